@@ -1,0 +1,122 @@
+namespace Marksman.Engine;
+
+/// <summary>
+/// Owns a running game: time, the world of objects, scenes, the saved progress and the engine layers,
+/// and drives one frame at a time. The window is only one way to call <see cref="Frame"/>; tests and
+/// the headless program call it with a fixed frame time.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    private readonly List<IEngineSystem> _systems = new();
+    private bool _quitRan;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Log = new DebugLog(options.LogSink);
+        Random = new GameRandom(options.Seed);
+        Platform = options.Platform;
+        Progress = options.Progress ?? Storage.ProgressStore.OpenInMemory(Log);
+        World = new World(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public GameTime Time { get; } = new();
+
+    public DebugLog Log { get; }
+
+    public GameRandom Random { get; }
+
+    public World World { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Storage.ProgressStore Progress { get; }
+
+    /// <summary>"desktop", "android" or "ios": what the scripts see as the running platform.</summary>
+    public string Platform { get; }
+
+    /// <summary>Outside services (open address, share, web, ads); fakes or house versions by default.</summary>
+    public Services.ServiceRegistry Services { get; } = new();
+
+    /// <summary>Set once something asked the program to end.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Frames completed.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Adds an engine layer; layers run in the order they were added.</summary>
+    public T AddSystem<T>(T system) where T : class, IEngineSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>
+    /// One frame: input, due fixed steps (physics-step moment, physics, contacts), every-frame moment,
+    /// delayed self-calls, waiting routines, engine updates, after-every-frame moment, end-of-frame
+    /// routines, pending destroys. Drawing follows, outside the host.
+    /// </summary>
+    public void Frame(float realDelta)
+    {
+        Scenes.Advance();
+        Time.BeginFrame(realDelta);
+        foreach (var s in _systems) s.BeginFrame(this);
+
+        World.RunFirstFrames();
+        int steps = Time.TakeFixedSteps();
+        double frameEnd = Time.Time;
+        for (int i = 0; i < steps; i++)
+        {
+            Time.FixedTime = frameEnd - (steps - 1 - i) * Time.FixedDeltaTime;
+            World.RunFixedSteps();
+            foreach (var s in _systems) s.FixedStep(this, Time.FixedDeltaTime);
+        }
+
+        World.RunFirstFrames();
+        World.RunUpdates();
+        World.Invocations.RunDue();
+        World.Routines.RunDue(endOfFrame: false);
+        foreach (var s in _systems) s.Update(this, Time.DeltaTime);
+        World.RunLateUpdates();
+        World.Routines.RunDue(endOfFrame: true);
+        World.FlushDestroys();
+        foreach (var s in _systems) s.EndFrame(this);
+        FramesRun++;
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of <paramref name="dt"/> real seconds each.</summary>
+    public void RunFrames(int count, float dt = HeadlessFrameTime)
+    {
+        for (int i = 0; i < count && !QuitRequested; i++) Frame(dt);
+    }
+
+    /// <summary>Runs frames of <paramref name="dt"/> until that many real seconds have passed.</summary>
+    public void RunSeconds(float seconds, float dt = HeadlessFrameTime) =>
+        RunFrames((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    /// <summary>Asks the program to end; the quitting moment runs once, now.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        if (_quitRan) return;
+        _quitRan = true;
+        World.RunQuitting();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _systems)
+            if (s is IDisposable d) d.Dispose();
+        Progress.Dispose();
+    }
+}

@@ -1,0 +1,59 @@
+namespace Marksman.Engine;
+
+/// <summary>
+/// Delayed self-calls: each request fires once at its own game time, in time order, and only if its
+/// object still exists. Requests made while the queue runs wait for a later frame.
+/// </summary>
+internal sealed class InvokeQueue(GameHost host)
+{
+    private readonly List<Entry> _pending = new();
+    private readonly List<Entry> _due = new();
+    private long _sequence;
+
+    private readonly record struct Entry(Behaviour Target, string Method, Action Call, double At, long Seq);
+
+    public int Count => _pending.Count;
+
+    public void Schedule(Behaviour target, string method, float delay)
+    {
+        var m = MessageHandlers.Choose(MessageHandlers.Find(target.GetType(), method), null);
+        if (m == null || m.GetParameters().Length != 0)
+        {
+            host.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{method} couldn't be called.");
+            return;
+        }
+        var call = MessageHandlers.Bind<NoArgument>(target, m, host.Log, method);
+        _pending.Add(new Entry(target, method, () => call(default), host.Time.Time + Math.Max(0f, delay), _sequence++));
+    }
+
+    public bool IsPending(Behaviour target, string method)
+    {
+        foreach (var e in _pending)
+            if (e.Target == target && e.Method == method) return true;
+        return false;
+    }
+
+    /// <summary>Fires the calls that are due; runs after the every-frame moment.</summary>
+    public void RunDue()
+    {
+        if (_pending.Count == 0) return;
+        double now = host.Time.Time;
+        _due.Clear();
+        for (int i = _pending.Count - 1; i >= 0; i--)
+        {
+            var e = _pending[i];
+            if (e.Target.IsDestroyed) { _pending.RemoveAt(i); continue; }
+            if (e.At > now) continue;
+            _due.Add(e);
+            _pending.RemoveAt(i);
+        }
+        if (_due.Count == 0) return;
+        _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Seq.CompareTo(b.Seq));
+        foreach (var e in _due)
+        {
+            if (e.Target.IsDestroyed || e.Target.GameObject.IsDestroyed) continue;
+            try { e.Call(); }
+            catch (Exception ex) { host.World.ReportFailure(e.Target, $"delayed call '{e.Method}'", ex); }
+        }
+    }
+}

@@ -1,0 +1,205 @@
+namespace Marksman.Engine;
+
+/// <summary>
+/// A scene object: name, one tag, a layer, an active flag, a transform and its components.
+/// A freshly made object is dormant: its moments run once it joins a running scene
+/// (<see cref="World.Add"/>, instantiation, or parenting under a live object).
+/// </summary>
+public sealed partial class GameObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    private string _tag = Untagged;
+    private int _layer;
+    private bool _activeSelf = true;
+    internal readonly List<Component> Components = new();
+
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public GameObject(string name, Transform? parent) : this(name)
+    {
+        if (parent != null) Transform.SetParent(parent, keepWorld: false);
+    }
+
+    public string Name { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The world the object lives in; null while dormant.</summary>
+    public World? World { get; internal set; }
+
+    /// <summary>The scene the object belongs to (the one that unloads it).</summary>
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>Carried over to the next scene instead of being destroyed with this one.</summary>
+    public bool SurvivesSceneLoad { get; internal set; }
+
+    /// <summary>Bumped when components are added or removed; message routes are rebuilt after it.</summary>
+    internal int ComponentVersion { get; private set; }
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            var next = string.IsNullOrEmpty(value) ? Untagged : value;
+            if (next == _tag) return;
+            World?.Retag(this, _tag, next);
+            _tag = next;
+        }
+    }
+
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            _layer = value;
+        }
+    }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Own flag set and every ancestor's flag set.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.GameObject._activeSelf) return false;
+            return true;
+        }
+    }
+
+    internal bool IsLive => World != null && !IsDestroyed;
+
+    internal bool IsLiveAndActive => World is { IsRunning: true } && !IsDestroyed && ActiveInHierarchy;
+
+    public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Sets the own active flag. Activating runs the created, enabled and (later) first-frame moments of
+    /// scripts that have not had them; deactivating runs disabled and ends the scripts' waiting routines.
+    /// </summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        bool was = IsLiveAndActive;
+        _activeSelf = value;
+        bool now = IsLiveAndActive;
+        if (was != now) World!.ApplyActive(this, now);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type))
+            throw new ArgumentException($"{type.Name} is not a component.", nameof(type));
+        return Attach((Component)Activator.CreateInstance(type, nonPublic: true)!);
+    }
+
+    private Component Attach(Component c)
+    {
+        c.GameObject = this;
+        Components.Add(c);
+        ComponentVersion++;
+        if (World != null) World.OnComponentAdded(c);
+        return c;
+    }
+
+    internal void DetachComponent(Component c)
+    {
+        if (Components.Remove(c)) ComponentVersion++;
+    }
+
+    public IReadOnlyList<Component> GetAllComponents() => Components;
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in Components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in Components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    /// <summary>The first T on this object or, depth first, on its descendants.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            if (!includeInactive && !child.GameObject._activeSelf) continue;
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>The first T on this object or its ancestors, nearest first.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal void OnParentChanged(bool wasActive)
+    {
+        var parentWorld = Transform.Parent?.GameObject.World;
+        if (World == null && parentWorld != null)
+        {
+            parentWorld.Join(this, Transform.Parent!.GameObject.Scene);
+            return;
+        }
+        if (World == null) return;
+        bool now = IsLiveAndActive;
+        if (wasActive != now) World.ApplyActive(this, now);
+    }
+
+    public override string ToString() => $"GameObject '{Name}'";
+}
