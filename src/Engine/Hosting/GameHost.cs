@@ -54,6 +54,9 @@ public sealed class GameHost : IDisposable
         return system;
     }
 
+    /// <summary>The layer of type T, made and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<T> make) where T : class, IEngineSystem => GetSystem<T>() ?? AddSystem(make());
+
     public T? GetSystem<T>() where T : class
     {
         foreach (var s in _systems)
