@@ -15,7 +15,7 @@ public sealed class GameHost : IDisposable
     public GameHost(GameHostOptions? options = null)
     {
         options ??= new GameHostOptions();
-        Log = new DebugLog(options.LogSink);
+        Log = options.Log ?? new DebugLog();
         Random = new GameRandom(options.Seed);
         Platform = options.Platform;
         Progress = options.Progress ?? Storage.ProgressStore.OpenInMemory(Log);
@@ -40,6 +40,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Outside services (open address, share, web, ads); fakes or house versions by default.</summary>
     public Services.ServiceRegistry Services { get; } = new();
+
+    /// <summary>Figures for the summary line.</summary>
+    public RunStats Stats { get; } = new();
 
     /// <summary>Set once something asked the program to end.</summary>
     public bool QuitRequested { get; private set; }

@@ -8,8 +8,8 @@ public sealed class GameHostOptions
     /// <summary>The saved progress; an in-memory store when null.</summary>
     public Storage.ProgressStore? Progress { get; init; }
 
-    /// <summary>Where log lines are echoed; null keeps them in memory only.</summary>
-    public TextWriter? LogSink { get; init; }
+    /// <summary>The log to use (so that the store opened before the host logs to the same place).</summary>
+    public DebugLog? Log { get; init; }
 
     /// <summary>What the game believes it runs on: "desktop", "android" or "ios".</summary>
     public string Platform { get; init; } = "desktop";

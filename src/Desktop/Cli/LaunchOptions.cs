@@ -1,0 +1,22 @@
+namespace Marksman.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public int? Level { get; set; }
+    public int? Weapon { get; set; }
+    public string? Scene { get; set; }
+    /// <summary>null: no autoplay; otherwise "active" or "passive".</summary>
+    public string? Autoplay { get; set; }
+    public List<KeyValuePair<string, string>> Prefs { get; } = new();
+    public string? PrefsPath { get; set; }
+    public int? Seed { get; set; }
+    public string Platform { get; set; } = "desktop";
+    public string? Screenshot { get; set; }
+    public int? ScreenshotEvery { get; set; }
+    public bool Summary { get; set; }
+    public bool BenchRender { get; set; }
+    public bool Help { get; set; }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Marksman.Content;
+using Marksman.Desktop.Cli;
+using Marksman.Engine;
+using Marksman.Engine.Storage;
+
+namespace Marksman.Desktop;
+
+/// <summary>The program: parses the command line, picks the backends and hands over to the host.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"marksman: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return Run(options, Console.Out, Console.Error);
+    }
+
+    /// <summary>Runs the game as the options say; returns the exit code.</summary>
+    public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        var log = new DebugLog(stderr);
+        using var store = ProgressStore.Open(options.PrefsPath ?? ProgressStore.DefaultPath(), log);
+        foreach (var (key, value) in options.Prefs) store.SetParsed(key, value);
+
+        using var host = new GameHost(new GameHostOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            Progress = store,
+            Log = log,
+            Platform = options.Platform,
+        });
+        GameContent.Register(host);
+
+        var clock = new RunClock();
+        int code;
+        if (options.Headless)
+        {
+            GameContent.Start(host, ToRequest(options));
+            RunHeadless(host, options, clock);
+            code = 0;
+        }
+        else
+        {
+            code = DesktopWindow.Run(host, options, clock, () => GameContent.Start(host, ToRequest(options)));
+        }
+
+        if (!host.QuitRequested) host.Quit();
+        if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock));
+        return code;
+    }
+
+    private static LaunchRequest ToRequest(LaunchOptions o) => new()
+    {
+        Scene = o.Scene,
+        Level = o.Level,
+        Weapon = o.Weapon,
+        Autoplay = o.Autoplay,
+    };
+
+    private static void RunHeadless(GameHost host, LaunchOptions options, RunClock clock)
+    {
+        int limit = options.Frames ?? int.MaxValue;
+        for (int i = 0; i < limit && !host.QuitRequested; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Frame(GameHost.HeadlessFrameTime);
+            clock.Add(Stopwatch.GetTimestamp() - start);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Text;
+using System.Text.Json;
+using Marksman.Engine;
+
+namespace Marksman.Desktop;
+
+/// <summary>The one JSON line printed at exit with --summary. Fields are only ever added, never renamed.</summary>
+public static class SummaryLine
+{
+    public static string Build(GameHost host, RunClock clock)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", host.Scenes.ActiveSceneName);
+            var stats = host.Stats;
+            w.WriteNumber("level", stats.Get("level"));
+            w.WriteString("result", stats.Result);
+            foreach (var counter in RunStats.SummaryCounters)
+                w.WriteNumber(counter, stats.Get(counter));
+            w.WriteNumber("frames", host.FramesRun);
+            w.WriteNumber("game_seconds", Math.Round(host.Time.Time, 3));
+            w.WriteNumber("ms_per_frame", Math.Round(clock.MillisecondsPerFrame, 4));
+            w.WriteNumber("errors", host.Log.ErrorCount);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}
