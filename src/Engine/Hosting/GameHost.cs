@@ -12,8 +12,18 @@ public sealed class GameHost : IDisposable
     private readonly List<IEngineSystem> _systems = new();
     private bool _quitRan;
 
+    [ThreadStatic] private static GameHost? _current;
+    private static GameHost? _latest;
+
+    /// <summary>
+    /// The host whose frame is running on this thread (else the one made last). The game's class-wide
+    /// lookups (the singletons) go through it; engine code always passes its host explicitly.
+    /// </summary>
+    public static GameHost? Current => _current ?? _latest;
+
     public GameHost(GameHostOptions? options = null)
     {
+        _current = _latest = this;
         options ??= new GameHostOptions();
         Log = options.Log ?? new DebugLog();
         Random = new GameRandom(options.Seed);
@@ -74,6 +84,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void Frame(float realDelta)
     {
+        _current = this;
         Scenes.Advance();
         Time.BeginFrame(realDelta);
         foreach (var s in _systems) s.BeginFrame(this);
@@ -121,6 +132,8 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        if (_current == this) _current = null;
+        if (_latest == this) _latest = null;
         foreach (var s in _systems)
             if (s is IDisposable d) d.Dispose();
         Progress.Dispose();
