@@ -101,8 +101,8 @@ public sealed class SceneManager
             world.Move(root, next);
         }
         next.IsLoaded = true;
-        foreach (var root in next.Roots.ToArray())
-            if (root.World == null) world.Join(root, next);
+        // every object of the scene is in place before the first created moment runs
+        world.JoinAll(next.Roots.Where(r => r.World == null).ToArray(), next);
         SceneLoaded?.Invoke(next);
     }
 }

@@ -58,6 +58,14 @@ public sealed partial class World
         return root;
     }
 
+    /// <summary>Places several roots at once: all are findable before any of their moments run.</summary>
+    internal void JoinAll(GameObject[] roots, Scene scene)
+    {
+        foreach (var root in roots) Register(root, scene);
+        foreach (var root in roots)
+            if (root.IsLiveAndActive && !root.IsDestroyed) ActivateTree(root);
+    }
+
     private void Register(GameObject go, Scene? scene)
     {
         go.World = this;
