@@ -20,6 +20,7 @@ public sealed partial class Animator : AnimationComponent
     private float _nextTime;
     private float _nextCursor = -1f;
     private float _blendTime, _blendDuration;
+    private bool _held;
 
     /// <summary>The graph played; setting it starts over in its default state with default parameters.</summary>
     public AnimatorGraph? Graph
@@ -53,6 +54,12 @@ public sealed partial class Animator : AnimationComponent
     }
 
     public bool IsInTransition(int layer) => _next >= 0;
+
+    /// <summary>
+    /// Holds the pose through this frame's animation step: time, blends and transitions wait. Scripts
+    /// that freeze a soldier call it every frame they want it held; it plays on once they stop.
+    /// </summary>
+    public void StopPlayback() => _held = true;
 
     /// <summary>
     /// Jumps to a state at once, dropping any transition. With no <paramref name="normalizedTime"/> a
@@ -91,6 +98,11 @@ public sealed partial class Animator : AnimationComponent
     {
         Sync();
         if (_current < 0) return;
+        if (_held)
+        {
+            _held = false;
+            return;
+        }
         var graph = _graph!;
         if (!_bound) Bind(system);
 

@@ -5,9 +5,9 @@ namespace Marksman.Engine.Animation;
 /// animator that uses it; each animator keeps only its own parameter values and playback.
 /// <code>
 /// var g = new AnimatorGraph("soldier").Bool("isWalking").Trigger("hit");
-/// g.State("idle_state", idle, tag: "idle_look_tag");
+/// g.State("idle_state", idle).Tagged("idle_look_tag");
 /// g.State("walk", walk);
-/// g.Transition("idle_state", "walk").When("isWalking", true).Blend(0.2f);
+/// g.From("idle_state").To("walk").When("isWalking", true).Blend(0.2f);
 /// g.AnyState("hit_state").WhenTrigger("hit");
 /// </code>
 /// Parameters a condition names but nobody declared are declared from the condition's kind.
@@ -75,6 +75,9 @@ public sealed class AnimatorGraph
         Touch();
         return t;
     }
+
+    /// <summary>Starts a transition: <c>graph.From("idle").To("walk")</c>.</summary>
+    public TransitionStart From(string state) => new(this, state);
 
     /// <summary>A transition that can be taken from whatever state is playing.</summary>
     public AnimatorTransition AnyState(string to)
