@@ -5,6 +5,9 @@ public class EventCounter : Behaviour
 {
     public readonly List<string> Heard = new();
 
+    /// <summary>Sum of the arguments of "tally", a handler that allocates nothing.</summary>
+    public float Tally;
+
     public int Count(string name) => Heard.Count(h => h == name || h.StartsWith(name + " "));
 
     private void step_left() => Heard.Add("step_left");
@@ -14,5 +17,6 @@ public class EventCounter : Behaviour
     private void fire_end() => Heard.Add("fire_end");
     private void with_float(float f) => Heard.Add($"with_float {f}");
     private void with_int(int i) => Heard.Add($"with_int {i}");
+    private void tally(float f) => Tally += f;
     private void with_text(string s) => Heard.Add($"with_text {s}");
 }
