@@ -114,6 +114,9 @@ public sealed class ClipPlayer : AnimationComponent
         return i >= 0 && _states[i].IsPlaying;
     }
 
+    /// <summary>Looks the animated parts up again, after the hierarchy below the object changed.</summary>
+    public void Rebind() => _boundParts = -1;
+
     protected internal override void OnEnabled()
     {
         base.OnEnabled();

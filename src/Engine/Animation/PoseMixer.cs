@@ -52,10 +52,12 @@ internal sealed class PoseMixer
     }
 
     /// <summary>
-    /// Writes the summed pose. A channel with no weight is left alone (scripts may move it); one with
-    /// more than full weight is normalised; one with less makes up the rest from the part's rest pose
-    /// (<paramref name="fillFromRest"/>, what an animator does) or from where the part is now (what a
-    /// clip player does, so a clip faded in from nothing starts from the pose the last one left).
+    /// Writes the summed pose. A channel with more than full weight is normalised; one with less makes
+    /// up the rest from the part's rest pose (<paramref name="fillFromRest"/>, what an animator does)
+    /// or from where the part is now (what a clip player does, so a clip faded in from nothing starts
+    /// from the pose the last one left). A channel with no weight is left alone for scripts to move,
+    /// except that an animator puts a channel its other states animate back to rest, so a raised arm
+    /// does not stay raised in a state that never mentions it.
     /// </summary>
     public void Apply(PoseTargets targets, bool fillFromRest)
     {
@@ -63,31 +65,35 @@ internal sealed class PoseMixer
         for (int i = 0; i < n; i++)
         {
             var t = targets.Parts[i];
-            if (t == null) continue;
+            if (t == null || t.GameObject.IsDestroyed) continue;
+            var restChannels = fillFromRest ? targets.Channels[i] : PoseChannels.None;
+
             float w = _wPos[i];
-            if (w > 0f)
-            {
-                var p = w >= 1f ? _pos[i] / w : _pos[i] + (fillFromRest ? targets.RestPosition[i] : t.LocalPosition) * (1f - w);
-                if (p != t.LocalPosition) t.LocalPosition = p;
-            }
+            var p = t.LocalPosition;
+            if (w > 0f) p = w >= 1f ? _pos[i] / w : _pos[i] + (fillFromRest ? targets.RestPosition[i] : p) * (1f - w);
+            else if ((restChannels & PoseChannels.Position) != 0) p = targets.RestPosition[i];
+            if (p != t.LocalPosition) t.LocalPosition = p;
+
             w = _wScale[i];
-            if (w > 0f)
-            {
-                var s = w >= 1f ? _scale[i] / w : _scale[i] + (fillFromRest ? targets.RestScale[i] : t.LocalScale) * (1f - w);
-                if (s != t.LocalScale) t.LocalScale = s;
-            }
+            var s = t.LocalScale;
+            if (w > 0f) s = w >= 1f ? _scale[i] / w : _scale[i] + (fillFromRest ? targets.RestScale[i] : s) * (1f - w);
+            else if ((restChannels & PoseChannels.Scale) != 0) s = targets.RestScale[i];
+            if (s != t.LocalScale) t.LocalScale = s;
+
             w = _wRot[i];
+            var q = t.LocalRotation;
             if (w > 0f)
             {
-                var q = _rot[i];
+                q = _rot[i];
                 if (w < 1f)
                 {
                     var rest = fillFromRest ? targets.RestRotation[i] : t.LocalRotation;
                     q += (Quaternion.Dot(q, rest) < 0f ? -rest : rest) * (1f - w);
                 }
                 q = Quaternion.Normalize(q);
-                if (q != t.LocalRotation) t.LocalRotation = q;
             }
+            else if ((restChannels & PoseChannels.Rotation) != 0) q = targets.RestRotation[i];
+            if (q != t.LocalRotation) t.LocalRotation = q;
         }
     }
 }

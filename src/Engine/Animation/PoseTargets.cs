@@ -12,6 +12,7 @@ internal sealed class PoseTargets
     public Vector3[] RestPosition = Array.Empty<Vector3>();
     public Quaternion[] RestRotation = Array.Empty<Quaternion>();
     public Vector3[] RestScale = Array.Empty<Vector3>();
+    public PoseChannels[] Channels = Array.Empty<PoseChannels>();
 
     public int Count => Parts.Length;
 
@@ -27,9 +28,11 @@ internal sealed class PoseTargets
         RestPosition = new Vector3[n];
         RestRotation = new Quaternion[n];
         RestScale = new Vector3[n];
+        Channels = new PoseChannels[n];
         for (int i = 0; i < n; i++)
         {
             var path = table.Paths[i];
+            Channels[i] = table.Channels(i);
             var t = path.Length == 0 ? root : root.FindPath(path);
             if (t == null)
             {

@@ -53,6 +53,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_part_only_another_state_animates_goes_back_to_its_rest_pose()
+    {
+        using var rig = new Rig();
+        var g = new AnimatorGraph("aimer").Bool("aim");
+        g.State("idle", Rig.Hold("idle_clip", 0f));
+        g.State("aim", new ClipBuilder("aim_clip", 1f, loop: true).Move("Body/Arm_L", (0f, 0.3f, 1f, 0f)).Build());
+        g.From("idle").To("aim").When("aim", true).Blend(0f);
+        g.From("aim").To("idle").When("aim", false).Blend(0.25f);
+        var a = Start(rig, g);
+        a.SetBool("aim", true);
+        rig.Run(0.5f);
+        Assert.Equal(1f, rig.Arm.LocalPosition.Y);
+
+        a.SetBool("aim", false);
+        rig.Run(0.25f);   // taken, then halfway out
+        Assert.Equal(0.5f, rig.Arm.LocalPosition.Y, 4);
+        rig.Run(0.25f);
+        Assert.Equal(new System.Numerics.Vector3(0.3f, 0f, 0f), rig.Arm.LocalPosition);
+    }
+
+    [Fact]
     public void The_state_reports_its_tag_and_normalized_time()
     {
         using var rig = new Rig();
