@@ -30,6 +30,18 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void The_pose_is_written_after_the_scripts_every_frame_moment_and_before_the_after_frame_one()
+    {
+        using var rig = new Rig();
+        var watcher = rig.Add<PoseWatcher>();
+        var player = PlayerWith(rig, Rig.Hold("a", 1f));
+        player.Play("a");
+        rig.Run(Rig.Dt);
+        Assert.Equal(1f, watcher.SeenLate);
+        Assert.Equal(1f, rig.BodyX);
+    }
+
+    [Fact]
     public void A_cross_fade_blends_both_poses_then_stops_the_clip_faded_out()
     {
         using var rig = new Rig();
