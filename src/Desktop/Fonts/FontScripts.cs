@@ -42,6 +42,14 @@ public static class FontScripts
         _ => FontScript.Latin,
     };
 
-    /// <summary>Ideographs are filled in on demand by the fonts that cover them.</summary>
-    public static bool IsOnDemand(FontScript s) => s is FontScript.Chinese or FontScript.Japanese;
+    /// <summary>A letter every font for the script has ("任" for Chinese, "ミ" for Japanese …).</summary>
+    public static int Sample(FontScript s) => s switch
+    {
+        FontScript.Latin => 'A',
+        FontScript.Cyrillic => 0x414,
+        FontScript.Vietnamese => 0x1EA1,
+        FontScript.Arabic => 0xFEE7,
+        FontScript.Chinese => 0x4EFB,
+        _ => 0x30DF,
+    };
 }

@@ -22,12 +22,13 @@ public sealed class FontSet : IDisposable
     public void Load(DebugLog log)
     {
         _log = log;
+        var unmatched = new List<FontScript>();
         foreach (var script in FontScripts.All)
         {
             var path = FontLookup.Match(FontScripts.Lang(script), log);
             if (path == null)
             {
-                Lacks(script, $"no installed font covers it (fontconfig :lang={FontScripts.Lang(script)})");
+                unmatched.Add(script);
                 continue;
             }
             var face = _faces.Find(f => f.Path == path);
@@ -35,14 +36,27 @@ public sealed class FontSet : IDisposable
             {
                 face = new FontFace(path, FontLookup.Charset(path, log));
                 _faces.Add(face);
+                // every face carries the digits and Latin punctuation that mixed texts use
+                for (int cp = 0x20; cp <= 0x7E; cp++) face.Want(cp);
             }
-            face.Scripts.Add(script);
-            foreach (var (first, last) in FontScripts.BaseRanges(script))
-                for (int cp = first; cp <= last; cp++) face.Want(cp);
-            // every face carries the digits and Latin punctuation that mixed texts use
-            for (int cp = 0x20; cp <= 0x7E; cp++) face.Want(cp);
+            Adopt(face, script);
+        }
+        // fontconfig may know no font "for" a language that another face still covers (a Japanese font
+        // with the Chinese ideographs): use that face rather than the built-in font
+        foreach (var script in unmatched)
+        {
+            var face = _faces.Find(f => f.Covers(FontScripts.Sample(script)));
+            if (face != null) Adopt(face, script);
+            else Lacks(script, $"fontconfig has no font for :lang={FontScripts.Lang(script)}");
         }
         ReloadChanged();
+    }
+
+    private static void Adopt(FontFace face, FontScript script)
+    {
+        face.Scripts.Add(script);
+        foreach (var (first, last) in FontScripts.BaseRanges(script))
+            for (int cp = first; cp <= last; cp++) face.Want(cp);
     }
 
     /// <summary>Once per frame before drawing: rebuilds the atlases that were asked for new glyphs.</summary>
@@ -91,7 +105,7 @@ public sealed class FontSet : IDisposable
     private void Lacks(FontScript script, string why)
     {
         if (!_lacking.Add(script)) return;
-        _log?.Info($"Fonts: {script} has no glyphs here ({why}); its text uses the built-in font.");
+        _log?.Info($"Fonts: no glyphs for {script} ({why}); {script} text uses the built-in font.");
     }
 
     public void Dispose()

@@ -88,15 +88,18 @@ public sealed class UiPass : IDesktopPass
         var a = fan[1] - fan[0];
         var b = fan[2] - fan[0];
         bool flip = a.X * b.Y - a.Y * b.X > 0f;
-        Rlgl.CheckRenderBatchLimit(3 * (c.PointCount - 2));
+        // triangles go in as quads with the last corner repeated (as raylib's own shapes do), so the
+        // batch keeps its quad mode and the texture set for it
+        Rlgl.CheckRenderBatchLimit(4 * (c.PointCount - 2));
         Rlgl.SetTexture(texId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
         for (int i = 1; i < c.PointCount - 1; i++)
         {
             int j = flip ? i + 1 : i, k = flip ? i : i + 1;
             Vertex(fan[0], uv[0], textured, tw, th);
             Vertex(fan[j], uv[j], textured, tw, th);
+            Vertex(fan[k], uv[k], textured, tw, th);
             Vertex(fan[k], uv[k], textured, tw, th);
         }
         Rlgl.End();
