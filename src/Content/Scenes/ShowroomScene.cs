@@ -37,6 +37,7 @@ public static class ShowroomScene
         BuildMovers(scene);
         BuildEffects(scene);
         BuildCameras(scene);
+        ShowroomWidgets.Build(scene);
     }
 
     /// <summary>Gentle dunes, flat in the middle where the props stand.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 
-namespace Marksman.Content.Scenes;
+namespace Marksman.Content;
 
 /// <summary>
 /// The showroom's interface wall: one of every widget kind on dark translucent panels with the amber
