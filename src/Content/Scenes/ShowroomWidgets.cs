@@ -33,15 +33,21 @@ public static class ShowroomWidgets
     public static GameObject Build(Scene scene)
     {
         var canvas = UiFactory.Canvas("showroom widgets", sortOrder: 10);
-        BuildImages(canvas);
-        BuildTexts(canvas);
-        BuildControls(canvas);
-        BuildDial(canvas);
+        var sections = new[] { BuildImages(canvas), BuildTexts(canvas), BuildControls(canvas), BuildDial(canvas) };
+
+        // the wall covers much of the 3D showroom; one switch in the corner clears the view
+        var show = UiFactory.Toggle(canvas, "show widgets", new Vector2(1f, 0f), new Vector2(-200f, 20f), 40f, new UiColor(0, 0, 0, 150), Amber, "Widgets");
+        show.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0f);
+        show.IsOn = true;
+        show.ValueChanged += on =>
+        {
+            foreach (var s in sections) s.SetActive(on);
+        };
         scene.Add(canvas);
         return canvas;
     }
 
-    private static void BuildImages(GameObject canvas)
+    private static GameObject BuildImages(GameObject canvas)
     {
         var panel = UiFactory.Panel(canvas, "images", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(420f, 360f)).GameObject;
         Title(panel, "IMAGES");
@@ -76,9 +82,10 @@ public static class ShowroomWidgets
         var tinted = UiFactory.Image(UiFactory.Widget(panel, "tinted", new Vector2(0f, 1f), new Vector2(180f, -270f), new Vector2(60f, 60f), new Vector2(0f, 1f)), Danger, camo);
         tinted.Transform.LocalEulerAngles = new Vector3(0f, 0f, -15f);
         Caption(panel, "vertical · radial · textured · region · tinted", new Vector2(20f, -334f), 360f);
+        return panel;
     }
 
-    private static void BuildTexts(GameObject canvas)
+    private static GameObject BuildTexts(GameObject canvas)
     {
         var panel = UiFactory.Panel(canvas, "texts", new Vector2(0f, 0f), new Vector2(20f, 20f), new Vector2(620f, 380f)).GameObject;
         Title(panel, "TEXTS");
@@ -101,9 +108,10 @@ public static class ShowroomWidgets
         right.Effect = TextEffect.Shadow;
         var wrap = UiFactory.Widget(panel, "wrapped", new Vector2(0f, 1f), new Vector2(20f, y - 56f), new Vector2(580f, 50f), new Vector2(0f, 1f));
         UiFactory.Text(wrap, "Long lines break at spaces to fit the width of their rect, the way a translated hint must when its words run longer than the English.", 16f, new UiColor(210, 210, 210), TextAnchor.UpperLeft);
+        return panel;
     }
 
-    private static void BuildControls(GameObject canvas)
+    private static GameObject BuildControls(GameObject canvas)
     {
         var panel = UiFactory.Panel(canvas, "controls", new Vector2(0.5f, 1f), new Vector2(40f, -20f), new Vector2(380f, 420f), new Vector2(0f, 1f)).GameObject;
         Title(panel, "CONTROLS");
@@ -130,15 +138,16 @@ public static class ShowroomWidgets
         music.IsOn = true;
         var sound = UiFactory.Toggle(panel, "sound", new Vector2(0f, 1f), new Vector2(20f, -356f), 48f, new UiColor(0, 0, 0, 120), Amber, "Sound");
         sound.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
+        return panel;
     }
 
-    private static void BuildDial(GameObject canvas)
+    private static GameObject BuildDial(GameObject canvas)
     {
         // the zoom dial as the mission shows it: a ring, an amber arc for the value and a turning knob
         var dial = UiFactory.Widget(canvas, "zoom dial", new Vector2(1f, 0.5f), new Vector2(-150f, -70f), new Vector2(220f, 220f), new Vector2(0.5f));
         var ringSprite = RingSprite();
         var ring = UiFactory.Image(dial, new UiColor(0, 0, 0, 150), ringSprite);
-        ring.RaycastTarget = true;
+        ring.HitShape = HitShape.Ellipse;
         var arc = UiFactory.Image(UiFactory.Stretched(dial.GameObject, "bar"), Amber, ringSprite);
         arc.Type = ImageType.Filled;
         arc.FillMethod = FillMethod.Radial360;
@@ -151,6 +160,7 @@ public static class ShowroomWidgets
         var label = UiFactory.Widget(dial.GameObject, "zoom", new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(120f, 36f), new Vector2(0.5f, 1f));
         UiFactory.Text(label, "10X", 30f, Amber).Effect = TextEffect.Outline;
         dial.GameObject.AddComponent<Button>();
+        return dial.GameObject;
     }
 
     private static void Title(GameObject panel, string text)

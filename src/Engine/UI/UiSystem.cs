@@ -130,7 +130,7 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
             var g = rt.Graphic;
             if (g == null || !g.RaycastTarget || !g.Enabled) continue;
             if (rt.HasClip && !rt.Clip.Contains(screen)) continue;
-            if (rt.ContainsScreenPoint(screen)) return rt;
+            if (g.HitShape == HitShape.Ellipse ? rt.EllipseContainsScreenPoint(screen) : rt.ContainsScreenPoint(screen)) return rt;
         }
         return null;
     }

@@ -39,6 +39,19 @@ public class RoutingTests
         Assert.False(under.IsPressed);
     }
 
+    [Theory]
+    [InlineData(640f, 400f, true)]   // centre
+    [InlineData(740f, 400f, true)]   // right edge of the circle
+    [InlineData(725f, 485f, false)]  // the rect's corner, outside the circle
+    public void Round_widgets_take_touches_only_inside_their_circle(float x, float y, bool hit)
+    {
+        using var f = new UiFixture();
+        var dial = UiFactory.Button(f.Canvas, "dial", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f), UiColor.White);
+        dial.GetComponent<Image>()!.HitShape = HitShape.Ellipse;
+        f.Ui.Layout(1280, 800);
+        Assert.Equal(hit, f.Ui.HitTest(new Vector2(x, y)) != null);
+    }
+
     [Fact]
     public void A_later_canvas_with_a_higher_sort_order_is_on_top()
     {
