@@ -49,19 +49,19 @@ public static class ShowroomWidgets
 
     private static GameObject BuildImages(GameObject canvas)
     {
-        var panel = UiFactory.Panel(canvas, "images", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(420f, 360f)).GameObject;
+        var panel = UiFactory.Panel(canvas, "images", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(470f, 360f)).GameObject;
         Title(panel, "IMAGES");
 
         // health bar: track plus a horizontal fill
         var track = UiFactory.Image(UiFactory.Widget(panel, "health track", new Vector2(0f, 1f), new Vector2(20f, -60f), new Vector2(300f, 24f), new Vector2(0f, 1f)), new UiColor(255, 255, 255, 40));
         var health = UiFactory.Image(UiFactory.Stretched(track.GameObject, "health"), Success);
         Fill(health, FillMethod.Horizontal, 0.65f);
-        Caption(panel, "horizontal 65%", new Vector2(330f, -60f));
+        Caption(panel, "horizontal 65%", new Vector2(330f, -60f), 130f);
 
         var danger = UiFactory.Image(UiFactory.Widget(panel, "danger", new Vector2(0f, 1f), new Vector2(20f, -96f), new Vector2(300f, 24f), new Vector2(0f, 1f)), Danger);
         Fill(danger, FillMethod.Horizontal, 0.15f);
         danger.FillOrigin = 1;
-        Caption(panel, "from the right 15%", new Vector2(330f, -96f));
+        Caption(panel, "from the right 15%", new Vector2(330f, -96f), 130f);
 
         var camo = CamoSprite();
         var column = UiFactory.Image(UiFactory.Widget(panel, "vertical", new Vector2(0f, 1f), new Vector2(20f, -140f), new Vector2(60f, 180f), new Vector2(0f, 1f)), UiColor.White, camo);

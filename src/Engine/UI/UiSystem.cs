@@ -54,6 +54,9 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
     /// <summary>Fingers that belong to a widget right now.</summary>
     public int OwnedTouchCount => _owners.Count;
 
+    /// <summary>True while the finger belongs to a widget (it began on one and has not lifted).</summary>
+    public bool OwnsTouch(int fingerId) => OwnerIndex(fingerId) >= 0;
+
     internal void Register(Canvas canvas)
     {
         if (_canvases.Contains(canvas)) return;

@@ -73,6 +73,7 @@ public class RoutingTests
 
         f.Down(3, 640f, 400f);
         Assert.Equal(new[] { "down" }, log);
+        Assert.True(f.Ui.OwnsTouch(3));
         Assert.Equal(0, f.Input.TouchCount);
         Assert.Equal(1, f.Input.AllTouchCount);
 
