@@ -77,6 +77,7 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
         _height = height;
         _stamp++;
         _nodes.Clear();
+        SortCanvases();
         foreach (var canvas in _canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
@@ -90,6 +91,22 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
             Visit(rt, changed, hasClip: false, default);
         }
         DropLostOwners();
+    }
+
+    /// <summary>Sort orders may change after a canvas was enabled; a stable insertion sort keeps enable order for ties.</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
     }
 
     private void Visit(RectTransform rt, bool changed, bool hasClip, UiRect clip)

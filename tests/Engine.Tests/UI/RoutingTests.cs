@@ -53,7 +53,7 @@ public class RoutingTests
     }
 
     [Fact]
-    public void A_later_canvas_with_a_higher_sort_order_is_on_top()
+    public void Canvases_are_hit_by_sort_order_even_after_it_changes()
     {
         using var f = new UiFixture();
         var top = UiFactory.Canvas("top", sortOrder: 5);
@@ -63,6 +63,10 @@ public class RoutingTests
         f.Ui.Layout(1280, 800);
         Assert.Same(high.GetComponent<RectTransform>(), f.Ui.HitTest(new Vector2(640f, 400f)));
         Assert.NotSame(low.GetComponent<RectTransform>(), f.Ui.HitTest(new Vector2(640f, 400f)));
+
+        f.Canvas.GetComponent<Canvas>()!.SortOrder = 9;
+        f.Ui.Layout(1280, 800);
+        Assert.Same(low.GetComponent<RectTransform>(), f.Ui.HitTest(new Vector2(640f, 400f)));
     }
 
     [Fact]
