@@ -1,0 +1,8 @@
+namespace Marksman.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
