@@ -136,7 +136,7 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// Moves the agent straight to the navigable point nearest <paramref name="position"/> (within two
-    /// units), dropping its path; false, and no move, when there is none.
+    /// units across the ground, at any height), dropping its path; false, and no move, when there is none.
     /// </summary>
     public bool Warp(Vector3 position)
     {
@@ -144,7 +144,8 @@ public sealed class NavAgent : Component
         var p = position;
         if (grid != null)
         {
-            if (!grid.SamplePosition(position, 2f, out var hit)) return false;
+            var onGround = new Vector3(position.X, grid.HeightAt(position.X, position.Z), position.Z);
+            if (!float.IsFinite(onGround.Y) || !grid.SamplePosition(onGround, 2f, out var hit)) return false;
             p = hit.Position + new Vector3(0f, BaseOffset, 0f);
         }
         else if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return false;

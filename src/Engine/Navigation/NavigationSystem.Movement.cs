@@ -5,7 +5,10 @@ namespace Marksman.Engine.Navigation;
 public sealed partial class NavigationSystem
 {
     /// <summary>Closer than this to the end counts as there.</summary>
-    private const float ArriveDistance = 0.01f;
+    private const float ArriveDistance = 1e-3f;
+
+    /// <summary>Braking never drops below this speed, so the last centimetres take a frame, not a second.</summary>
+    private const float CreepSpeed = 0.5f;
 
     /// <summary>Below this speed an agent does not turn (it would spin on the spot).</summary>
     private const float TurnSpeed = 0.05f;
@@ -64,7 +67,7 @@ public sealed partial class NavigationSystem
         if (len < 1e-6f) return;
         float speed = a.Speed;
         if (a.AutoBraking && a.Acceleration > 0f)
-            speed = MathF.Min(speed, MathF.Sqrt(2f * a.Acceleration * (remaining - a.StoppingDistance)));
+            speed = MathF.Min(speed, MathF.Max(CreepSpeed, MathF.Sqrt(2f * a.Acceleration * (remaining - a.StoppingDistance))));
         a.Desired = dir / len * speed;
         a.Moving = speed > 0f;
     }
