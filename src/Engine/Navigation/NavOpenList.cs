@@ -1,97 +1,76 @@
 namespace Marksman.Engine.Navigation;
 
 /// <summary>
-/// The search's open set: a binary min-heap of cell indices keyed by estimated total cost, with
-/// each cell's heap slot remembered so a cheaper route can lower its key in place. Sized once for
-/// the grid; nothing is allocated per search.
+/// The search's open set as a ring of buckets by whole-number estimated cost. Moves cost 10 or 14
+/// and the distance estimate never jumps by more than a move, so every open cell's cost lies
+/// within 28 of the cheapest: a ring of 64 buckets holds them all and every operation is a few
+/// array writes. Cells are linked through per-cell next/previous slots; the newest cell of a
+/// bucket comes out first, which favours cells further along. Sized once for the grid.
 /// </summary>
 internal sealed class NavOpenList
 {
-    private readonly int[] _cells;
-    private readonly float[] _keys;
-    private readonly int[] _slot;
+    private const int Ring = 64;
+    private const int Mask = Ring - 1;
+
+    private readonly int[] _head = new int[Ring];
+    private readonly int[] _next;
+    private readonly int[] _prev;
+    private readonly int[] _key;
+    private int _min;
 
     public NavOpenList(int capacity)
     {
-        _cells = new int[capacity];
-        _keys = new float[capacity];
-        _slot = new int[capacity];
+        _next = new int[capacity];
+        _prev = new int[capacity];
+        _key = new int[capacity];
+        Array.Fill(_head, -1);
     }
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
-
-    public void Push(int cell, float key)
+    public void Clear()
     {
-        int i = Count++;
-        _cells[i] = cell;
-        _keys[i] = key;
-        _slot[cell] = i;
-        Up(i);
+        if (Count > 0) Array.Fill(_head, -1);
+        Count = 0;
+        _min = int.MaxValue;
     }
 
-    /// <summary>Lowers the key of a cell that is in the heap now.</summary>
-    public void Lower(int cell, float key)
+    public void Push(int cell, int key)
     {
-        int i = _slot[cell];
-        _keys[i] = key;
-        Up(i);
+        if (key < _min) _min = key;
+        _key[cell] = key;
+        int b = key & Mask;
+        int h = _head[b];
+        _next[cell] = h;
+        _prev[cell] = -1;
+        if (h >= 0) _prev[h] = cell;
+        _head[b] = cell;
+        Count++;
     }
 
+    /// <summary>Gives a cell that is open now a lower key.</summary>
+    public void Lower(int cell, int key)
+    {
+        Unlink(cell);
+        Count--;
+        Push(cell, key);
+    }
+
+    /// <summary>Takes out a cell with the lowest key; the set must not be empty.</summary>
     public int Pop()
     {
-        int top = _cells[0];
-        int last = --Count;
-        if (last > 0)
-        {
-            _cells[0] = _cells[last];
-            _keys[0] = _keys[last];
-            _slot[_cells[0]] = 0;
-            Down(0);
-        }
-        return top;
+        while (_head[_min & Mask] < 0) _min++;
+        int cell = _head[_min & Mask];
+        Unlink(cell);
+        Count--;
+        return cell;
     }
 
-    private void Up(int i)
+    private void Unlink(int cell)
     {
-        int cell = _cells[i];
-        float key = _keys[i];
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (_keys[parent] <= key) break;
-            Move(parent, i);
-            i = parent;
-        }
-        _cells[i] = cell;
-        _keys[i] = key;
-        _slot[cell] = i;
-    }
-
-    private void Down(int i)
-    {
-        int cell = _cells[i];
-        float key = _keys[i];
-        int n = Count;
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= n) break;
-            if (child + 1 < n && _keys[child + 1] < _keys[child]) child++;
-            if (_keys[child] >= key) break;
-            Move(child, i);
-            i = child;
-        }
-        _cells[i] = cell;
-        _keys[i] = key;
-        _slot[cell] = i;
-    }
-
-    private void Move(int from, int to)
-    {
-        _cells[to] = _cells[from];
-        _keys[to] = _keys[from];
-        _slot[_cells[to]] = to;
+        int n = _next[cell], p = _prev[cell];
+        if (p >= 0) _next[p] = n;
+        else _head[_key[cell] & Mask] = n;
+        if (n >= 0) _prev[n] = p;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Marksman.Engine.Navigation;
 
@@ -10,32 +11,40 @@ namespace Marksman.Engine.Navigation;
 /// </summary>
 public sealed class NavPathfinder
 {
-    private const float Diagonal = 1.41421356f;
+    // move costs in tenths of a cell: whole numbers keep the open set a ring of buckets
+    private const int Straight = 10;
+    private const int Diagonal = 14;
 
     /// <summary>How far (in cells) a start inside an obstacle's margin looks for open ground.</summary>
     public const int StartSnapCells = 8;
 
-    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
-
     private readonly NavGrid _grid;
-    private readonly float[] _g;
+    private readonly int[] _g;
     private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    // this search's generation while a cell is open, its negation once closed
+    private readonly int[] _state;
     private readonly int[] _cellPath;
+    private readonly int[] _turns;
     private readonly NavOpenList _open;
+    // walkable flags with a blocked border, so neighbour tests need no bounds checks
+    private readonly bool[] _free;
     private int _generation;
+    private int _goalX, _goalZ;
 
     public NavPathfinder(NavGrid grid)
     {
         _grid = grid;
-        int n = grid.CellCount;
-        _g = new float[n];
+        int pw = grid.Width + 2;
+        int n = pw * (grid.Depth + 2);
+        _free = new bool[n];
+        for (int z = 0; z < grid.Depth; z++)
+        for (int x = 0; x < grid.Width; x++)
+            _free[(z + 1) * pw + x + 1] = grid.IsWalkable(x, z);
+        _g = new int[n];
         _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
-        _cellPath = new int[n];
+        _state = new int[n];
+        _cellPath = new int[grid.CellCount];
+        _turns = new int[grid.CellCount];
         _open = new NavOpenList(n);
     }
 
@@ -87,24 +96,25 @@ public sealed class NavPathfinder
     }
 
     /// <summary>A* from start to goal, which the caller guarantees share a region; returns the cell path length.</summary>
-    private int Search(int start, int goal)
+    private int Search(int startCell, int goalCell)
     {
-        var grid = _grid;
-        int width = grid.Width;
         if (++_generation == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_state);
             _generation = 1;
         }
         int gen = _generation;
-        int goalX = goal % width, goalZ = goal / width;
+        int width = _grid.Width, pw = width + 2;
+        int start = Pad(startCell), goal = Pad(goalCell);
+        _goalX = goalCell % width;
+        _goalZ = goalCell / width;
+        var free = _free;
 
         _open.Clear();
-        _seen[start] = gen;
-        _g[start] = 0f;
+        _state[start] = gen;
+        _g[start] = 0;
         _parent[start] = -1;
-        _open.Push(start, Heuristic(start % width, start / width, goalX, goalZ));
+        _open.Push(start, Heuristic(startCell % width, startCell / width));
 
         int expanded = 0;
         while (_open.Count > 0)
@@ -112,66 +122,110 @@ public sealed class NavPathfinder
             int cur = _open.Pop();
             expanded++;
             if (cur == goal) break;
-            _closed[cur] = gen;
-            int cx = cur % width, cz = cur / width;
-            float gCur = _g[cur];
-            for (int k = 0; k < 8; k++)
-            {
-                int nx = cx + StepX[k], nz = cz + StepZ[k];
-                if (!grid.IsWalkable(nx, nz)) continue;
-                if (k >= 4 && (!grid.IsWalkable(nx, cz) || !grid.IsWalkable(cx, nz))) continue;
-                int n = nz * width + nx;
-                if (_closed[n] == gen) continue;
-                float cost = gCur + (k < 4 ? 1f : Diagonal);
-                if (_seen[n] != gen)
-                {
-                    _seen[n] = gen;
-                    _g[n] = cost;
-                    _parent[n] = cur;
-                    _open.Push(n, cost + Heuristic(nx, nz, goalX, goalZ));
-                }
-                else if (cost < _g[n])
-                {
-                    _g[n] = cost;
-                    _parent[n] = cur;
-                    _open.Lower(n, cost + Heuristic(nx, nz, goalX, goalZ));
-                }
-            }
+            _state[cur] = -gen;
+            int cz = cur / pw - 1, cx = cur - (cz + 1) * pw - 1;
+            int g = _g[cur];
+            bool e = free[cur + 1], w = free[cur - 1], n = free[cur + pw], s = free[cur - pw];
+            if (e) Relax(cur, cur + 1, g + Straight, cx + 1, cz, gen);
+            if (w) Relax(cur, cur - 1, g + Straight, cx - 1, cz, gen);
+            if (n) Relax(cur, cur + pw, g + Straight, cx, cz + 1, gen);
+            if (s) Relax(cur, cur - pw, g + Straight, cx, cz - 1, gen);
+            int d = g + Diagonal;
+            if (e && n && free[cur + pw + 1]) Relax(cur, cur + pw + 1, d, cx + 1, cz + 1, gen);
+            if (e && s && free[cur - pw + 1]) Relax(cur, cur - pw + 1, d, cx + 1, cz - 1, gen);
+            if (w && n && free[cur + pw - 1]) Relax(cur, cur + pw - 1, d, cx - 1, cz + 1, gen);
+            if (w && s && free[cur - pw - 1]) Relax(cur, cur - pw - 1, d, cx - 1, cz - 1, gen);
         }
         LastExpanded = expanded;
 
         int len = 0;
-        for (int c = goal; c >= 0; c = _parent[c]) _cellPath[len++] = c;
+        for (int c = goal; c >= 0; c = _parent[c]) _cellPath[len++] = Unpad(c);
         Array.Reverse(_cellPath, 0, len);
         return len;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Relax(int from, int n, int cost, int nx, int nz, int gen)
+    {
+        int state = _state[n];
+        if (state != gen && state != -gen)
+        {
+            _state[n] = gen;
+            _g[n] = cost;
+            _parent[n] = from;
+            _open.Push(n, cost + Heuristic(nx, nz));
+        }
+        else if (state == gen && cost < _g[n])
+        {
+            _g[n] = cost;
+            _parent[n] = from;
+            _open.Lower(n, cost + Heuristic(nx, nz));
+        }
+    }
+
+    private int Pad(int cell)
+    {
+        int w = _grid.Width;
+        return (cell / w + 1) * (w + 2) + cell % w + 1;
+    }
+
+    private int Unpad(int padded)
+    {
+        int pw = _grid.Width + 2;
+        return (padded / pw - 1) * _grid.Width + padded % pw - 1;
+    }
+
     /// <summary>
-    /// String pulling: from each corner, keep walking the cell path while the next point is still in
-    /// sight; the last point in sight becomes the next corner.
+    /// String pulling over the cells where the path changes direction: from each corner, skip ahead
+    /// while the next turn is still in sight; the last turn in sight becomes the next corner. The
+    /// runs between turns are straight on the grid, so a corner is always in sight of the one before.
     /// </summary>
     private void Smooth(int count, Vector3 startPoint, Vector3 end, List<Vector3> corners)
     {
         var grid = _grid;
-        float ax = startPoint.X, az = startPoint.Z;
+        int turns = 0;
         for (int k = 1; k < count - 1; k++)
         {
-            var next = k + 1 == count - 1 ? end : grid.CellCenter(_cellPath[k + 1]);
+            int a = _cellPath[k - 1], b = _cellPath[k], c = _cellPath[k + 1];
+            if (b - a != c - b) _turns[turns++] = k;
+        }
+        if (count > 1) _turns[turns++] = count - 1;
+
+        float ax = startPoint.X, az = startPoint.Z;
+        if (turns > 0)
+        {
+            var first = turns == 1 ? end : grid.CellCenter(_cellPath[_turns[0]]);
+            if (!grid.LineOfSight(ax, az, first.X, first.Z) && count > 1)
+            {
+                // the start is off the centre line of a tight run: line up on the centre first
+                var centre = grid.CellCenter(_cellPath[0]);
+                corners.Add(centre);
+                ax = centre.X;
+                az = centre.Z;
+            }
+        }
+        for (int j = 0; j < turns - 1; j++)
+        {
+            var next = j + 1 == turns - 1 ? end : grid.CellCenter(_cellPath[_turns[j + 1]]);
             if (grid.LineOfSight(ax, az, next.X, next.Z)) continue;
-            var corner = grid.CellCenter(_cellPath[k]);
+            var corner = grid.CellCenter(_cellPath[_turns[j]]);
             corners.Add(corner);
             ax = corner.X;
             az = corner.Z;
         }
+        if (count > 1 && !grid.LineOfSight(ax, az, end.X, end.Z))
+        {
+            var centre = grid.CellCenter(_cellPath[count - 1]);
+            corners.Add(centre);
+        }
         if (Vector3.DistanceSquared(corners[^1], end) > 1e-8f || corners.Count == 1) corners.Add(end);
     }
 
-    /// <summary>Octile distance, nudged up a little so ties favour cells nearer the goal.</summary>
-    private static float Heuristic(int x, int z, int gx, int gz)
+    /// <summary>Octile distance to the goal in the same tenths as the move costs.</summary>
+    private int Heuristic(int x, int z)
     {
-        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return (hi + (Diagonal - 1f) * lo) * 1.0001f;
+        int dx = Math.Abs(x - _goalX), dz = Math.Abs(z - _goalZ);
+        return dx > dz ? Straight * dx + (Diagonal - Straight) * dz : Straight * dz + (Diagonal - Straight) * dx;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
