@@ -23,6 +23,7 @@ public sealed class NavAgent : Component
     internal int Slot = -1;
     internal int Next;
     internal Vector3 Position;
+    internal Vector3 FrameStart;
     internal Vector3 Desired;
     internal bool Moving;
     internal float ReplanWait;

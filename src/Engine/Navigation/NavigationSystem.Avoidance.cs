@@ -7,6 +7,9 @@ public sealed partial class NavigationSystem
     /// <summary>How far beyond touching an agent starts to steer around another.</summary>
     private const float AvoidLookahead = 1.2f;
 
+    /// <summary>Agents further apart than this in height are on different floors and ignore each other.</summary>
+    private const float FloorGap = 1.5f;
+
     /// <summary>
     /// Moving agents bend their wanted direction away from neighbours, and to their right when a
     /// neighbour is ahead, so two agents meeting head-on pass each other instead of pushing.
@@ -26,6 +29,7 @@ public sealed partial class NavigationSystem
             {
                 if (j == i) continue;
                 var b = _agents[j];
+                if (MathF.Abs(b.Position.Y - a.Position.Y) > FloorGap) continue;
                 var d = NavAgent.Flat(b.Position - a.Position);
                 float range = a.Radius + b.Radius + AvoidLookahead;
                 float dist2 = d.LengthSquared();
@@ -61,6 +65,7 @@ public sealed partial class NavigationSystem
         {
             var a = _agents[i];
             var b = _agents[j];
+            if (MathF.Abs(b.Position.Y - a.Position.Y) > FloorGap) continue;
             var d = NavAgent.Flat(b.Position - a.Position);
             float min = a.Radius + b.Radius;
             float dist2 = d.LengthSquared();

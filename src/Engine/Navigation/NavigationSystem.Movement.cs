@@ -31,6 +31,7 @@ public sealed partial class NavigationSystem
     private void Steer(NavAgent a, float dt)
     {
         a.Position = a.Transform.Position;
+        a.FrameStart = a.Position;
         a.Desired = Vector3.Zero;
         a.Moving = false;
         a.ReplanWait = Math.Max(0f, a.ReplanWait - dt);
@@ -109,14 +110,18 @@ public sealed partial class NavigationSystem
         return from;
     }
 
-    /// <summary>Writes the position back on the ground and turns toward the direction of travel.</summary>
+    /// <summary>
+    /// Writes the position back on the ground and turns toward the direction of travel. An agent that
+    /// did not move, or stands off the grid, is left where the scripts put it.
+    /// </summary>
     private void Place(NavAgent a, float dt)
     {
         var p = a.Position;
+        if (p == a.FrameStart) return;
         var grid = Grid;
-        if (grid != null) p.Y = grid.HeightAt(p.X, p.Z) + a.BaseOffset;
+        if (grid != null && grid.TryGetCell(p.X, p.Z, out _, out _)) p.Y = grid.HeightAt(p.X, p.Z) + a.BaseOffset;
         var t = a.Transform;
-        if (p != t.Position) t.Position = p;
+        t.Position = p;
         a.Position = p;
 
         var v = a.Velocity;

@@ -1,10 +1,49 @@
 using System.Numerics;
 using Marksman.Engine.Navigation;
+using Marksman.Engine.Physics;
 
 namespace Marksman.Engine.Tests.Navigation;
 
 public class NavGridTests
 {
+    /// <summary>A collider whose world box is given outright.</summary>
+    private sealed class FixedBoxCollider : Collider
+    {
+        public Bounds Box;
+
+        public override Bounds WorldBounds => Box;
+    }
+
+    private static T Place<T>(GameHost host, string name, Bounds box, bool trigger = false) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        var c = go.AddComponent<FixedBoxCollider>();
+        c.Box = box;
+        c.IsTrigger = trigger;
+        var extra = typeof(T) == typeof(FixedBoxCollider) ? (T)(Component)c : go.AddComponent<T>();
+        host.World.Add(go);
+        return extra;
+    }
+
+    [Fact]
+    public void The_scene_grid_is_cut_by_solid_colliders_only()
+    {
+        using var host = new GameHost();
+        Place<FixedBoxCollider>(host, "wall", NavFixtures.Wall);
+        Place<FixedBoxCollider>(host, "alarm zone", NavFixtures.Box(-6f, -6f, 3f, 3f), trigger: true);
+        Place<NavAgent>(host, "soldier", NavFixtures.Box(6f, 6f, 0.8f, 0.8f));
+        var off = Place<FixedBoxCollider>(host, "switched off", NavFixtures.Box(6f, -6f, 2f, 2f));
+        off.Enabled = false;
+
+        var grid = NavigationSystem.Of(host).BuildFromScene(NavFixtures.Field);
+
+        Assert.NotNull(grid);
+        Assert.False(grid.IsWalkableAt(0f, 0f));
+        Assert.True(grid.IsWalkableAt(-6f, -6f));
+        Assert.True(grid.IsWalkableAt(6f, 6f));
+        Assert.True(grid.IsWalkableAt(6f, -6f));
+    }
+
     [Theory]
     // height, bottom, blocks
     [InlineData(2f, 0f, true)]     // a wall
