@@ -15,7 +15,16 @@ public sealed partial class NavigationSystem : IEngineSystem
     private NavPathfinder? _finder;
     private bool _saidNoGrid;
 
-    public NavigationSystem(GameHost host) => _host = host;
+    private Scene? _pendingScene;
+    private Bounds _pendingArea;
+    private Func<float, float, float>? _pendingGround;
+    private NavBuildSettings? _pendingSettings;
+
+    public NavigationSystem(GameHost host)
+    {
+        _host = host;
+        host.Scenes.SceneLoaded += OnSceneLoaded;
+    }
 
     /// <summary>The host's navigation layer, added on first use.</summary>
     public static NavigationSystem Of(GameHost host) =>
@@ -75,6 +84,31 @@ public sealed partial class NavigationSystem : IEngineSystem
     /// <summary>Builds the grid from every collider on an active object of the running scenes.</summary>
     public NavGrid? BuildFromScene(Bounds area, Func<float, float, float>? ground = null, NavBuildSettings? settings = null) =>
         BuildFromColliders(area, _host.World.FindObjectsOfType<Collider>(), ground, settings);
+
+    /// <summary>
+    /// For a scene builder: once <paramref name="scene"/> is loaded and its objects are placed, build
+    /// the grid from its colliders. A scene loaded without such a request drops the old level's grid.
+    /// </summary>
+    public void BuildWhenLoaded(Scene scene, Bounds area, Func<float, float, float>? ground = null, NavBuildSettings? settings = null)
+    {
+        _pendingScene = scene;
+        _pendingArea = area;
+        _pendingGround = ground;
+        _pendingSettings = settings;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene != _pendingScene)
+        {
+            if (_finder != null) SetGrid(null);
+            return;
+        }
+        _pendingScene = null;
+        BuildFromScene(_pendingArea, _pendingGround, _pendingSettings);
+        _pendingGround = null;
+        _pendingSettings = null;
+    }
 
     /// <summary>Makes <paramref name="grid"/> current (null: no grid); agents with a destination plan again.</summary>
     public void SetGrid(NavGrid? grid)

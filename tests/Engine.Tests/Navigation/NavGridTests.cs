@@ -44,6 +44,26 @@ public class NavGridTests
         Assert.True(grid.IsWalkableAt(6f, -6f));
     }
 
+    [Fact]
+    public void A_level_scene_gets_its_grid_once_loaded_and_the_next_scene_drops_it()
+    {
+        using var host = new GameHost();
+        var nav = NavigationSystem.Of(host);
+        host.Scenes.Register("level", s =>
+        {
+            s.Create("wall").AddComponent<FixedBoxCollider>().Box = NavFixtures.Wall;
+            nav.BuildWhenLoaded(s, NavFixtures.Field);
+        });
+        host.Scenes.Register("menu", _ => { });
+
+        host.Scenes.LoadNow("level");
+        Assert.NotNull(nav.Grid);
+        Assert.False(nav.Grid.IsWalkableAt(0f, 0f));
+
+        host.Scenes.LoadNow("menu");
+        Assert.Null(nav.Grid);
+    }
+
     [Theory]
     // height, bottom, blocks
     [InlineData(2f, 0f, true)]     // a wall
