@@ -55,7 +55,8 @@ public sealed class NavPathfinder
 
     /// <summary>
     /// Plans from <paramref name="from"/> to <paramref name="to"/> and writes the corners (first the
-    /// start, last the end) into <paramref name="corners"/>. A goal that is blocked or cut off gives a
+    /// start, last the end) into <paramref name="corners"/>. A start inside an obstacle's margin
+    /// gets a first leg out to the nearest open cell. A goal that is blocked or cut off gives a
     /// <see cref="NavPathStatus.Partial"/> path to the nearest point the start can reach.
     /// </summary>
     public NavPathStatus FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
@@ -85,9 +86,17 @@ public sealed class NavPathfinder
             if (dx * dx + dz * dz > g.CellSize * g.CellSize) status = NavPathStatus.Partial;
         }
 
-        var startPoint = g.IsWalkableAt(from.X, from.Z)
-            ? new Vector3(from.X, g.HeightAt(from.X, from.Z), from.Z)
-            : g.ClampIntoCell(start, from.X, from.Z);
+        Vector3 startPoint;
+        if (g.IsWalkableAt(from.X, from.Z))
+        {
+            startPoint = new Vector3(from.X, g.HeightAt(from.X, from.Z), from.Z);
+        }
+        else
+        {
+            // standing in an obstacle's margin: the first leg steps out onto open ground
+            corners.Add(from);
+            startPoint = g.ClampIntoCell(start, from.X, from.Z);
+        }
         corners.Add(startPoint);
 
         int count = Search(start, goal);

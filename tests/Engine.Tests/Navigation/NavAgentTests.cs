@@ -236,4 +236,19 @@ public class NavAgentTests
         host.RunFrames(1);
         Assert.Empty(nav.Agents);
     }
+
+    [Fact]
+    public void Frames_of_walking_agents_allocate_nothing_once_warm()
+    {
+        using var host = NavFixtures.Host(out _, NavFixtures.Wall);
+        for (int i = 0; i < 6; i++)
+        {
+            var agent = NavFixtures.Agent(host, new Vector3(-6f, 0f, -5f + 2f * i), "a" + i);
+            agent.SetDestination(new Vector3(6f, 0f, 5f - 2f * i));
+        }
+        host.RunFrames(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(60);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }

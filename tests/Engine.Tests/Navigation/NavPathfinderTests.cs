@@ -83,8 +83,9 @@ public class NavPathfinderTests
         var status = finder.FindPath(from, new Vector3(-0.1f, 0f, 2f), corners);
 
         Assert.Equal(NavPathStatus.Partial, status);
-        Assert.True(finder.Grid.IsWalkableAt(corners[0].X, corners[0].Z));
-        Assert.True(NavFixtures.FlatDistance(from, corners[0]) < 0.5f);
+        Assert.Equal(from, corners[0]);
+        Assert.True(finder.Grid.IsWalkableAt(corners[1].X, corners[1].Z));
+        Assert.True(NavFixtures.FlatDistance(from, corners[1]) < 0.5f);
         Assert.True(NavFixtures.FlatDistance(corners[^1], new Vector3(-1f, 0f, 2f)) < 0.1f, $"ends at {corners[^1]}");
     }
 
