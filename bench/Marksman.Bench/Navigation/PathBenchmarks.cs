@@ -7,7 +7,8 @@ namespace Marksman.Bench.Navigation;
 
 /// <summary>
 /// Path searches across a 256 x 256 cell grid (128 x 128 units) scattered with crates and crossed
-/// by long walls with gaps, so the search has to wind; and one frame of 50 agents walking it.
+/// by long walls with gaps, so the search has to wind; building that grid; and one frame of 50
+/// agents walking it.
 /// </summary>
 [MemoryDiagnoser]
 public class PathBenchmarks
@@ -15,6 +16,7 @@ public class PathBenchmarks
     private NavPathfinder _finder = null!;
     private readonly List<Vector3> _corners = new(64);
     private GameHost _host = null!;
+    private List<Bounds> _obstacles = null!;
 
     private static readonly Vector3 From = new(-62f, 0f, -62f);
     private static readonly Vector3 To = new(62f, 0f, 62f);
@@ -50,7 +52,8 @@ public class PathBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var grid = NavGrid.Build(Area, Obstacles());
+        _obstacles = Obstacles();
+        var grid = NavGrid.Build(Area, _obstacles);
         if (grid.Width != 256 || grid.Depth != 256) throw new InvalidOperationException($"grid is {grid.Width} x {grid.Depth}");
         _finder = new NavPathfinder(grid);
         if (_finder.FindPath(From, To, _corners) != NavPathStatus.Complete) throw new InvalidOperationException("no path across");
@@ -81,6 +84,9 @@ public class PathBenchmarks
 
     [Benchmark]
     public int PathToUnreachable() => _finder.FindPath(From, Enclosed, _corners) == NavPathStatus.Partial ? _corners.Count : -1;
+
+    [Benchmark]
+    public int BuildGrid() => NavGrid.Build(Area, _obstacles).WalkableCount;
 
     [Benchmark]
     public void FrameOf50Agents() => _host.Frame(1f / 60f);
