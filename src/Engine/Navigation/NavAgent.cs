@@ -28,6 +28,9 @@ public sealed class NavAgent : Component
     internal bool Moving;
     internal float ReplanWait;
 
+    /// <summary>The grid this agent's width plans on (a widened copy for a vehicle).</summary>
+    internal NavGrid? WalkGrid;
+
     /// <summary>Top speed along the path, in units per second.</summary>
     public float Speed { get => _speed; set => _speed = NonNegative(value, _speed); }
 
@@ -40,7 +43,10 @@ public sealed class NavAgent : Component
     /// <summary>It halts this far short of the destination.</summary>
     public float StoppingDistance { get => _stoppingDistance; set => _stoppingDistance = NonNegative(value, _stoppingDistance); }
 
-    /// <summary>Personal space kept from other agents.</summary>
+    /// <summary>
+    /// Half its width: the space kept from other agents, and from obstacles when it is wider than the
+    /// grid was cut for (a vehicle plans on a widened copy of the grid).
+    /// </summary>
     public float Radius { get => _radius; set => _radius = NonNegative(value, _radius); }
 
     /// <summary>Height of the object's origin above the ground it walks on.</summary>
@@ -141,7 +147,7 @@ public sealed class NavAgent : Component
     /// </summary>
     public bool Warp(Vector3 position)
     {
-        var grid = System?.Grid;
+        var grid = System?.FinderFor(_radius)?.Grid;
         var p = position;
         if (grid != null)
         {
@@ -177,7 +183,8 @@ public sealed class NavAgent : Component
     {
         if (!_wantsPath || System == null) return false;
         var from = Transform.Position;
-        PathStatus = System.Plan(from, _destination, _corners);
+        WalkGrid = System.FinderFor(_radius)?.Grid;
+        PathStatus = System.Plan(from, _destination, _corners, _radius);
         Next = _corners.Count > 1 ? 1 : 0;
         if (_corners.Count == 0)
         {

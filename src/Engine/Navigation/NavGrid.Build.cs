@@ -25,7 +25,7 @@ public sealed partial class NavGrid
         while ((double)MathF.Ceiling(area.Size.X / cell) * MathF.Ceiling(area.Size.Z / cell) > maxCells) cell *= 1.5f;
         int width = Math.Max(1, (int)MathF.Ceiling(area.Size.X / cell - 1e-4f));
         int depth = Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cell - 1e-4f));
-        var grid = new NavGrid(area.Min.X, area.Min.Z, cell, width, depth);
+        var grid = new NavGrid(area.Min.X, area.Min.Z, cell, width, depth) { AgentRadius = Math.Max(0f, settings.AgentRadius) };
         grid.Raster(area.Min.Y, obstacles, ground, settings);
         return grid;
     }
@@ -76,6 +76,58 @@ public sealed partial class NavGrid
         BlockCliffs(s.StepHeight);
         LabelRegions();
     }
+
+    /// <summary>
+    /// This grid for a wider agent (a vehicle): cells within <paramref name="extraRadius"/> of a
+    /// blocked cell or of the grid's edge are blocked too, and the islands are counted again.
+    /// </summary>
+    public NavGrid Widened(float extraRadius)
+    {
+        if (!float.IsFinite(extraRadius) || extraRadius <= 0f) return this;
+        var clearance = Clearance();
+        var wide = new NavGrid(OriginX, OriginZ, CellSize, Width, Depth) { AgentRadius = AgentRadius + extraRadius };
+        Array.Copy(_height, wide._height, CellCount);
+        float limit = extraRadius / CellSize * Straight;
+        for (int i = 0; i < CellCount; i++) wide._walkable[i] = _walkable[i] && clearance[i] > limit;
+        wide.LabelRegions();
+        return wide;
+    }
+
+    private const int Straight = 10;
+    private const int Diagonal = 14;
+
+    /// <summary>
+    /// Distance from each cell to the nearest blocked cell or the outside, in tenths of a cell
+    /// (a two-pass chamfer: close enough to round for widening, and linear in the cell count).
+    /// </summary>
+    private int[] Clearance()
+    {
+        var d = new int[CellCount];
+        for (int i = 0; i < CellCount; i++) d[i] = _walkable[i] ? int.MaxValue / 2 : 0;
+        for (int z = 0; z < Depth; z++)
+        for (int x = 0; x < Width; x++)
+        {
+            int i = z * Width + x, v = d[i];
+            v = Math.Min(v, At(d, x - 1, z) + Straight);
+            v = Math.Min(v, At(d, x - 1, z - 1) + Diagonal);
+            v = Math.Min(v, At(d, x, z - 1) + Straight);
+            v = Math.Min(v, At(d, x + 1, z - 1) + Diagonal);
+            d[i] = v;
+        }
+        for (int z = Depth - 1; z >= 0; z--)
+        for (int x = Width - 1; x >= 0; x--)
+        {
+            int i = z * Width + x, v = d[i];
+            v = Math.Min(v, At(d, x + 1, z) + Straight);
+            v = Math.Min(v, At(d, x + 1, z + 1) + Diagonal);
+            v = Math.Min(v, At(d, x, z + 1) + Straight);
+            v = Math.Min(v, At(d, x - 1, z + 1) + Diagonal);
+            d[i] = v;
+        }
+        return d;
+    }
+
+    private int At(int[] d, int x, int z) => InGrid(x, z) ? d[z * Width + x] : 0;
 
     /// <summary>Cells whose centre lies in [lo, hi] along one axis, clipped to the grid.</summary>
     private void CellRange(float lo, float hi, float origin, int count, out int first, out int last)

@@ -33,6 +33,9 @@ public sealed partial class NavGrid
 
     public float CellSize { get; }
 
+    /// <summary>How far obstacles were grown: the widest agent this grid keeps clear of them.</summary>
+    public float AgentRadius { get; private set; }
+
     /// <summary>Cells along X.</summary>
     public int Width { get; }
 

@@ -74,8 +74,8 @@ public sealed partial class NavigationSystem
             var normal = dist > 1e-5f ? d / dist : (i % 2 == 0 ? Vector3.UnitX : Vector3.UnitZ);
             float overlap = min - dist;
             float shareA = a.Moving == b.Moving ? 0.5f : a.Moving ? 1f : 0f;
-            a.Position = KeepWalkable(a.Position, a.Position - normal * (overlap * shareA));
-            b.Position = KeepWalkable(b.Position, b.Position + normal * (overlap * (1f - shareA)));
+            a.Position = KeepWalkable(a.WalkGrid, a.Position, a.Position - normal * (overlap * shareA));
+            b.Position = KeepWalkable(b.WalkGrid, b.Position, b.Position + normal * (overlap * (1f - shareA)));
         }
     }
 }

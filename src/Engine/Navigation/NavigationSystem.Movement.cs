@@ -35,6 +35,7 @@ public sealed partial class NavigationSystem
         a.Desired = Vector3.Zero;
         a.Moving = false;
         a.ReplanWait = Math.Max(0f, a.ReplanWait - dt);
+        a.WalkGrid = FinderFor(a.Radius)?.Grid;
         var corners = a.Corners;
         if (corners.Count == 0 || a.IsStopped) return;
 
@@ -47,7 +48,7 @@ public sealed partial class NavigationSystem
             a.Next++;
         }
 
-        var grid = Grid;
+        var grid = a.WalkGrid;
         if (grid != null && a.ReplanWait <= 0f && a.Next < corners.Count)
         {
             // pushed off the line by a crowd: the corner may now be behind a wall
@@ -95,15 +96,14 @@ public sealed partial class NavigationSystem
         }
 
         var from = a.Position;
-        var to = KeepWalkable(from, from + step);
+        var to = KeepWalkable(a.WalkGrid, from, from + step);
         a.Position = to;
         a.Velocity = NavAgent.Flat(to - from) / dt;
     }
 
     /// <summary>A move that would enter a blocked cell slides along one axis, or stays put.</summary>
-    private Vector3 KeepWalkable(Vector3 from, Vector3 to)
+    private static Vector3 KeepWalkable(NavGrid? grid, Vector3 from, Vector3 to)
     {
-        var grid = Grid;
         if (grid == null || grid.IsWalkableAt(to.X, to.Z) || !grid.IsWalkableAt(from.X, from.Z)) return to;
         if (grid.IsWalkableAt(to.X, from.Z)) return new Vector3(to.X, to.Y, from.Z);
         if (grid.IsWalkableAt(from.X, to.Z)) return new Vector3(from.X, to.Y, to.Z);

@@ -13,6 +13,8 @@ public sealed partial class NavigationSystem : IEngineSystem
     private readonly GameHost _host;
     private readonly List<NavAgent> _agents = new();
     private NavPathfinder? _finder;
+    // searches over widened copies of the grid for agents wider than it was cut for, by half-cells of extra radius
+    private readonly List<(int HalfCells, NavPathfinder Finder)> _wide = new();
     private bool _saidNoGrid;
 
     private Scene? _pendingScene;
@@ -114,6 +116,7 @@ public sealed partial class NavigationSystem : IEngineSystem
     public void SetGrid(NavGrid? grid)
     {
         _finder = grid == null ? null : new NavPathfinder(grid);
+        _wide.Clear();
         foreach (var a in _agents) a.Replan();
     }
 
@@ -129,12 +132,36 @@ public sealed partial class NavigationSystem : IEngineSystem
         return ok;
     }
 
-    /// <summary>Plans a path without an agent; the corners go into <paramref name="corners"/>.</summary>
-    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners) => Plan(from, to, corners);
+    /// <summary>
+    /// Plans a path without an agent, for one of <paramref name="agentRadius"/> (0: the grid's own);
+    /// the corners go into <paramref name="corners"/>.
+    /// </summary>
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, float agentRadius = 0f) =>
+        Plan(from, to, corners, agentRadius);
 
-    internal NavPathStatus Plan(Vector3 from, Vector3 to, List<Vector3> corners)
+    /// <summary>
+    /// The search for an agent of this radius: the grid itself, or a widened copy made the first time
+    /// an agent that wide plans (a vehicle), kept until the grid changes.
+    /// </summary>
+    internal NavPathfinder? FinderFor(float radius)
     {
-        if (_finder != null) return _finder.FindPath(from, to, corners);
+        if (_finder == null) return null;
+        var grid = _finder.Grid;
+        float half = grid.CellSize * 0.5f;
+        float extra = radius - grid.AgentRadius;
+        if (!(extra > half * 0.5f)) return _finder;
+        int halfCells = (int)MathF.Ceiling(extra / half - 0.01f);
+        foreach (var (h, f) in _wide)
+            if (h == halfCells) return f;
+        var wide = new NavPathfinder(grid.Widened(halfCells * half));
+        _wide.Add((halfCells, wide));
+        return wide;
+    }
+
+    internal NavPathStatus Plan(Vector3 from, Vector3 to, List<Vector3> corners, float agentRadius)
+    {
+        var finder = FinderFor(agentRadius);
+        if (finder != null) return finder.FindPath(from, to, corners);
         if (!_saidNoGrid)
         {
             _saidNoGrid = true;

@@ -251,4 +251,30 @@ public class NavAgentTests
         host.RunFrames(60);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Fact]
+    public void A_wide_vehicle_goes_round_a_gap_a_soldier_walks_through()
+    {
+        // a 2.4-unit gap at the origin between two long blocks
+        var left = NavFixtures.Box(-3.7f, 0f, 5f, 1f);
+        var right = NavFixtures.Box(3.7f, 0f, 5f, 1f);
+        using var host = NavFixtures.Host(out var nav, left, right);
+        var soldier = NavFixtures.Agent(host, new Vector3(-0.5f, 0f, -6f), "soldier");
+        var humvee = NavFixtures.Agent(host, new Vector3(4f, 0f, -6f), "humvee");
+        humvee.Radius = 1.5f;
+        humvee.Speed = 8f;
+        soldier.SetDestination(new Vector3(-0.5f, 0f, 6f));
+        humvee.SetDestination(new Vector3(4f, 0f, 6f));
+
+        Assert.Equal(2, soldier.PathCorners.Count);
+        Assert.True(humvee.PathCorners.Count > 2);
+        Assert.Equal(NavPathStatus.Complete, humvee.PathStatus);
+        foreach (var c in humvee.PathCorners)
+            Assert.True(MathF.Abs(c.X) > 6.5f || MathF.Abs(c.Z) > 1.5f, $"corner {c} squeezes through the gap");
+
+        host.RunSeconds(8f);
+        Assert.True(NavFixtures.FlatDistance(humvee.Transform.Position, new Vector3(4f, 0f, 6f)) < 0.1f);
+        Assert.True(NavFixtures.FlatDistance(soldier.Transform.Position, new Vector3(-0.5f, 0f, 6f)) < 0.1f);
+        Assert.NotSame(nav.Grid, nav.FinderFor(humvee.Radius)!.Grid);
+    }
 }
