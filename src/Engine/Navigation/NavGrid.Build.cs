@@ -129,11 +129,16 @@ public sealed partial class NavGrid
 
     private int At(int[] d, int x, int z) => InGrid(x, z) ? d[z * Width + x] : 0;
 
-    /// <summary>Cells whose centre lies in [lo, hi] along one axis, clipped to the grid.</summary>
+    /// <summary>
+    /// Cells whose centre lies in [lo, hi] along one axis, clipped to the grid; a span thinner than
+    /// a cell that falls between two centres still takes the cell it lies in, so a thin wall blocks.
+    /// </summary>
     private void CellRange(float lo, float hi, float origin, int count, out int first, out int last)
     {
         first = Math.Max(0, (int)MathF.Ceiling((lo - origin) / CellSize - 0.5f));
         last = Math.Min(count - 1, (int)MathF.Floor((hi - origin) / CellSize - 0.5f));
+        if (first > last && hi >= origin && lo <= origin + count * CellSize)
+            first = last = Math.Clamp((int)MathF.Floor(((lo + hi) * 0.5f - origin) / CellSize), 0, count - 1);
     }
 
     private void BlockCliffs(float step)

@@ -90,6 +90,18 @@ public class NavGridTests
     }
 
     [Fact]
+    public void A_wall_thinner_than_a_cell_still_blocks_with_no_radius()
+    {
+        // 0.1 thick, between the centres at 0.25 and 0.75
+        var grid = NavGrid.Build(NavFixtures.Field, new[] { NavFixtures.Box(0.45f, 0f, 0.1f, 12f) },
+            settings: new NavBuildSettings { AgentRadius = 0f });
+        var finder = new NavPathfinder(grid);
+        var corners = new List<Vector3>();
+        finder.FindPath(new Vector3(-3f, 0f, 0f), new Vector3(3f, 0f, 0f), corners);
+        Assert.True(corners.Count >= 3, "walked through the thin wall");
+    }
+
+    [Fact]
     public void Ground_heights_come_from_the_sampler_and_a_cliff_is_not_walkable()
     {
         // a gentle slope along x, and a 3-unit drop at z = 5
