@@ -46,7 +46,14 @@ public static class DesktopWindow
             error.WriteLine("Marksman needs a display to open its window; run it from a desktop session, or pass --headless.");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var problem = X11Display.Problem();
+        if (problem != null)
+        {
+            error.WriteLine($"Marksman cannot open its window because {problem}; run it from a desktop session, or pass --headless.");
+            return false;
+        }
+        // raylib's own start-up chatter would bury our one sentence when the window cannot open
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -64,6 +71,7 @@ public static class DesktopWindow
             error.WriteLine("Marksman could not open its window on this display (no OpenGL 3.3?); pass --headless to run without one.");
             return false;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (pause), not to raylib's quit
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 400);
