@@ -56,6 +56,7 @@ public static class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
+        flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         try
         {
@@ -107,7 +108,7 @@ public static class DesktopWindow
             first = false;
             dt = Math.Clamp(dt, 0f, MaxFrameTime);
 
-            foreach (var pass in passes) pass.BeforeFrame(host);
+            for (int i = 0; i < passes.Count; i++) passes[i].BeforeFrame(host);
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
@@ -122,7 +123,7 @@ public static class DesktopWindow
                 if (frame >= limit || host.QuitRequested) Screenshot.Write(options.Screenshot, host.Log);
             }
             Raylib.EndDrawing();
-            foreach (var pass in passes) pass.AfterFrame(host);
+            for (int i = 0; i < passes.Count; i++) passes[i].AfterFrame(host);
         }
     }
 
@@ -130,7 +131,8 @@ public static class DesktopWindow
     {
         Raylib.ClearBackground(Color.Black);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        foreach (var pass in passes) pass.Draw(host, width, height);
+        // indexed: a foreach over the interface would allocate an enumerator every frame
+        for (int i = 0; i < passes.Count; i++) passes[i].Draw(host, width, height);
     }
 
     private static void DrawOnly(GameHost host, IReadOnlyList<IDesktopPass> passes, string screenshot)

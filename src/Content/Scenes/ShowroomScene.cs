@@ -28,7 +28,7 @@ public static class ShowroomScene
         settings.GroundHeight = Ground;
 
         var sun = scene.Create("sun");
-        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * -0.3f, 42f * MathF.PI / 180f, 0f);
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * -0.3f, 38f * MathF.PI / 180f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = Rgba.Hex("FFE2B0");
 
@@ -152,7 +152,8 @@ public static class ShowroomScene
         weaponCamera.ClearMode = CameraClearMode.DepthOnly;
         weaponCamera.CullingMask = RenderLayers.Mask(RenderLayers.WeaponView);
         var rifle = new GameObject("held rifle", weaponEye.Transform) { Layer = RenderLayers.WeaponView };
-        rifle.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.55f);
+        rifle.Transform.LocalPosition = new Vector3(0.26f, -0.24f, 0.6f);
+        rifle.Transform.LocalScale = new Vector3(0.75f);
         // the outline's muzzle points along +x: turn it to look ahead, angled a touch inwards
         rifle.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-MathF.PI * 0.5f + 0.08f, 0f, 0f);
         var r = rifle.AddComponent<MeshRenderer>();
