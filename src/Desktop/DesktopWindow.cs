@@ -21,7 +21,7 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, LaunchOptions options, RunClock clock, Action start, IReadOnlyList<IDesktopPass> passes)
     {
-        if (!TryOpen(vsync: true, Console.Error)) return 1;
+        if (!TryOpen(vsync: true, multisample: true, Console.Error)) return 1;
         try
         {
             Raylib.SetTargetFPS(60);
@@ -38,7 +38,7 @@ public static class DesktopWindow
     }
 
     /// <summary>Opens the window, or says in one sentence why it cannot and returns false.</summary>
-    public static bool TryOpen(bool vsync, TextWriter error)
+    public static bool TryOpen(bool vsync, bool multisample, TextWriter error)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -56,7 +56,8 @@ public static class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        flags |= ConfigFlags.Msaa4xHint;
+        // smooth low-poly edges; costs nothing on a GPU, about double the frame on a software renderer
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         try
         {

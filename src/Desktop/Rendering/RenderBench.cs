@@ -24,7 +24,8 @@ public static class RenderBench
             stderr.WriteLine("--bench-render times real drawing and needs a window; leave out --headless.");
             return 2;
         }
-        if (!DesktopWindow.TryOpen(vsync: false, stderr)) return 1;
+        // no multisampling: the figure is about draw submission, not a software rasteriser's fill rate
+        if (!DesktopWindow.TryOpen(vsync: false, multisample: false, stderr)) return 1;
         int frames = Math.Max(10, options.Frames ?? 300);
         try
         {
