@@ -11,7 +11,7 @@ public sealed class ShowroomOrbit : Behaviour
 
     public Vector3 Centre { get; set; }
 
-    public float Radius { get; set; } = 21f;
+    public float Radius { get; set; } = 19f;
 
     public float Height { get; set; } = 7.5f;
 
