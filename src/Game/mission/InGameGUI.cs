@@ -30,4 +30,7 @@ public partial class InGameGUI : Behaviour
         var store = Host!.Progress;
         if (!store.HasKey("video_watched")) store.SetInt("video_watched", 0);
     }
+
+    /// <summary>The countdown's tick; the mission interface shows no clock.</summary>
+    public void update_time_gui() { }
 }

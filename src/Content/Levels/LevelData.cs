@@ -1,0 +1,27 @@
+namespace Marksman.Content.Levels;
+
+/// <summary>Everything one level file says: the environment, its enemies, the player's walk and the vehicles.</summary>
+public sealed record LevelData
+{
+    public required int Number { get; init; }
+    public required string Theme { get; init; }
+    public required int TerrainSeed { get; init; }
+    public required float HillHeight { get; init; }
+    public required PlacedThing PlayerStart { get; init; }
+    public required IReadOnlyList<PropPlacement> Props { get; init; }
+    public required IReadOnlyList<SpawnPoint> SpawnPoints { get; init; }
+    public required IReadOnlyList<int> LevelElements { get; init; }
+    /// <summary>The soldiers each wave shows, in wave order.</summary>
+    public required IReadOnlyList<IReadOnlyList<PlacedThing>> Waves { get; init; }
+    public required IReadOnlyList<PlacedThing> Towers { get; init; }
+    public required IReadOnlyList<WalkPoint> Walk { get; init; }
+    public required PositionSet DestPos { get; init; }
+    public required PositionSet DestPosActive { get; init; }
+    public required PositionSet DestWand { get; init; }
+    public required IReadOnlyList<LevelPoint> HeliSpawn { get; init; }
+    public required IReadOnlyList<LevelPoint> HeliWander { get; init; }
+    public required IReadOnlyList<LevelPoint> HumveeSpawn { get; init; }
+    public required IReadOnlyList<LevelPoint> HumveeEnd { get; init; }
+    public required IReadOnlyList<LevelPoint> BoatWander { get; init; }
+    public required LevelCounts Counts { get; init; }
+}

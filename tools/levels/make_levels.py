@@ -1,0 +1,216 @@
+#!/usr/bin/env python3
+"""Lays out the ten sniper levels and writes src/Content/levels/NN.json.
+
+The files are the designer data the game reads; this script is how they were first laid out, so a whole
+pass over difficulty or layout is one edit here. Hand edits to a JSON file are fine too (the game never
+runs this script). Deterministic: the same script writes the same files.
+
+Layout of every level: the player's firing positions run along a ridge in the south (z about -130),
+facing north; the enemy camp stands 40 to 180 m away, roughly z -80 .. 60; vehicles come in from the
+far edges.
+"""
+import json, math, os, random
+
+OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Content", "levels")
+
+# level: theme, waves, helicopters, humvees, boats, min_enemies
+PLAN = {
+    1:  ("desert",  2, 0, 0, 0, 1),
+    2:  ("desert",  2, 0, 1, 0, 1),
+    3:  ("snow",    2, 1, 0, 0, 1),
+    4:  ("harbour", 3, 0, 1, 1, 1),
+    5:  ("jungle",  3, 1, 1, 0, 2),
+    6:  ("snow",    3, 1, 1, 0, 2),
+    7:  ("harbour", 3, 1, 0, 2, 2),
+    8:  ("desert",  4, 1, 2, 0, 2),
+    9:  ("jungle",  4, 2, 1, 0, 3),
+    10: ("snow",    4, 2, 2, 0, 3),
+}
+
+HILLS = {"desert": 8, "snow": 22, "harbour": 3, "jungle": 12}
+
+
+def r1(v):
+    return round(v, 1)
+
+
+def ground(x, z):
+    return [r1(x), r1(z)]
+
+
+def yaw_to(a, b):
+    return r1(math.degrees(math.atan2(b[0] - a[0], b[1] - a[1])))
+
+
+def scatter(rng, cx, cz, spread, n, min_gap, taken):
+    pts = []
+    tries = 0
+    while len(pts) < n and tries < 4000:
+        tries += 1
+        x, z = cx + rng.uniform(-spread, spread), cz + rng.uniform(-spread * 0.6, spread * 0.6)
+        if all((x - a) ** 2 + (z - b) ** 2 >= min_gap ** 2 for a, b in taken + pts):
+            pts.append((x, z))
+    taken.extend(pts)
+    return pts
+
+
+def level(n):
+    theme, waves, helis, humvees, boats, min_enemies = PLAN[n]
+    rng = random.Random(1000 + n)
+    camp = (rng.uniform(-30, 30), rng.uniform(-10, 20))
+    props, taken = [], []
+
+    # Buildings of the camp, some of them collapsible.
+    house_kind = {"desert": "house", "snow": "shed", "harbour": "shed", "jungle": "hut"}[theme]
+    houses = scatter(rng, camp[0], camp[1], 70, 7 + n // 2, 16, taken)
+    for i, (x, z) in enumerate(houses):
+        if theme == "harbour" and i % 2 == 1:
+            props.append({"kind": "container", "pos": ground(x, z), "yaw": rng.choice([0, 90])})
+            continue
+        w, d, h = rng.uniform(6, 10), rng.uniform(6, 9), rng.uniform(6, 11 if theme != "jungle" else 7)
+        p = {"kind": house_kind, "pos": ground(x, z), "yaw": r1(rng.uniform(-20, 20)), "size": [r1(w), r1(h), r1(d)]}
+        if i % 3 == 2:
+            p["collapsible"] = True
+        props.append(p)
+
+    # Cover in the camp: sandbags and crates the soldiers fire from, barrels that explode.
+    cover = scatter(rng, camp[0], camp[1] - 25, 60, 6 + n // 2, 9, taken)
+    for i, (x, z) in enumerate(cover):
+        props.append({"kind": "sandbags" if i % 2 == 0 else "crate", "pos": ground(x, z), "yaw": r1(rng.uniform(-30, 30))})
+    for x, z in scatter(rng, camp[0], camp[1], 60, 3 + n // 3, 7, taken):
+        props.append({"kind": "barrel", "pos": ground(x, z)})
+    for x, z in scatter(rng, camp[0], camp[1] + 20, 80, 2 + n // 4, 14, taken):
+        props.append({"kind": "car", "pos": ground(x, z), "yaw": rng.choice([0, 45, 90, 135])})
+
+    # A wall or fence along the camp's north side, and the edges of the world.
+    props.append({"kind": "wall" if theme != "jungle" else "fence", "pos": ground(camp[0], camp[1] + 70),
+                  "size": [120, 3, 0.6]})
+    edge = {"desert": "rock", "snow": "rock", "harbour": "crane", "jungle": "tree"}[theme]
+    for i in range(14):
+        a = i / 14 * math.tau
+        x, z = math.sin(a) * rng.uniform(140, 185), math.cos(a) * rng.uniform(140, 185)
+        if z < -110 and abs(x) < 90:
+            continue  # keep the ridge clear
+        props.append({"kind": edge, "pos": ground(x, z), "yaw": r1(rng.uniform(0, 360))})
+    trees = scatter(rng, 0, 10, 150, 10, 12, taken)
+    for x, z in trees:
+        props.append({"kind": "tree" if theme != "harbour" else "crate", "pos": ground(x, z)})
+    if theme == "harbour":
+        props.append({"kind": "water", "pos": [0, 0.0, 150], "size": [400, 1, 100]})
+    if theme in ("snow", "desert"):
+        props.append({"kind": "watchtower", "pos": ground(camp[0] + 55, camp[1] + 30)})
+
+    # The ridge: the player's walk and firing positions, with cover the shots must not pass.
+    firing = waves + 1
+    xs = [-60 + 120 * i / max(1, firing - 1) for i in range(firing)]
+    walk = []
+    for i, x in enumerate(xs):
+        fp = (x, -130 + rng.uniform(-6, 6))
+        if i > 0:
+            mid = ((xs[i - 1] + x) / 2, -138)
+            walk.append({"pos": ground(*mid), "speed": 5})
+        yaw = yaw_to(fp, camp)
+        walk.append({"pos": ground(*fp), "action": True, "look_x": [-25, 30], "look_y": [r1(yaw - 65), r1(yaw + 65)]})
+        props.append({"kind": "sandbags", "pos": ground(fp[0] + math.sin(math.radians(yaw)) * 2.5,
+                                                        fp[1] + math.cos(math.radians(yaw)) * 2.5),
+                      "yaw": yaw, "blocker": True})
+    player_start = {"pos": walk[0]["pos"], "yaw": walk[0]["look_y"][0] + 65}
+
+    # Enemies at the start, with golden points from level 2 on.
+    initial = 3 + n // 2
+    spawn_xy = scatter(rng, camp[0], camp[1] - 10, 55, initial, 8, taken)
+    spawn = []
+    for i, (x, z) in enumerate(spawn_xy):
+        s = {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))}
+        if n >= 2 and i == len(spawn_xy) - 1:
+            s["golden"] = True
+        spawn.append(s)
+    codes = [(0, 1, 0, 2)[i % 4] if n > 2 else (0, 1)[i % 2] for i in range(initial)]
+
+    # The waves: placeholders that turn into soldiers when the wave is released.
+    per_wave = 2 + n // 3
+    wave_list = []
+    for w in range(waves):
+        pts = scatter(rng, camp[0] + rng.uniform(-20, 20), camp[1] + rng.uniform(-10, 25), 60, per_wave, 7, taken)
+        wave_list.append([{"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))} for x, z in pts])
+
+    towers = []
+    if n >= 3:
+        for x, z in scatter(rng, camp[0], camp[1] + 35, 70, 1 + n // 5, 20, taken):
+            towers.append({"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))})
+
+    # Position registries: firing spots behind the cover, wander spots around the camp, one patrol
+    # route and one list of attack spots per spawn point.
+    fire_pts = [ground(x, z - 1.5) for x, z in cover]
+    wander_pts = [ground(*p) for p in scatter(rng, camp[0], camp[1], 70, 10, 6, [])]
+    routes, attack = [], []
+    for s in spawn:
+        x, z = s["pos"]
+        routes.append([ground(x + rng.uniform(-12, 12), z + rng.uniform(-8, 8)) for _ in range(3)])
+        attack.append([rng.choice(fire_pts) for _ in range(2)])
+    active_pts = fire_pts[: max(2, len(fire_pts) // 2)]
+
+    data = {
+        "theme": theme,
+        "terrain": {"seed": 7 * n + 3, "hill_height": HILLS[theme]},
+        "player_start": player_start,
+        "props": props,
+        "spawn_points": spawn,
+        "level_elements": codes,
+        "waves": wave_list,
+        "towers": towers,
+        "walk": walk,
+        "dest_pos": {"points": fire_pts, "routes": attack},
+        "dest_pos_active": {"points": active_pts, "routes": [[p] for p in active_pts]},
+        "dest_wand": {"points": wander_pts, "routes": routes},
+        "counts": {"waves": waves, "max_waves": waves, "min_enemies": min_enemies,
+                   "helis": helis, "humvees": humvees, "boats": boats},
+    }
+    if helis:
+        data["heli_spawn"] = [[-170, 45, 185], [170, 45, 185]]
+        data["heli_wander"] = [[r1(camp[0] + math.sin(a) * 70), 30, r1(camp[1] + math.cos(a) * 50)]
+                               for a in (i / 6 * math.tau for i in range(6))]
+    if humvees:
+        data["humvee_spawn"] = [ground(-185, camp[1] + 40), ground(185, camp[1] + 40)]
+        data["humvee_end"] = [ground(camp[0] - 25, camp[1] - 45), ground(camp[0] + 25, camp[1] - 45)]
+    if boats:
+        data["boat_wander"] = [[r1(-150 + 60 * i), 0.0, r1(135 + (i % 2) * 20)] for i in range(6)]
+    return data
+
+
+def compact(v):
+    return json.dumps(v, separators=(", ", ": "))
+
+
+def entries(v):
+    return isinstance(v, list) and v and isinstance(v[0], (list, dict))
+
+
+def pretty(data):
+    """One top-level field per line, and one entry per line in its lists: easy to read and to diff."""
+    lines = []
+    for k, v in data.items():
+        if isinstance(v, list) and v:
+            lines.append(f' "{k}": [\n' + ",\n".join("  " + compact(e) for e in v) + "\n ]")
+        elif isinstance(v, dict) and any(entries(e) for e in v.values()):
+            inner = []
+            for ik, iv in v.items():
+                if entries(iv):
+                    inner.append(f'  "{ik}": [\n' + ",\n".join("   " + compact(e) for e in iv) + "\n  ]")
+                else:
+                    inner.append(f'  "{ik}": {compact(iv)}')
+            lines.append(f' "{k}": {{\n' + ",\n".join(inner) + "\n }")
+        else:
+            lines.append(f' "{k}": {compact(v)}')
+    return "{\n" + ",\n".join(lines) + "\n}\n"
+
+
+def main():
+    os.makedirs(OUT, exist_ok=True)
+    for n in PLAN:
+        with open(os.path.join(OUT, f"{n:02}.json"), "w") as f:
+            f.write(pretty(level(n)))
+
+
+if __name__ == "__main__":
+    main()
