@@ -24,6 +24,18 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingForce, PendingTorque;
     internal bool HasPending;
 
+    internal Vector3 StoredVelocity => _velocity;
+
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    /// <summary>Keeps the simulated velocities when the body leaves the world, for when it comes back.</summary>
+    internal void KeepVelocity()
+    {
+        if (Body == null || _kinematic) return;
+        _velocity = Body.Jitter.Velocity;
+        _angularVelocity = Body.Jitter.AngularVelocity;
+    }
+
     public bool IsKinematic
     {
         get => _kinematic;
