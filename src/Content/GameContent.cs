@@ -9,7 +9,15 @@ public static class GameContent
 
     public static void Register(GameHost host)
     {
+        var store = host.Progress;
+        host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
+        host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
+        host.Stats.Provide("soldier_killed", () => Game.GameManager.soldier_killed);
+        host.Stats.Provide("heli_destroyed", () => Game.GameManager.heli_destroyed);
+        host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
+
         host.Scenes.Register(FirstScene, PreloadScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
     }
 

@@ -161,7 +161,8 @@ public static class MissionHud
         return (shade.GameObject, adv.GameObject, level, button);
     }
 
-    private static GameObject BuildLoading(GameObject canvas)
+    /// <summary>The loading panel of the menus and the mission, inactive until a scene change shows it.</summary>
+    public static GameObject BuildLoading(GameObject canvas)
     {
         var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18, 245));
         var script = panel.GameObject.AddComponent<loading_text>();
