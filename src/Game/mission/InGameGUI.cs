@@ -21,6 +21,7 @@ public partial class InGameGUI : Behaviour
         player_health = 100;
         Mode = 0;
         player = FindWithTag("Player");
+        more_game_panal?.SetActive(false);
     }
 
     protected override void OnFirstFrame()
@@ -28,7 +29,10 @@ public partial class InGameGUI : Behaviour
         level_no = GameManager.level_no;
         manager_script = GetComponent<GameManager>();
         var store = Host!.Progress;
+        ads_obj = FindWithTag("ads_obj");
         if (!store.HasKey("video_watched")) store.SetInt("video_watched", 0);
+        health_changes(0);
+        Show_Banner();
     }
 
     /// <summary>The countdown's tick; the mission interface shows no clock.</summary>

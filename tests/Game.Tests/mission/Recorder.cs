@@ -14,4 +14,10 @@ public class Recorder : Behaviour
     private void game_is_ended(bool won) => Got.Add($"game_is_ended {won}");
     private void my_spawn_id(int id) => Got.Add($"my_spawn_id {id}");
     private void set_spawn_id(int id) => Got.Add($"set_spawn_id {id}");
+    private void start_ad() => Got.Add("start_ad");
+    private void play_victory_sound() => Got.Add("play_victory_sound");
+    private void Show_Banner() => Got.Add("Show_Banner");
+    private void Hide_Banner() => Got.Add("Hide_Banner");
+    private void dispose_custom_banner() => Got.Add("dispose_custom_banner");
+    private void show_ad1_custom_banner() => Got.Add("show_ad1_custom_banner");
 }
