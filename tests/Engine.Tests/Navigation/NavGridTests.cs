@@ -6,21 +6,21 @@ namespace Marksman.Engine.Tests.Navigation;
 
 public class NavGridTests
 {
-    /// <summary>A collider whose world box is given outright.</summary>
-    private sealed class FixedBoxCollider : Collider
+    /// <summary>A box collider standing exactly on the given world box.</summary>
+    private static BoxCollider Box(GameObject go, Bounds box)
     {
-        public Bounds Box;
-
-        public override Bounds WorldBounds => Box;
+        go.Transform.Position = box.Center;
+        var c = go.AddComponent<BoxCollider>();
+        c.Size = box.Size;
+        return c;
     }
 
     private static T Place<T>(GameHost host, string name, Bounds box, bool trigger = false) where T : Component, new()
     {
         var go = new GameObject(name);
-        var c = go.AddComponent<FixedBoxCollider>();
-        c.Box = box;
+        var c = Box(go, box);
         c.IsTrigger = trigger;
-        var extra = typeof(T) == typeof(FixedBoxCollider) ? (T)(Component)c : go.AddComponent<T>();
+        var extra = typeof(T) == typeof(BoxCollider) ? (T)(Component)c : go.AddComponent<T>();
         host.World.Add(go);
         return extra;
     }
@@ -29,10 +29,10 @@ public class NavGridTests
     public void The_scene_grid_is_cut_by_solid_colliders_only()
     {
         using var host = new GameHost();
-        Place<FixedBoxCollider>(host, "wall", NavFixtures.Wall);
-        Place<FixedBoxCollider>(host, "alarm zone", NavFixtures.Box(-6f, -6f, 3f, 3f), trigger: true);
+        Place<BoxCollider>(host, "wall", NavFixtures.Wall);
+        Place<BoxCollider>(host, "alarm zone", NavFixtures.Box(-6f, -6f, 3f, 3f), trigger: true);
         Place<NavAgent>(host, "soldier", NavFixtures.Box(6f, 6f, 0.8f, 0.8f));
-        var off = Place<FixedBoxCollider>(host, "switched off", NavFixtures.Box(6f, -6f, 2f, 2f));
+        var off = Place<BoxCollider>(host, "switched off", NavFixtures.Box(6f, -6f, 2f, 2f));
         off.Enabled = false;
 
         var grid = NavigationSystem.Of(host).BuildFromScene(NavFixtures.Field);
@@ -51,7 +51,7 @@ public class NavGridTests
         var nav = NavigationSystem.Of(host);
         host.Scenes.Register("level", s =>
         {
-            s.Create("wall").AddComponent<FixedBoxCollider>().Box = NavFixtures.Wall;
+            Box(s.Create("wall"), NavFixtures.Wall);
             nav.BuildWhenLoaded(s, NavFixtures.Field);
         });
         host.Scenes.Register("menu", _ => { });
