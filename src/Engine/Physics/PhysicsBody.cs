@@ -26,7 +26,8 @@ internal sealed class PhysicsBody
 
     public int SeenVersion = -1;
 
-    public int Slot = -1;
+    /// <summary>Velocity before the last step: contacts that began in it report the speed of the impact.</summary>
+    public System.Numerics.Vector3 VelocityBeforeStep;
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 

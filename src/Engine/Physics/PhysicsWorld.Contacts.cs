@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld
             ev.NormalOnA = -(Vector3)n;
         }
         else ev.Point = (ev.A.Transform.Position + ev.B.Transform.Position) * 0.5f;
-        ev.RelativeVelocity = (Vector3)ba.Velocity - (Vector3)bb.Velocity;
+        ev.RelativeVelocity = ev.A.Body.VelocityBeforeStep - ev.B.Body.VelocityBeforeStep;
     }
 
     /// <summary>A collider leaves: each of its contacts ends, heard by the other side only.</summary>

@@ -71,7 +71,9 @@ public sealed partial class PhysicsWorld
         foreach (var body in _bodies)
         {
             var rb = body.Rigidbody;
-            if (rb == null || !rb.HasPending) continue;
+            if (rb == null) continue;
+            body.VelocityBeforeStep = body.IsDynamic ? body.Jitter.Velocity : Vector3.Zero;
+            if (!rb.HasPending) continue;
             if (body.IsDynamic)
             {
                 var jb = body.Jitter;

@@ -36,6 +36,24 @@ public sealed class RenderWorld : IEngineSystem
         }
     }
 
+    private readonly List<Camera> _drawOrder = new();
+
+    /// <summary>
+    /// The enabled cameras, lowest depth first; equal depths keep the order they were enabled in.
+    /// The list is reused: read it before the next call.
+    /// </summary>
+    public List<Camera> CamerasInDrawOrder()
+    {
+        _drawOrder.Clear();
+        foreach (var camera in Cameras)
+        {
+            int at = _drawOrder.Count;
+            while (at > 0 && _drawOrder[at - 1].Depth > camera.Depth) at--;
+            _drawOrder.Insert(at, camera);
+        }
+        return _drawOrder;
+    }
+
     /// <summary>The first enabled light: the sun.</summary>
     public Light? Sun => Lights.Count > 0 ? Lights[0] : null;
 
