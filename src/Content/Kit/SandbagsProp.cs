@@ -14,11 +14,11 @@ public static class SandbagsProp
         var mesh = KitCache.Mesh(c.Key("bags", size), () =>
         {
             var s = new Shapes();
-            int courses = Math.Max(2, (int)MathF.Round(size.Y / 0.33f));
+            int courses = Math.Max(2, (int)MathF.Round(size.Y / 0.24f));
             float bagH = size.Y / courses;
             for (int k = 0; k < courses; k++)
             {
-                int n = Math.Max(2, (int)(size.X / 0.7f)) - (k % 2);
+                int n = Math.Max(2, (int)(size.X / 0.55f)) - (k % 2);
                 float step = size.X / (n + (k % 2) * 0.5f + 0.2f);
                 for (int i = 0; i < n; i++)
                 {
@@ -26,7 +26,9 @@ public static class SandbagsProp
                     float bend = 0.35f * (x / size.X) * (x / size.X) * 4f;
                     var shade = t.Sandbag.Scale(0.9f + 0.1f * ((i + k) % 3) / 2f);
                     float yaw = -MathF.Atan(0.7f * x / size.X * 4f / size.X) * 57.3f;
-                    s.Box(new Vector3(x, bagH * (k + 0.5f), bend), new Vector3(step * 0.95f, bagH * 0.92f, size.Z * (1f - k * 0.12f)), shade, yaw);
+                    s.Box(new Vector3(x, bagH * (k + 0.5f), bend), new Vector3(step * 0.93f, bagH * 0.88f, size.Z * (1f - k * 0.1f)), shade, yaw);
+                    // the tied ends bulge a little
+                    s.Box(new Vector3(x, bagH * (k + 0.45f), bend), new Vector3(step * 0.99f, bagH * 0.6f, size.Z * (0.9f - k * 0.1f)), shade.Scale(0.92f), yaw);
                 }
             }
             return s.Build("sandbags");

@@ -22,7 +22,8 @@ public sealed class TerrainShape
     public TerrainShape(int seed, float hillHeight, IEnumerable<PropPlacement>? props = null)
     {
         _noise = new ValueNoise(seed);
-        _hills = MathF.Max(0f, hillHeight);
+        // the outer ring must close the view even on a flat level
+        _hills = MathF.Max(0f, hillHeight) * 1.5f + 6f;
         if (props == null) return;
         foreach (var p in props)
         {

@@ -91,7 +91,7 @@ public static class PlayerTemplates
         weaponCam.CullingMask = RenderLayers.Mask(RenderLayers.WeaponView);
 
         var rifle = new GameObject("rifle", view.Transform) { Layer = RenderLayers.WeaponView };
-        rifle.Transform.LocalPosition = new Vector3(0.2f, -0.19f, 0.45f);
+        rifle.Transform.LocalPosition = new Vector3(0.25f, -0.3f, 0.62f);
         rifle.Transform.LocalEulerAngles = new Vector3(-2f, -4f, 0f);
         var r = rifle.AddComponent<MeshRenderer>();
         r.Mesh = RifleModel.Sniper(weapon);

@@ -19,9 +19,9 @@ public static class ThemeSkies
     /// <summary>One colour per sky, bright enough for fog and dark enough for ambient light.</summary>
     public static Rgba[] AmbientColors(Theme t) => new[]
     {
-        Rgba.Lerp(t.Ambient, t.Fog, 0.45f),
-        Rgba.Lerp(t.Ambient, t.Fog, 0.55f),
-        Rgba.Lerp(t.Ambient, Rgba.Hex("B8BCC0"), 0.5f),
+        Rgba.Lerp(t.Ambient, t.Fog, 0.3f),
+        Rgba.Lerp(t.Ambient, t.Fog, 0.38f),
+        Rgba.Lerp(t.Ambient, Rgba.Hex("B8BCC0"), 0.35f),
     };
 
     /// <summary>Fills a sky script for a theme: the first levels get the clear sky, later ones draw.</summary>
