@@ -165,9 +165,13 @@ public sealed partial class PhysicsWorld
             if (bodyObject != null && bodyObject != own) world.DeliverTrigger(bodyObject, other, ev.Enter);
             return;
         }
+        if (bodyObject == own) bodyObject = null;
+        bool toOwn = World.HasListeningScript(own);
+        bool toBody = bodyObject != null && World.HasListeningScript(bodyObject);
+        if (!toOwn && !toBody) return; // nobody listens: spare the contact object
         var velocity = self == ev.A ? ev.RelativeVelocity : -ev.RelativeVelocity;
         var contact = new Collision(other, ev.Point, normal, velocity);
-        world.DeliverCollision(own, contact, ev.Enter);
-        if (bodyObject != null && bodyObject != own) world.DeliverCollision(bodyObject, contact, ev.Enter);
+        if (toOwn) world.DeliverCollision(own, contact, ev.Enter);
+        if (toBody) world.DeliverCollision(bodyObject!, contact, ev.Enter);
     }
 }

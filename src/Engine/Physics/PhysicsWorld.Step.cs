@@ -5,6 +5,7 @@ namespace Marksman.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private int _syncedMoveVersion = -1;
+    private readonly List<Collider> _moved = new();
 
     /// <summary>
     /// One physics step, after the scripts' physics-step moment: poses moved by scripts go into the
@@ -36,6 +37,19 @@ public sealed partial class PhysicsWorld
         int moves = Transform.AnyMoveVersion;
         if (moves == _syncedMoveVersion) return;
         foreach (var body in _bodies) SyncBody(body);
+        if (_moved.Count > 0)
+        {
+            // colliders parented under another body (or out from under theirs) change bodies
+            foreach (var c in _moved)
+            {
+                if (c.Physics != this || c.Body == null) continue;
+                var nearest = NearestBody(c);
+                if (nearest == c.Body || (nearest == null && c.Body.Rigidbody == null)) continue;
+                Detach(c);
+                Attach(c, nearest ?? NewStaticBody(c));
+            }
+            _moved.Clear();
+        }
         _syncedMoveVersion = Transform.AnyMoveVersion;
     }
 
@@ -56,6 +70,7 @@ public sealed partial class PhysicsWorld
             int v = c.Transform.Version;
             if (c.SeenVersion == v) continue;
             c.SeenVersion = v;
+            _moved.Add(c);
             var pose = PoseIn(body, c);
             if (!pose.SameScale(c.PoseInBody)) Rebuild(c);
             else if (!pose.NearlyEquals(c.PoseInBody))

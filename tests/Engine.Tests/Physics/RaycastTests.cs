@@ -119,6 +119,24 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_collider_parented_under_a_rigid_body_joins_it_and_leaves_it_when_unparented()
+    {
+        using var host = new GameHost();
+        var truck = Scenery.Body(host, "truck", new Vector3(0, 0, 10), Vector3.One, kinematic: true);
+        var crate = Scenery.Box(host, "crate", new Vector3(0, 3, 10), Vector3.One);
+        var physics = PhysicsWorld.Of(host);
+
+        crate.Transform.SetParent(truck.Transform);
+        Assert.True(physics.Raycast(new Vector3(0, 3, 0), Forward, out var h));
+        Assert.Same(truck, h.GameObject);
+
+        crate.Transform.SetParent(null);
+        Assert.True(physics.Raycast(new Vector3(0, 3, 0), Forward, out h));
+        Assert.Same(crate, h.GameObject);
+        Assert.Null(h.Rigidbody);
+    }
+
+    [Fact]
     public void All_hits_come_sorted_nearest_first()
     {
         using var host = new GameHost();
