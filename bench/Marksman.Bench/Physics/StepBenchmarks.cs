@@ -5,7 +5,10 @@ using Marksman.Engine.Physics;
 
 namespace Marksman.Bench.Physics;
 
-/// <summary>One physics step of 50 dynamic boxes tumbling over a level of 500 static boxes on a floor.</summary>
+/// <summary>
+/// One physics step of 50 dynamic boxes tumbling over a level of 500 static boxes on a floor; with sensors,
+/// also 50 script-moved soldiers (a trigger capsule and five hit zones each) and 20 enemy bullets.
+/// </summary>
 [MemoryDiagnoser]
 public class StepBenchmarks
 {
@@ -14,6 +17,7 @@ public class StepBenchmarks
     private Rigidbody[] _bodies = null!;
     private Vector3[] _starts = null!;
     private int _steps;
+    private Transform[]? _soldiers;
 
     [Params(false, true)]
     public bool WithSensors;
@@ -47,7 +51,26 @@ public class StepBenchmarks
         }
         if (WithSensors)
         {
-            // bullets and a trigger zone: the overlap pass runs too
+            // 50 walking soldiers with five hit zones each and 20 enemy bullets: the overlap pass runs too
+            _soldiers = new Transform[50];
+            for (int i = 0; i < 50; i++)
+            {
+                var go = new GameObject("soldier " + i);
+                go.Transform.Position = new Vector3(i % 10 * 6f - 30, 0.05f, i / 10 * 6f + 10);
+                go.AddComponent<Rigidbody>().IsKinematic = true;
+                var capsule = go.AddComponent<CapsuleCollider>();
+                capsule.Height = 1.8f;
+                capsule.Center = new Vector3(0, 0.9f, 0);
+                capsule.IsTrigger = true;
+                for (int z = 0; z < 5; z++)
+                {
+                    var part = new GameObject("zone " + z, go.Transform);
+                    part.Transform.LocalPosition = new Vector3(0, 0.4f + z * 0.3f, 0);
+                    part.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.3f, 0.3f);
+                }
+                _soldiers[i] = go.Transform;
+                _host.World.Add(go);
+            }
             for (int i = 0; i < 20; i++)
             {
                 var go = new GameObject("bullet " + i);
@@ -75,6 +98,14 @@ public class StepBenchmarks
             {
                 _bodies[i].Transform.Position = _starts[i];
                 _bodies[i].Velocity = Vector3.Zero;
+            }
+        if (_soldiers != null)
+            for (int i = 0; i < _soldiers.Length; i++)
+            {
+                // walk, and sway the hit zones the way an animation would
+                var t = _soldiers[i];
+                t.Position += new Vector3(0, 0, (_steps / 100 % 2 == 0 ? 1 : -1) * 0.03f);
+                t.GetChild(0).LocalPosition = new Vector3(MathF.Sin(_steps * 0.1f) * 0.05f, 0.4f, 0);
             }
         _physics.FixedStep(_host, 0.02f);
     }

@@ -56,12 +56,24 @@ public sealed partial class PhysicsWorld
     private void SyncBody(PhysicsBody body)
     {
         var t = body.Transform;
+        bool moved = false;
         if (body.SeenVersion != t.Version)
         {
             body.SeenVersion = t.Version;
-            body.Jitter.Position = t.Position;
-            body.Jitter.Orientation = t.Rotation;
-            if (body.IsDynamic) body.Jitter.SetActivationState(true);
+            if (body.IsDynamic)
+            {
+                body.Jitter.Position = t.Position;
+                body.Jitter.Orientation = t.Rotation;
+                body.Jitter.SetActivationState(true);
+            }
+            else
+            {
+                // scenery and kinematic bodies: write the pose and refresh the shapes once, below
+                ref var data = ref body.Jitter.Data;
+                data.Position = t.Position;
+                data.Orientation = t.Rotation;
+                moved = true;
+            }
         }
         var colliders = body.Colliders;
         for (int i = 0; i < colliders.Count; i++)
@@ -71,13 +83,27 @@ public sealed partial class PhysicsWorld
             if (c.SeenVersion == v) continue;
             c.SeenVersion = v;
             _moved.Add(c);
+            if (c.Transform == t && !moved) continue;
             var pose = PoseIn(body, c);
             if (!pose.SameScale(c.PoseInBody)) Rebuild(c);
             else if (!pose.NearlyEquals(c.PoseInBody))
             {
                 c.PoseInBody = pose;
-                if (!c.MoveShapes(pose)) Rebuild(c);
+                if (c.MoveShapes(pose)) moved = true;
+                else Rebuild(c);
             }
+        }
+        if (moved) RefreshShapes(body);
+    }
+
+    /// <summary>New world boxes for every shape of a body that moved, so rays and overlaps see it there.</summary>
+    private void RefreshShapes(PhysicsBody body)
+    {
+        var tree = Jitter.DynamicTree;
+        foreach (var shape in body.Jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            tree.Update(shape);
         }
     }
 

@@ -69,7 +69,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         Detach(c);
         c.Physics = null;
         ColliderCount--;
-        _dirtyGeometry.Remove(c);
+        if (c.GeometryDirty) _dirtyGeometry.Remove(c);
+        c.GeometryDirty = false; // it is built afresh when it comes back
     }
 
     internal void AddRigidbody(Rigidbody rb)

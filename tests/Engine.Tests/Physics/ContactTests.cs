@@ -90,6 +90,34 @@ public class ContactTests
         Assert.True(hit.Point.Y < 0.2f && hit.Point.Y > -0.2f, $"point {hit.Point}");
         Assert.True(hit.RelativeVelocity.Y < -3f, $"relative velocity {hit.RelativeVelocity}");
         Assert.True(floorLog.Collisions[0].Normal.Y < -0.9f);
+        // the pose written back is the one rays see
+        Assert.True(PhysicsWorld.Of(host).Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var top));
+        Assert.Same(box, top.GameObject);
+        Assert.Equal(1f, top.Point.Y, 1);
+    }
+
+    [Fact]
+    public void The_same_scene_runs_to_the_same_poses_bit_for_bit()
+    {
+        static Vector3[] Run()
+        {
+            using var host = new GameHost();
+            Scenery.Floor(host);
+            var boxes = new List<GameObject>();
+            for (int i = 0; i < 12; i++)
+            {
+                var b = Scenery.Body(host, "box " + i, new Vector3(i % 3 * 0.7f, 1 + i * 1.1f, i % 2 * 0.4f), Vector3.One, kinematic: false);
+                b.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.3f, i * 0.2f, 0);
+                boxes.Add(b);
+            }
+            host.RunSeconds(3f);
+            return boxes.Select(b => b.Transform.Position).ToArray();
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
+        Assert.Contains(first, p => MathF.Abs(p.X) > 0.01f || p.Y < 11f); // something tumbled
     }
 
     [Fact]

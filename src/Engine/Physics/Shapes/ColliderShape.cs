@@ -20,15 +20,15 @@ internal abstract class ColliderShape : RigidBodyShape, IColliderShape
 
     public JVector Offset => _offset;
 
-    /// <summary>Places the primitive inside the body; refreshes the broad phase when the shape is live.</summary>
+    /// <summary>
+    /// Places the primitive inside the body. A live shape's world box is refreshed by the caller, once for
+    /// every shape of the body that moved.
+    /// </summary>
     public void SetPose(in JVector offset, in JQuaternion rotation)
     {
         _offset = offset;
         _rotation = rotation;
         _rotated = MathF.Abs(rotation.W) < 0.999999f;
-        if (RigidBody == null) return;
-        UpdateWorldBoundingBox();
-        RigidBody.World?.DynamicTree.Update(this);
     }
 
     protected abstract void PrimitiveSupport(in JVector direction, out JVector result);
