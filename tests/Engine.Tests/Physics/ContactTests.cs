@@ -97,6 +97,24 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_script_moved_kinematic_body_shoves_a_resting_dynamic_one()
+    {
+        using var host = new GameHost();
+        Scenery.Floor(host);
+        var crate = Scenery.Body(host, "crate", new Vector3(0, 0.5f, 3), Vector3.One, kinematic: false);
+        var crateLog = crate.AddComponent<ContactLog>();
+        host.RunSeconds(3f); // long enough to fall asleep
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping);
+        var truck = Scenery.Body(host, "truck", new Vector3(0, 0.6f, 0), new Vector3(2, 1, 1), kinematic: true);
+        truck.AddComponent<Mover>().Speed = 3f;
+
+        host.RunSeconds(1.5f);
+
+        Assert.True(crate.Transform.Position.Z > 4f, $"crate at {crate.Transform.Position}");
+        Assert.Contains("collision enter truck", crateLog.Lines);
+    }
+
+    [Fact]
     public void The_same_scene_runs_to_the_same_poses_bit_for_bit()
     {
         static Vector3[] Run()
