@@ -234,13 +234,21 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         bool solid = false;
         foreach (var s in body.Jitter.Shapes)
             if (s is ColliderShape) { solid = true; break; }
-        if (solid) body.Jitter.SetMassInertia(rb.Mass);
-        else
+        if (solid)
         {
-            // no solid shape to take an inertia from: a unit ball's
-            float i = 0.4f * rb.Mass;
-            body.Jitter.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), rb.Mass);
+            try
+            {
+                body.Jitter.SetMassInertia(rb.Mass);
+                return;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                _host.Log.Error($"{rb}: its colliders give no usable inertia ({e.Message}); it turns like a ball.");
+            }
         }
+        // no solid shape to take an inertia from: a unit ball's
+        float i = 0.4f * rb.Mass;
+        body.Jitter.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), rb.Mass);
     }
 
     /// <summary>World box around every shape of a rigid body (its position alone when it has none).</summary>

@@ -218,6 +218,7 @@ public sealed class Rigidbody : Component
         float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
         if (_kinematic || !float.IsFinite(explosionForce) || !Finite(explosionPosition)) return;
+        Physics?.SyncTransforms();
         var bounds = Physics?.BodyBounds(this) ?? new Bounds(Transform.Position, Vector3.Zero);
         var nearest = Vector3.Clamp(explosionPosition, bounds.Min, bounds.Max);
         float distance = Vector3.Distance(nearest, explosionPosition);

@@ -137,6 +137,32 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_rigid_body_added_later_takes_over_the_colliders_below_it_and_gives_them_back_when_removed()
+    {
+        using var host = new GameHost();
+        var heli = new GameObject("heli");
+        heli.Transform.Position = new Vector3(0, 0, 10);
+        var tail = new GameObject("tail", heli.Transform);
+        tail.AddComponent<BoxCollider>();
+        host.World.Add(heli);
+        var physics = PhysicsWorld.Of(host);
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out var h));
+        Assert.Same(tail, h.GameObject);
+
+        var rb = heli.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out h));
+        Assert.Same(heli, h.GameObject);
+        Assert.Same(rb, tail.GetComponent<Collider>()!.AttachedRigidbody);
+
+        host.World.Destroy(rb);
+        host.RunFrames(1);
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out h));
+        Assert.Same(tail, h.GameObject);
+        Assert.Null(h.Rigidbody);
+    }
+
+    [Fact]
     public void All_hits_come_sorted_nearest_first()
     {
         using var host = new GameHost();
