@@ -260,6 +260,31 @@ public class RaycastTests
         Assert.False(physics.Raycast(new Vector3(0.3f, -50, 0.7f), Vector3.UnitY, out _)); // solid from above only
     }
 
+    [Theory]
+    [InlineData(0f, 0f, -1f, 0f)]        // straight down the shared diagonal
+    [InlineData(2.5f, -2.5f, -1f, 0f)]
+    [InlineData(-5f, 0f, -1f, 0f)]       // the outer edge
+    [InlineData(5f, 5f, -1f, 0f)]        // a corner
+    [InlineData(-3f, -3f, -1f, 3f)]      // slanting along the diagonal's plane
+    [InlineData(1f, -1f, 1f, 0f)]        // from below: the back face lets it through
+    public void Rays_through_the_seams_of_a_mesh_still_hit_it(float x, float z, float dy, float slant)
+    {
+        using var host = new GameHost();
+        var ground = new GameObject("ground");
+        ground.AddComponent<MeshCollider>().SetMesh(
+            new[] { new Vector3(-5, 0, -5), new Vector3(-5, 0, 5), new Vector3(5, 0, -5), new Vector3(5, 0, 5) },
+            new[] { 0, 1, 2, 2, 1, 3 });
+        host.World.Add(ground);
+        var origin = new Vector3(x, -5f * dy, z);
+        var direction = slant > 0 ? new Vector3(1, -1, 1) : new Vector3(0, dy, 0);
+        if (slant > 0) origin = new Vector3(x, slant, z);
+
+        bool hit = PhysicsWorld.Of(host).Raycast(origin, direction, out var h);
+
+        Assert.Equal(dy < 0, hit);
+        if (hit) Assert.Equal(0f, h.Point.Y, 3);
+    }
+
     [Fact]
     public void A_bad_mesh_is_logged_and_left_empty()
     {
