@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         RebuildDirtyGeometry();
+        FlushMass();
         int moves = Transform.AnyMoveVersion;
         if (moves == _syncedMoveVersion) return;
         foreach (var body in _bodies) SyncBody(body);

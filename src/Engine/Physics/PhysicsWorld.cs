@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly HashSet<ulong> _ignored = new();
     private readonly List<Collider> _dirtyGeometry = new();
     private readonly List<Collider> _scratchColliders = new();
+    private readonly List<PhysicsBody> _massDirty = new();
     private bool _disposed;
 
     private PhysicsWorld(GameHost host)
@@ -226,8 +227,27 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         if (body.Rigidbody != null) UpdateMass(body);
     }
 
-    /// <summary>Mass and inertia of a dynamic body from its shapes, scaled to the rigid body's mass.</summary>
+    /// <summary>The body's mass or shapes changed: its mass and inertia are worked out once, before they are next used.</summary>
     internal void UpdateMass(PhysicsBody body)
+    {
+        if (body.MassDirty || body.Rigidbody is not { IsKinematic: false }) return;
+        body.MassDirty = true;
+        _massDirty.Add(body);
+    }
+
+    internal void FlushMass()
+    {
+        if (_massDirty.Count == 0) return;
+        foreach (var body in _massDirty)
+        {
+            body.MassDirty = false;
+            if (body.Rigidbody is { } rb && rb.Body == body) ComputeMass(body);
+        }
+        _massDirty.Clear();
+    }
+
+    /// <summary>Mass and inertia of a dynamic body from its shapes, scaled to the rigid body's mass.</summary>
+    private void ComputeMass(PhysicsBody body)
     {
         var rb = body.Rigidbody;
         if (rb == null || rb.IsKinematic) return;

@@ -239,6 +239,7 @@ public sealed class Rigidbody : Component
     internal Vector3 AngularFromImpulse(Vector3 angularImpulse)
     {
         if (Body == null) return angularImpulse / _mass;
+        Physics?.FlushMass();
         var q = Body.Jitter.Orientation;
         var local = JVector.ConjugatedTransform(angularImpulse, q);
         var w = JVector.Transform(local, Body.Jitter.InverseInertia);
