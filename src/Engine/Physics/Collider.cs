@@ -21,8 +21,20 @@ public abstract class Collider : Component
     internal bool GeometryDirty;
     internal int QueryStamp;
 
+    private bool _trigger;
+
     /// <summary>A trigger reports enter and exit to scripts and pushes nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _trigger;
+        set
+        {
+            if (_trigger == value) return;
+            _trigger = value;
+            // fresh shapes leave the solver's old contacts behind
+            MarkGeometryDirty();
+        }
+    }
 
     /// <summary>The rigid body this collider moves with, or null for static geometry.</summary>
     public Rigidbody? AttachedRigidbody => Body?.Rigidbody;

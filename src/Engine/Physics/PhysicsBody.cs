@@ -26,6 +26,9 @@ internal sealed class PhysicsBody
 
     public int SeenVersion = -1;
 
+    /// <summary>Waiting for its mass and inertia to be worked out again.</summary>
+    public bool MassDirty;
+
     /// <summary>Velocity before the last step: contacts that began in it report the speed of the impact.</summary>
     public System.Numerics.Vector3 VelocityBeforeStep;
 

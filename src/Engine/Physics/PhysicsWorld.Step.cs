@@ -5,6 +5,7 @@ namespace Marksman.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private int _syncedMoveVersion = -1;
+    private readonly List<Collider> _moved = new();
 
     /// <summary>
     /// One physics step, after the scripts' physics-step moment: poses moved by scripts go into the
@@ -33,21 +34,47 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         RebuildDirtyGeometry();
+        FlushMass();
         int moves = Transform.AnyMoveVersion;
         if (moves == _syncedMoveVersion) return;
         foreach (var body in _bodies) SyncBody(body);
+        if (_moved.Count > 0)
+        {
+            // colliders parented under another body (or out from under theirs) change bodies
+            foreach (var c in _moved)
+            {
+                if (c.Physics != this || c.Body == null) continue;
+                var nearest = NearestBody(c);
+                if (nearest == c.Body || (nearest == null && c.Body.Rigidbody == null)) continue;
+                Detach(c);
+                Attach(c, nearest ?? NewStaticBody(c));
+            }
+            _moved.Clear();
+        }
         _syncedMoveVersion = Transform.AnyMoveVersion;
     }
 
     private void SyncBody(PhysicsBody body)
     {
         var t = body.Transform;
+        bool moved = false;
         if (body.SeenVersion != t.Version)
         {
             body.SeenVersion = t.Version;
-            body.Jitter.Position = t.Position;
-            body.Jitter.Orientation = t.Rotation;
-            if (body.IsDynamic) body.Jitter.SetActivationState(true);
+            if (body.IsDynamic)
+            {
+                body.Jitter.Position = t.Position;
+                body.Jitter.Orientation = t.Rotation;
+                body.Jitter.SetActivationState(true);
+            }
+            else
+            {
+                // scenery and kinematic bodies: write the pose and refresh the shapes once, below
+                ref var data = ref body.Jitter.Data;
+                data.Position = t.Position;
+                data.Orientation = t.Rotation;
+                moved = true;
+            }
         }
         var colliders = body.Colliders;
         for (int i = 0; i < colliders.Count; i++)
@@ -56,13 +83,28 @@ public sealed partial class PhysicsWorld
             int v = c.Transform.Version;
             if (c.SeenVersion == v) continue;
             c.SeenVersion = v;
+            _moved.Add(c);
+            if (c.Transform == t && !moved) continue;
             var pose = PoseIn(body, c);
             if (!pose.SameScale(c.PoseInBody)) Rebuild(c);
             else if (!pose.NearlyEquals(c.PoseInBody))
             {
                 c.PoseInBody = pose;
-                if (!c.MoveShapes(pose)) Rebuild(c);
+                if (c.MoveShapes(pose)) moved = true;
+                else Rebuild(c);
             }
+        }
+        if (moved) RefreshShapes(body);
+    }
+
+    /// <summary>New world boxes for every shape of a body that moved, so rays and overlaps see it there.</summary>
+    private void RefreshShapes(PhysicsBody body)
+    {
+        var tree = Jitter.DynamicTree;
+        foreach (var shape in body.Jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            tree.Update(shape);
         }
     }
 

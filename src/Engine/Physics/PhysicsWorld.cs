@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly HashSet<ulong> _ignored = new();
     private readonly List<Collider> _dirtyGeometry = new();
     private readonly List<Collider> _scratchColliders = new();
+    private readonly List<PhysicsBody> _massDirty = new();
     private bool _disposed;
 
     private PhysicsWorld(GameHost host)
@@ -69,7 +70,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         Detach(c);
         c.Physics = null;
         ColliderCount--;
-        _dirtyGeometry.Remove(c);
+        if (c.GeometryDirty) _dirtyGeometry.Remove(c);
+        c.GeometryDirty = false; // it is built afresh when it comes back
     }
 
     internal void AddRigidbody(Rigidbody rb)
@@ -225,21 +227,48 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         if (body.Rigidbody != null) UpdateMass(body);
     }
 
-    /// <summary>Mass and inertia of a dynamic body from its shapes, scaled to the rigid body's mass.</summary>
+    /// <summary>The body's mass or shapes changed: its mass and inertia are worked out once, before they are next used.</summary>
     internal void UpdateMass(PhysicsBody body)
+    {
+        if (body.MassDirty || body.Rigidbody is not { IsKinematic: false }) return;
+        body.MassDirty = true;
+        _massDirty.Add(body);
+    }
+
+    internal void FlushMass()
+    {
+        if (_massDirty.Count == 0) return;
+        foreach (var body in _massDirty)
+        {
+            body.MassDirty = false;
+            if (body.Rigidbody is { } rb && rb.Body == body) ComputeMass(body);
+        }
+        _massDirty.Clear();
+    }
+
+    /// <summary>Mass and inertia of a dynamic body from its shapes, scaled to the rigid body's mass.</summary>
+    private void ComputeMass(PhysicsBody body)
     {
         var rb = body.Rigidbody;
         if (rb == null || rb.IsKinematic) return;
         bool solid = false;
         foreach (var s in body.Jitter.Shapes)
             if (s is ColliderShape) { solid = true; break; }
-        if (solid) body.Jitter.SetMassInertia(rb.Mass);
-        else
+        if (solid)
         {
-            // no solid shape to take an inertia from: a unit ball's
-            float i = 0.4f * rb.Mass;
-            body.Jitter.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), rb.Mass);
+            try
+            {
+                body.Jitter.SetMassInertia(rb.Mass);
+                return;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                _host.Log.Error($"{rb}: its colliders give no usable inertia ({e.Message}); it turns like a ball.");
+            }
         }
+        // no solid shape to take an inertia from: a unit ball's
+        float i = 0.4f * rb.Mass;
+        body.Jitter.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), rb.Mass);
     }
 
     /// <summary>World box around every shape of a rigid body (its position alone when it has none).</summary>

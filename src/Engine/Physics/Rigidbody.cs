@@ -218,6 +218,7 @@ public sealed class Rigidbody : Component
         float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
         if (_kinematic || !float.IsFinite(explosionForce) || !Finite(explosionPosition)) return;
+        Physics?.SyncTransforms();
         var bounds = Physics?.BodyBounds(this) ?? new Bounds(Transform.Position, Vector3.Zero);
         var nearest = Vector3.Clamp(explosionPosition, bounds.Min, bounds.Max);
         float distance = Vector3.Distance(nearest, explosionPosition);
@@ -238,6 +239,7 @@ public sealed class Rigidbody : Component
     internal Vector3 AngularFromImpulse(Vector3 angularImpulse)
     {
         if (Body == null) return angularImpulse / _mass;
+        Physics?.FlushMass();
         var q = Body.Jitter.Orientation;
         var local = JVector.ConjugatedTransform(angularImpulse, q);
         var w = JVector.Transform(local, Body.Jitter.InverseInertia);

@@ -119,6 +119,50 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_collider_parented_under_a_rigid_body_joins_it_and_leaves_it_when_unparented()
+    {
+        using var host = new GameHost();
+        var truck = Scenery.Body(host, "truck", new Vector3(0, 0, 10), Vector3.One, kinematic: true);
+        var crate = Scenery.Box(host, "crate", new Vector3(0, 3, 10), Vector3.One);
+        var physics = PhysicsWorld.Of(host);
+
+        crate.Transform.SetParent(truck.Transform);
+        Assert.True(physics.Raycast(new Vector3(0, 3, 0), Forward, out var h));
+        Assert.Same(truck, h.GameObject);
+
+        crate.Transform.SetParent(null);
+        Assert.True(physics.Raycast(new Vector3(0, 3, 0), Forward, out h));
+        Assert.Same(crate, h.GameObject);
+        Assert.Null(h.Rigidbody);
+    }
+
+    [Fact]
+    public void A_rigid_body_added_later_takes_over_the_colliders_below_it_and_gives_them_back_when_removed()
+    {
+        using var host = new GameHost();
+        var heli = new GameObject("heli");
+        heli.Transform.Position = new Vector3(0, 0, 10);
+        var tail = new GameObject("tail", heli.Transform);
+        tail.AddComponent<BoxCollider>();
+        host.World.Add(heli);
+        var physics = PhysicsWorld.Of(host);
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out var h));
+        Assert.Same(tail, h.GameObject);
+
+        var rb = heli.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out h));
+        Assert.Same(heli, h.GameObject);
+        Assert.Same(rb, tail.GetComponent<Collider>()!.AttachedRigidbody);
+
+        host.World.Destroy(rb);
+        host.RunFrames(1);
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out h));
+        Assert.Same(tail, h.GameObject);
+        Assert.Null(h.Rigidbody);
+    }
+
+    [Fact]
     public void All_hits_come_sorted_nearest_first()
     {
         using var host = new GameHost();
@@ -214,6 +258,31 @@ public class RaycastTests
         Assert.Equal(2.575f, terrain.SampleHeight(new Vector3(0.3f, 0, 0.7f)), 3);
         Assert.True(h.Normal.Y > 0.9f && h.Normal.X < -0.1f, $"normal {h.Normal}");
         Assert.False(physics.Raycast(new Vector3(0.3f, -50, 0.7f), Vector3.UnitY, out _)); // solid from above only
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, -1f, 0f)]        // straight down the shared diagonal
+    [InlineData(2.5f, -2.5f, -1f, 0f)]
+    [InlineData(-5f, 0f, -1f, 0f)]       // the outer edge
+    [InlineData(5f, 5f, -1f, 0f)]        // a corner
+    [InlineData(-3f, -3f, -1f, 3f)]      // slanting along the diagonal's plane
+    [InlineData(1f, -1f, 1f, 0f)]        // from below: the back face lets it through
+    public void Rays_through_the_seams_of_a_mesh_still_hit_it(float x, float z, float dy, float slant)
+    {
+        using var host = new GameHost();
+        var ground = new GameObject("ground");
+        ground.AddComponent<MeshCollider>().SetMesh(
+            new[] { new Vector3(-5, 0, -5), new Vector3(-5, 0, 5), new Vector3(5, 0, -5), new Vector3(5, 0, 5) },
+            new[] { 0, 1, 2, 2, 1, 3 });
+        host.World.Add(ground);
+        var origin = new Vector3(x, -5f * dy, z);
+        var direction = slant > 0 ? new Vector3(1, -1, 1) : new Vector3(0, dy, 0);
+        if (slant > 0) origin = new Vector3(x, slant, z);
+
+        bool hit = PhysicsWorld.Of(host).Raycast(origin, direction, out var h);
+
+        Assert.Equal(dy < 0, hit);
+        if (hit) Assert.Equal(0f, h.Point.Y, 3);
     }
 
     [Fact]
