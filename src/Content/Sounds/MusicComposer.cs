@@ -1,7 +1,7 @@
 namespace Marksman.Content.Sounds;
 
 /// <summary>
-/// Writes a theme's loop: four bars of pad chords, bass and percussion. Every note is written modulo the
+/// Writes a theme's loop: bars of pad chords, bass and percussion over its four-chord progression. Every note is written modulo the
 /// loop length, so tails that run past the end ring on at the start and the loop has no seam.
 /// The calm track breathes (half-note bass, soft kick); the alarm track drives (eighth-note bass,
 /// snare on two and four, sixteenth hats, an arpeggio on top).
@@ -14,9 +14,9 @@ internal static class MusicComposer
         int n = theme.LoopSamples(alarm);
         var buf = new float[n];
         var noise = new Noise(theme.Seed ^ (alarm ? 0xA1A2u : 0u));
-        for (int bar = 0; bar < 4; bar++)
+        for (int bar = 0; bar < theme.Bars(alarm); bar++)
         {
-            int degree = theme.Progression[bar];
+            int degree = theme.Progression[bar % theme.Progression.Length];
             int barStart = bar * 4 * beat;
             Pad(buf, theme, degree, barStart, 4 * beat, alarm);
             Bass(buf, theme, degree, barStart, beat, alarm);

@@ -43,8 +43,11 @@ internal sealed record MusicTheme(
         return Root + 12 * octave + Scale[degree];
     }
 
-    /// <summary>The loop's four bars of four beats; the alarm track runs a third faster.</summary>
+    /// <summary>The alarm track runs a third faster.</summary>
     public int SamplesPerBeat(bool alarm) => (int)MathF.Round(Dsp.Rate * 60f / (alarm ? Bpm * 1.33f : Bpm));
 
-    public int LoopSamples(bool alarm) => SamplesPerBeat(alarm) * 16;
+    /// <summary>Bars of four beats in the loop: the calm track plays the progression once, the alarm track twice.</summary>
+    public int Bars(bool alarm) => alarm ? 8 : 4;
+
+    public int LoopSamples(bool alarm) => SamplesPerBeat(alarm) * 4 * Bars(alarm);
 }

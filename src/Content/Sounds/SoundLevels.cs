@@ -11,7 +11,7 @@ public static class SoundLevels
     public const float Loop = 0.6f;
     public const float Interface = 0.6f;
     public const float Voice = 0.9f;
-    public const float Music = 0.3f;
+    public const float Music = 0.22f;
 
     /// <summary>No clip of the bank goes beyond this.</summary>
     public const float Ceiling = 0.95f;
