@@ -22,7 +22,24 @@ public class curveMove : Behaviour
     private bool first_time = true;
     private bool once;
 
-    protected override void OnCreated() => targetToReach = Transform.Position;
+    private RectTransform? _rect;
+
+    /// <summary>A panel of the interface slides by its anchored position; anything else by its transform.</summary>
+    private Vector3 Position
+    {
+        get => _rect != null ? new Vector3(_rect.AnchoredPosition, 0f) : Transform.Position;
+        set
+        {
+            if (_rect != null) _rect.AnchoredPosition = new Vector2(value.X, value.Y);
+            else Transform.Position = value;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        _rect = GetComponent<RectTransform>();
+        targetToReach = Position;
+    }
 
     protected override void OnEnabled()
     {
@@ -38,7 +55,7 @@ public class curveMove : Behaviour
         once = false;
         foreach (var o in next_obj) o?.SetActive(false);
         if (!QuickSlideOnShow) return;
-        Transform.Position += quickSlideDistance;
+        Position += quickSlideDistance;
         incrementStep = 0f;
     }
 
@@ -54,10 +71,10 @@ public class curveMove : Behaviour
         if (Time.Scale <= 0.1f)
         {
             incrementStep += PausedStep;
-            Transform.Position = Vector3.Lerp(Transform.Position, targetToReach, incrementStep);
+            Position = Vector3.Lerp(Position, targetToReach, incrementStep);
         }
         float along = curve?.Invoke(incrementStep) ?? incrementStep;
-        Transform.Position = Vector3.Lerp(Transform.Position, targetToReach, along);
+        Position = Vector3.Lerp(Position, targetToReach, along);
         incrementStep += speed * Time.DeltaTime;
     }
 }
