@@ -39,4 +39,5 @@ public class Listener : Behaviour
     private void show_ad1_custom_banner() => Note("show_ad1_custom_banner");
     private void dispose_custom_banner() => Note("dispose_custom_banner");
     private void Active() => Note("Active");
+    private void die_with_air_strike() => Note("die_with_air_strike");
 }
