@@ -13,8 +13,23 @@ public static class MissionSounds
         var bank = SoundBank.Of(scene.Host);
         if (MusicTheme.Find(theme) == null)
             scene.Host.Log.Error($"There is no music for the theme '{theme}'; the desert's plays instead.");
-        scene.Add(CuePlayer(bank));
-        scene.Add(Music(bank, theme));
+        var cues = scene.Add(CuePlayer(bank));
+        var music = scene.Add(Music(bank, theme));
+        // synthesize now, behind the loading screen, rather than at the first shot or the alarm
+        Warm(cues.GetComponent<interactive_sound_player>()!);
+        var tracks = music.GetComponent<ingame_music>()!;
+        _ = tracks.clip1?.Samples;
+        _ = tracks.clip2?.Samples;
+    }
+
+    private static void Warm(interactive_sound_player p)
+    {
+        foreach (var field in typeof(interactive_sound_player).GetFields())
+        {
+            if (field.GetValue(p) is AudioClip clip) _ = clip.Samples;
+            else if (field.GetValue(p) is AudioClip?[] list)
+                foreach (var c in list) _ = c?.Samples;
+        }
     }
 
     /// <summary>The object that plays every cue of the mission, as a flat one-shot player.</summary>

@@ -32,7 +32,7 @@ internal static class WeaponSounds
             float w = noise.Next();
             float s = hp.High(w) * Dsp.Decay(t, 0.004f) * 1.4f;
             s += lp.Low(w) * Dsp.Decay(t, 0.07f) * 2.2f;
-            phase += thump * (1f + 1.5f * Dsp.Decay(t, 0.02f)) / Dsp.Rate;
+            phase = Dsp.Wrap(phase + thump * (1f + 1.5f * Dsp.Decay(t, 0.02f)) / Dsp.Rate);
             s += Dsp.Sine(phase) * Dsp.Decay(t, 0.09f) * 0.9f;
             s += tailLp.Low(w) * Dsp.Decay(t - 0.02f, tail * 0.5f) * (t > 0.02f ? 2.5f : 0f);
             buf[i] = Dsp.Soft(s * 1.3f);
