@@ -7,16 +7,37 @@ public static class GameContent
 {
     public const string FirstScene = "preload";
 
+    /// <summary>Every level is played in this one scene.</summary>
+    public const string MissionSceneName = "1";
+
     public static void Register(GameHost host)
     {
+        var store = host.Progress;
+        host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
+        host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
+        host.Stats.Provide("soldier_killed", () => Game.GameManager.soldier_killed);
+        host.Stats.Provide("heli_destroyed", () => Game.GameManager.heli_destroyed);
+        host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
+
         host.Scenes.Register(FirstScene, PreloadScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
     }
 
     /// <summary>Opens the scene the launch asks for; an unknown scene is logged and the first scene opens.</summary>
     public static void Start(GameHost host, LaunchRequest request)
     {
+        if (request.Weapon is int weapon) Game.game_data.run_weapon = weapon;
         var scene = request.Scene ?? FirstScene;
+        if (request.Level is int level)
+        {
+            // As if the player had come through the first scene and the main menu.
+            var coins = Game.preloadingscene.development_build ? Game.saved_progress.default_coins_development : Game.saved_progress.default_coins;
+            Game.saved_progress.first_scene_initialisation(host.Progress, coins);
+            Game.saved_progress.main_menu_defaults(host.Progress);
+            Game.GameManager.level_no = level;
+            if (request.Scene == null && host.Scenes.Has(MissionSceneName)) scene = MissionSceneName;
+        }
         if (!host.Scenes.Has(scene))
         {
             host.Log.Error($"There is no scene called '{scene}'; opening '{FirstScene}' instead.");

@@ -1,12 +1,49 @@
+using System.Numerics;
+using Marksman.Content.Mission;
 using Marksman.Engine;
+using Marksman.Engine.UI;
+using Marksman.Game;
+using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content;
 
-/// <summary>The first scene of every run.</summary>
+/// <summary>The first scene of every run: the consent dialog on a fresh install, then the timed bar into the menu.</summary>
 public static class PreloadScene
 {
+    public const string Name = "preload";
+
     public static void Build(Scene scene)
     {
-        scene.Create("preload");
+        var canvas = Canvas("preload canvas");
+        scene.Add(canvas);
+        Image(Stretched(canvas, "backdrop"), UiColor.FromHex("14171C"));
+        var title = Text(Widget(canvas, "title", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(900, 120)), "MARKSMAN", 96, UiColor.White);
+        title.Bold = true;
+        title.Effect = TextEffect.Shadow;
+        Text(Widget(canvas, "subtitle", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(900, 40)), "ONE SHOT. ONE KILL.", 28, HudStyle.Accent);
+
+        var panel = Widget(canvas, "loading panel", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(640, 60)).GameObject;
+        Image(Widget(panel, "track", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 16)), new UiColor(255, 255, 255, 40));
+        var bar = Image(Widget(panel, "bar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 16)), HudStyle.Accent);
+        bar.FillMethod = FillMethod.Horizontal;
+        Text(Widget(panel, "label", new Vector2(0.5f, 0.5f), new Vector2(0, -34), new Vector2(600, 30)), "LOADING", 22, UiColor.FromHex("C9C9C9"));
+        panel.SetActive(false);
+
+        var dialog = Panel(canvas, "consent dialog", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(720, 300)).GameObject;
+        var words = Text(Widget(dialog, "words", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(660, 170), new Vector2(0.5f, 1)),
+            "Marksman shows its own offers between missions and may use your country to choose them. " +
+            "Nothing else about you leaves this computer. Press OK to agree and play.", 24, UiColor.White, TextAnchor.UpperCenter);
+        words.Wrap = true;
+        dialog.SetActive(false);
+
+        var holder = scene.Create("preloading");
+        var pre = holder.AddComponent<preloadingscene>();
+        pre.dialog = dialog;
+        pre.loading_panel = panel;
+        Button(dialog, "ok", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(240, 72), HudStyle.Accent, "OK", 30)
+            .SendOnClick(holder, "yes_consent", 0);
+        var fake = panel.AddComponent<fake_loading>();
+        fake.buttonToLoad = bar;
+        fake.preloadingscene_script = pre;
     }
 }

@@ -17,7 +17,7 @@ internal static class BlastSounds
         {
             float t = i / (float)Dsp.Rate;
             float w = noise.Next();
-            phase += (38f + 45f * Dsp.Decay(t, 0.12f)) / Dsp.Rate;
+            phase = Dsp.Wrap(phase + (38f + 45f * Dsp.Decay(t, 0.12f)) / Dsp.Rate);
             float s = mid.Low(w) * Dsp.Decay(t, 0.05f) * 2.5f;
             s += Dsp.Sine(phase) * Dsp.Decay(t, rumbleTau * 0.5f) * 1.4f;
             s += rumble2.Low(rumble.Low(w)) * Dsp.Swell(t, 0.01f, 0.05f, rumbleTau) * 9f;

@@ -84,7 +84,18 @@ internal static class Dsp
         return v;
     }
 
+    /// <summary>Keeps an oscillator's phase in 0..1 so long notes keep their pitch exact.</summary>
+    public static float Wrap(float phase) => phase - MathF.Floor(phase);
+
     public static float Sine(float phase) => MathF.Sin(2f * MathF.PI * phase);
+
+    /// <summary>sin(2π·phase) to within 0.1 %, a parabola refined once; for the many oscillators of the music.</summary>
+    public static float FastSine(float phase)
+    {
+        float x = phase - MathF.Floor(phase + 0.5f);
+        float y = 8f * x - 16f * x * MathF.Abs(x);
+        return 0.225f * (y * MathF.Abs(y) - y) + y;
+    }
 
     public static float Soft(float x) => MathF.Tanh(x);
 }

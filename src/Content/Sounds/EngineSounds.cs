@@ -62,7 +62,7 @@ internal static class EngineSounds
             float doppler = 1f + 0.25f * MathF.Tanh((2f - t) * 2f);
             bp.SetBandPass(900f * doppler + 1800f * near, 0.9f, Dsp.Rate);
             float w = noise.Next();
-            phase += 2100f * doppler / Dsp.Rate;
+            phase = Dsp.Wrap(phase + 2100f * doppler / Dsp.Rate);
             buf[i] = (bp.Process(w) * 2f + low.Low(w) * 3f * near + Dsp.Sine(phase) * 0.15f * near) * near * MathF.Sin(MathF.PI * k);
         }
         return Dsp.Edges(buf, 0.01f, 0.1f);

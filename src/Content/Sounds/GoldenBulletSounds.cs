@@ -32,7 +32,7 @@ internal static class GoldenBulletSounds
             float t = i / (float)Dsp.Rate;
             float k = t / 3f;
             bp.SetBandPass(500f + 1500f * k, 1.5f, Dsp.Rate);
-            phase += (900f + 500f * k + 20f * Dsp.Sine(3f * t)) / Dsp.Rate;
+            phase = Dsp.Wrap(phase + (900f + 500f * k + 20f * Dsp.Sine(3f * t)) / Dsp.Rate);
             buf[i] = (bp.Process(noise.Next()) * 1.5f + Dsp.Sine(phase) * 0.2f) * Dsp.Swell(t, 0.4f, 2.5f, 0.2f);
         }
         return Dsp.Edges(buf, 0.01f, 0.1f);

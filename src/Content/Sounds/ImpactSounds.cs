@@ -74,7 +74,7 @@ internal static class ImpactSounds
             for (int i = 0; i < len && start + i < n; i++)
             {
                 float t = i / (float)Dsp.Rate;
-                phase += f0 * (1f + t * 12f) / Dsp.Rate;
+                phase = Dsp.Wrap(phase + f0 * (1f + t * 12f) / Dsp.Rate);
                 buf[start + i] += Dsp.Sine(phase) * Dsp.Decay(t, 0.015f) * 0.35f;
             }
         }
@@ -91,7 +91,7 @@ internal static class ImpactSounds
         for (int i = 0; i < n; i++)
         {
             float t = i / (float)Dsp.Rate;
-            phase += (110f + 90f * Dsp.Decay(t, 0.02f)) / Dsp.Rate;
+            phase = Dsp.Wrap(phase + (110f + 90f * Dsp.Decay(t, 0.02f)) / Dsp.Rate);
             buf[i] = Dsp.Sine(phase) * Dsp.Decay(t, 0.06f) + lp.Low(noise.Next()) * Dsp.Decay(t, 0.03f) * 2.5f;
         }
         return Dsp.Edges(buf);
@@ -130,7 +130,7 @@ internal static class ImpactSounds
         for (int i = Dsp.Samples(0.05f); i < n; i++)
         {
             float t = i / (float)Dsp.Rate - 0.05f;
-            phase += (125f - 40f * t) / Dsp.Rate;
+            phase = Dsp.Wrap(phase + (125f - 40f * t) / Dsp.Rate);
             float src = Dsp.Saw(phase, 125f / Dsp.Rate) * 0.6f + noise.Next() * 0.4f;
             buf[i] += (f1.Process(src) * 1.2f + f2.Process(src) * 0.7f) * Dsp.Swell(t, 0.02f, 0.12f, 0.06f);
         }

@@ -52,7 +52,7 @@ internal static class InterfaceSounds
                 float t = (i - start) / (float)Dsp.Rate;
                 float env = Dsp.Swell(t, 0.03f, len, 0.12f);
                 if (env < 1e-4f && t > len) break;
-                phase += f * (1f + 0.004f * Dsp.Sine(5.5f * t)) / Dsp.Rate;
+                phase = Dsp.Wrap(phase + f * (1f + 0.004f * Dsp.Sine(5.5f * t)) / Dsp.Rate);
                 buf[i] += lp.Low(Dsp.Saw(phase, dt) + 0.5f * Dsp.Saw(phase * 2f, 2f * dt)) * env * 0.4f;
             }
         }

@@ -1,8 +1,8 @@
 namespace Marksman.Content.Sounds;
 
 /// <summary>
-/// Writes a theme's loop: bars of pad chords, bass and percussion over its four-chord progression. Every note is written modulo the
-/// loop length, so tails that run past the end ring on at the start and the loop has no seam.
+/// Writes a theme's loop: bars of pad chords, bass and percussion over its four-chord progression. Tails that run past the end are folded
+/// back over the start, so they ring on there and the loop has no seam.
 /// The calm track breathes (half-note bass, soft kick); the alarm track drives (eighth-note bass,
 /// snare on two and four, sixteenth hats, an arpeggio on top).
 /// </summary>
@@ -12,41 +12,57 @@ internal static class MusicComposer
     {
         int beat = theme.SamplesPerBeat(alarm);
         int n = theme.LoopSamples(alarm);
-        var buf = new float[n];
+        // notes that ring past the end are written into the overhang, then folded back over the start
+        var buf = new float[n + Overhang];
         var noise = new Noise(theme.Seed ^ (alarm ? 0xA1A2u : 0u));
+        // the pad repeats with the progression, so one pass of it is written once and laid in as often as it fits
+        int progressionBars = theme.Progression.Length;
+        int padLength = progressionBars * 4 * beat;
+        var pad = new float[padLength + Overhang];
+        for (int bar = 0; bar < progressionBars; bar++) Pad(pad, theme, theme.Progression[bar], bar * 4 * beat, 4 * beat, alarm);
+        var padLoop = Fold(pad, padLength);
+        for (int i = 0; i < n; i++) buf[i] += padLoop[i % padLength];
         for (int bar = 0; bar < theme.Bars(alarm); bar++)
         {
-            int degree = theme.Progression[bar % theme.Progression.Length];
+            int degree = theme.Progression[bar % progressionBars];
             int barStart = bar * 4 * beat;
-            Pad(buf, theme, degree, barStart, 4 * beat, alarm);
             Bass(buf, theme, degree, barStart, beat, alarm);
             if (alarm) Arpeggio(buf, theme, degree, barStart, beat, bar);
             Drums(buf, theme, barStart, beat, alarm, ref noise);
         }
-        return Dsp.Normalize(buf, SoundLevels.Music);
+        return Dsp.Normalize(Fold(buf, n), SoundLevels.Music);
+    }
+
+    private static readonly int Overhang = Dsp.Samples(1f);
+
+    private static float[] Fold(float[] buf, int length)
+    {
+        var loop = new float[length];
+        Array.Copy(buf, loop, length);
+        for (int i = length; i < buf.Length; i++) loop[(i - length) % length] += buf[i];
+        return loop;
     }
 
     private static void Pad(float[] buf, MusicTheme theme, int degree, int start, int length, bool alarm)
     {
         int[] steps = { degree, degree + 2, degree + 4, degree + 7 };
-        float hold = length / (float)Dsp.Rate;
         float gain = alarm ? 0.07f : 0.09f;
+        int attack = Dsp.Samples(0.35f), hold = length - Dsp.Samples(0.1f), tail = Dsp.Samples(0.8f);
+        float release = MathF.Exp(-1f / (0.3f * Dsp.Rate));
         foreach (var step in steps)
         {
             float f = Dsp.Midi(theme.Note(step) + 12 - (step == degree + 7 ? 12 : 0));
             for (int d = -1; d <= 1; d += 2)
             {
-                float fd = f * (1f + d * 0.004f), dt = fd / Dsp.Rate;
+                float dt = f * (1f + d * 0.004f) / Dsp.Rate;
                 var lp = new OnePole(theme.PadBrightness, Dsp.Rate);
-                int len = length + Dsp.Samples(0.8f);
-                float phase = 0f;
-                for (int i = 0; i < len; i++)
+                float phase = 0f, env = 0f;
+                for (int i = 0; i < hold + tail; i++)
                 {
-                    float t = i / (float)Dsp.Rate;
-                    phase += dt;
-                    float env = Dsp.Swell(t, 0.35f, hold - 0.1f, 0.3f);
-                    float s = lp.Low(Dsp.Saw(phase, dt) * 0.6f + Dsp.Sine(phase) * 0.4f);
-                    buf[(start + i) % buf.Length] += s * env * gain;
+                    phase = Dsp.Wrap(phase + dt);
+                    env = i < attack ? i / (float)attack : i < hold ? 1f : env * release;
+                    float s = lp.Low(Dsp.Saw(phase, dt) * 0.6f + Dsp.FastSine(phase) * 0.4f);
+                    buf[start + i] += s * env * gain;
                 }
             }
         }
@@ -68,9 +84,9 @@ internal static class MusicComposer
             for (int i = 0; i < count; i++)
             {
                 float t = i / (float)Dsp.Rate;
-                phase += dt;
+                phase = Dsp.Wrap(phase + dt);
                 float env = Dsp.Swell(t, 0.008f, len * 0.85f, 0.04f) * (alarm ? 1f : Dsp.Decay(t, len * 0.8f) * 0.6f + 0.4f);
-                buf[(at + i) % buf.Length] += lp.Low(Dsp.Sine(phase) + 0.35f * Dsp.Saw(phase, dt)) * env * 0.28f;
+                buf[at + i] += lp.Low(Dsp.FastSine(phase) + 0.35f * Dsp.Saw(phase, dt)) * env * 0.28f;
             }
         }
     }
@@ -87,9 +103,9 @@ internal static class MusicComposer
             for (int i = 0; i < count; i++)
             {
                 float t = i / (float)Dsp.Rate;
-                phase += f / Dsp.Rate;
+                phase = Dsp.Wrap(phase + f / Dsp.Rate);
                 float square = (phase - MathF.Floor(phase)) < 0.5f ? 1f : -1f;
-                buf[(at + i) % buf.Length] += (square * 0.3f + Dsp.Sine(phase) * 0.7f) * Dsp.Decay(t, 0.06f) * 0.05f;
+                buf[at + i] += (square * 0.3f + Dsp.FastSine(phase) * 0.7f) * Dsp.Decay(t, 0.06f) * 0.05f;
             }
         }
     }
@@ -138,12 +154,13 @@ internal static class MusicComposer
     private static void Kick(float[] buf, int at, float gain)
     {
         int len = Dsp.Samples(0.3f);
+        var sweep = new Fade(0.03f);
+        var body = new Fade(0.12f);
         float phase = 0f;
         for (int i = 0; i < len; i++)
         {
-            float t = i / (float)Dsp.Rate;
-            phase += (50f + 90f * Dsp.Decay(t, 0.03f)) / Dsp.Rate;
-            buf[(at + i) % buf.Length] += Dsp.Sine(phase) * Dsp.Decay(t, 0.12f) * gain;
+            phase = Dsp.Wrap(phase + (50f + 90f * sweep.Next()) / Dsp.Rate);
+            buf[at + i] += Dsp.FastSine(phase) * body.Next() * gain;
         }
     }
 
@@ -151,11 +168,14 @@ internal static class MusicComposer
     {
         int len = Dsp.Samples(0.2f);
         var bp = Biquad.BandPass(1800f, 0.7f, Dsp.Rate);
+        var rattle = new Fade(0.05f);
+        var skin = new Fade(0.03f);
+        float phase = 0f;
         for (int i = 0; i < len; i++)
         {
-            float t = i / (float)Dsp.Rate;
-            float s = bp.Process(noise.Next()) * 1.6f * Dsp.Decay(t, 0.05f) + Dsp.Sine(190f * t) * Dsp.Decay(t, 0.03f) * 0.5f;
-            buf[(at + i) % buf.Length] += s * gain;
+            phase = Dsp.Wrap(phase + 190f / Dsp.Rate);
+            float s = bp.Process(noise.Next()) * 1.6f * rattle.Next() + Dsp.FastSine(phase) * skin.Next() * 0.5f;
+            buf[at + i] += s * gain;
         }
     }
 
@@ -163,20 +183,22 @@ internal static class MusicComposer
     {
         int len = Dsp.Samples(tau * 5f);
         var hp = new OnePole(6000f, Dsp.Rate);
+        var env = new Fade(tau);
         for (int i = 0; i < len; i++)
-            buf[(at + i) % buf.Length] += hp.High(noise.Next()) * Dsp.Decay(i / (float)Dsp.Rate, tau) * gain * 2f;
+            buf[at + i] += hp.High(noise.Next()) * env.Next() * gain * 2f;
     }
 
     /// <summary>A tuned membrane: a sine that starts a little sharp and settles.</summary>
     private static void Tone(float[] buf, int at, float f, float tau, float gain)
     {
-        int len = Dsp.Samples(tau * 6f);
+        int len = Dsp.Samples(tau * 5f);
+        var bend = new Fade(0.01f);
+        var env = new Fade(tau);
         float phase = 0f;
         for (int i = 0; i < len; i++)
         {
-            float t = i / (float)Dsp.Rate;
-            phase += f * (1f + 0.3f * Dsp.Decay(t, 0.01f)) / Dsp.Rate;
-            buf[(at + i) % buf.Length] += Dsp.Sine(phase) * Dsp.Decay(t, tau) * gain;
+            phase = Dsp.Wrap(phase + f * (1f + 0.3f * bend.Next()) / Dsp.Rate);
+            buf[at + i] += Dsp.FastSine(phase) * env.Next() * gain;
         }
     }
 }

@@ -34,7 +34,8 @@ internal sealed unsafe class SkyDrawer : IDisposable
     public void Draw(RenderSettings settings, Vector3 toSunEngine, Vector3 eyeGl, float far)
     {
         float rotation = settings.SkyRotation * MathF.PI / 180f;
-        var toSun = GlSpace.Point(Vector3.Transform(toSunEngine, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotation)));
+        // the disc stays where the light comes from, so shading and sun agree; only the clouds turn
+        var toSun = GlSpace.Point(toSunEngine);
         Set(_horizon, settings.SkyHorizon);
         Set(_zenith, settings.SkyZenith);
         Set(_ground, settings.SkyGround);

@@ -14,11 +14,15 @@ public class game_data : Singleton<game_data>
     /// <summary>The stability upgrade level, which the rifle reads as its zoom reach.</summary>
     public int zoom = 1;
 
+    /// <summary>A weapon chosen for this run only (the command line); the saved choice is left alone.</summary>
+    public static int? run_weapon;
+
     /// <summary>The selected weapon index, kept in the saved key "weapon_sel_1".</summary>
     public int ist_weapon_no
     {
         get
         {
+            if (run_weapon is int w) return w;
             var store = Host!.Progress;
             if (!store.HasKey("weapon_sel_1")) store.SetInt("weapon_sel_1", 0);
             return store.GetInt("weapon_sel_1");

@@ -23,6 +23,14 @@ public static class saved_progress
         if (!store.HasKey("rate_us_pressed")) store.SetInt("rate_us_pressed", 0);
     }
 
+    /// <summary>What the main menu writes when it opens: the first level open, the rating answer, the liking.</summary>
+    public static void main_menu_defaults(ProgressStore store)
+    {
+        if (!store.HasKey("levels_unlocked")) store.SetInt("levels_unlocked", 1);
+        if (!store.HasKey("yes_no_rate_us")) store.SetInt("yes_no_rate_us", 1);
+        store.SetString("like_game", "yes");
+    }
+
     /// <summary>Run when an item store first becomes active: writes only the keys that are missing.</summary>
     public static void item_store_initialisation(ProgressStore store)
     {

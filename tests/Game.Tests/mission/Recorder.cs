@@ -15,6 +15,7 @@ public class Recorder : Behaviour
     private void my_spawn_id(int id) => Got.Add($"my_spawn_id {id}");
     private void set_spawn_id(int id) => Got.Add($"set_spawn_id {id}");
     private void start_ad() => Got.Add("start_ad");
+    private void play_victory_sound() => Got.Add("play_victory_sound");
     private void Show_Banner() => Got.Add("Show_Banner");
     private void Hide_Banner() => Got.Add("Hide_Banner");
     private void dispose_custom_banner() => Got.Add("dispose_custom_banner");

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Marksman.Engine;
+using Marksman.Engine.Animation;
+using Marksman.Engine.UI;
+using Marksman.Game;
+using static Marksman.Engine.UI.UiFactory;
+
+namespace Marksman.Content.Mission;
+
+/// <summary>
+/// The mission's interface on one canvas: health and armour, item buttons, the rocket and weapon-switch
+/// controls, the crosshair and reload hint, pause, the start panel, the loading panel and the scope fade.
+/// Every widget is wired into the <see cref="InGameGUI"/> fields that drive it.
+/// </summary>
+public static class MissionHud
+{
+    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0),
+        BottomRight = new(1, 0), Centre = new(0.5f, 0.5f), BottomCentre = new(0.5f, 0);
+
+    /// <summary>What the rest of the scene needs to reach.</summary>
+    public sealed record Parts(GameObject Canvas, GameObject FirstPersonControls, GameObject StartPanel, GameObject AdvPanel,
+        Text LevelText, Button StartButton, GameObject LoadingPanel, GameObject Hint, RectTransform MiniMap);
+
+    public static Parts Build(Scene scene, GameObject guiObject, InGameGUI gui)
+    {
+        var canvas = Canvas("mission canvas");
+        scene.Add(canvas);
+
+        BuildHealth(canvas, gui);
+        var fp = Stretched(canvas, "first person controls").GameObject;
+        BuildCrosshair(fp, gui);
+        BuildWeaponSwitch(fp, gui, guiObject);
+        BuildItems(canvas, gui, guiObject);
+        var reload = Widget(canvas, "reload hint", BottomCentre, new Vector2(0, 150), new Vector2(360, 48));
+        Text(reload, "TAP RELOAD", 30, HudStyle.Accent).Bold = true;
+        reload.GameObject.SetActive(false);
+        gui.relaod_text = reload.GameObject;
+
+        var pause = Button(canvas, "pause button", TopRight, new Vector2(-24, -24), new Vector2(72, 72), HudStyle.Shade, "II", 30);
+        ((Image)pause.TargetGraphic!).BorderColor = HudStyle.Glass;
+        pause.GetComponentInChildren<Text>()!.Color = UiColor.White;
+        pause.SendOnClick(guiObject, "paused_btn_pressed");
+        var miniMap = Panel(canvas, "mini map", TopRight, new Vector2(-24, -112), new Vector2(160, 160)).RectTransform!;
+
+        var native = Panel(canvas, "native panel", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(420, 44));
+        Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent);
+        gui.native_panel = native.GameObject;
+
+        BuildPause(canvas, gui, guiObject);
+        var (start, adv, levelText, startButton) = BuildStart(canvas);
+        var loading = BuildLoading(canvas);
+        var hint = Panel(canvas, "first position hint", Centre, new Vector2(0, 220), new Vector2(620, 64));
+        Label(hint.GameObject, "DRAG TO AIM  ·  RAISE THE SCOPE  ·  FIRE", 24, UiColor.White);
+        hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
+        hint.GameObject.SetActive(false);
+        BuildFade(canvas);
+
+        return new Parts(canvas, fp, start, adv, levelText, startButton, loading, hint.GameObject, miniMap);
+    }
+
+    private static void BuildHealth(GameObject canvas, InGameGUI gui)
+    {
+        var frame = Panel(canvas, "health", TopLeft, new Vector2(24, -24), new Vector2(308, 32));
+        var bar = Image(Widget(frame.GameObject, "bar", new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(300, 24), new Vector2(0, 0.5f)), UiColor.White);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        gui.health_img = bar;
+        gui.blue_health = HudStyle.Gradient("health blue", UiColor.FromHex("7FC8FF"), UiColor.FromHex("2F7FC4"));
+        gui.red_health = HudStyle.Gradient("health red", UiColor.FromHex("FF8A7A"), HudStyle.Danger);
+        bar.Sprite = gui.blue_health;
+        Text(Widget(frame.GameObject, "label", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(200, 24), new Vector2(0, 0.5f)),
+            "HEALTH", 18, UiColor.White, TextAnchor.MiddleLeft).Effect = TextEffect.Shadow;
+
+        var armour = Widget(canvas, "armour", TopLeft, new Vector2(24, -62), new Vector2(220, 28));
+        Text(Widget(armour.GameObject, "label", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(120, 28), new Vector2(0, 0.5f)),
+            "ARMOUR", 20, UiColor.FromHex("7FC8FF"), TextAnchor.MiddleLeft).Bold = true;
+        gui.armour_value_count = Text(Widget(armour.GameObject, "value", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(100, 28), new Vector2(0, 0.5f)),
+            "0", 22, UiColor.White, TextAnchor.MiddleLeft);
+        armour.GameObject.SetActive(false);
+        gui.armour_label = armour.GameObject;
+    }
+
+    private static void BuildCrosshair(GameObject fp, InGameGUI gui)
+    {
+        var cross = Widget(fp, "crosshair", Centre, Vector2.Zero, new Vector2(40, 40));
+        foreach (var (pos, size) in new[] { (new Vector2(0, 12), new Vector2(2, 12)), (new Vector2(0, -12), new Vector2(2, 12)),
+                                            (new Vector2(12, 0), new Vector2(12, 2)), (new Vector2(-12, 0), new Vector2(12, 2)) })
+            Image(Widget(cross.GameObject, "line", Centre, pos, size), new UiColor(255, 255, 255, 220)).RaycastTarget = false;
+        gui.cross = cross.GameObject;
+    }
+
+    private static void BuildWeaponSwitch(GameObject fp, InGameGUI gui, GameObject guiObject)
+    {
+        gui.rocket_sprite = HudStyle.Gradient("rocket face", UiColor.FromHex("FFB867"), HudStyle.Accent);
+        gui.gunner_sprite = HudStyle.Gradient("gunner face", UiColor.FromHex("9AA3AD"), UiColor.FromHex("5A6169"));
+        var but = Button(fp, "weapon switch", BottomRight, new Vector2(-250, 40), new Vector2(96, 96), UiColor.White, "SWITCH", 16);
+        ((Image)but.TargetGraphic!).Sprite = gui.rocket_sprite;
+        but.SendOnClick(guiObject, "switch_gun");
+        gui.but = but;
+
+        var left = Panel(fp, "rocket count", BottomRight, new Vector2(-250, 146), new Vector2(96, 36));
+        gui.rocket_count = Label(left.GameObject, "0", 24, UiColor.White);
+        left.GameObject.SetActive(false);
+        gui.rocket_count_left = left.GameObject;
+        var out_ = Panel(fp, "out of rockets", BottomRight, new Vector2(-200, 190), new Vector2(200, 40));
+        Label(out_.GameObject, "OUT OF ROCKETS", 18, HudStyle.Danger).Bold = true;
+        out_.GameObject.SetActive(false);
+        gui.out_of_rockets = out_.GameObject;
+    }
+
+    private static void BuildItems(GameObject canvas, InGameGUI gui, GameObject guiObject)
+    {
+        gui.air_strike_count = ItemButton(canvas, "air strike", new Vector2(24, 24), "AIR\nSTRIKE", guiObject, "air_strike_pressed");
+        gui.medi_kit_count = ItemButton(canvas, "medic kit", new Vector2(130, 24), "MEDIC\nKIT", guiObject, "medi_kit_pressed");
+    }
+
+    private static Text ItemButton(GameObject canvas, string name, Vector2 at, string label, GameObject guiObject, string message)
+    {
+        var b = Button(canvas, name, BottomLeft, at, new Vector2(90, 90), HudStyle.Shade, label, 16);
+        var face = (Image)b.TargetGraphic!;
+        face.BorderColor = HudStyle.Accent;
+        face.BorderWidth = 2;
+        b.GetComponentInChildren<Text>()!.Color = UiColor.White;
+        b.SendOnClick(guiObject, message);
+        var badge = Image(Widget(b.GameObject, "badge", TopRight, new Vector2(8, 8), new Vector2(34, 34), new Vector2(1, 1)), HudStyle.Accent);
+        badge.RaycastTarget = false;
+        var count = Label(badge.GameObject, "0", 20, UiColor.Black);
+        count.Bold = true;
+        return count;
+    }
+
+    private static void BuildPause(GameObject canvas, InGameGUI gui, GameObject guiObject)
+    {
+        var shade = Image(Stretched(canvas, "pause panel"), new UiColor(0, 0, 0, 150));
+        var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(440, 400));
+        Text(Widget(box.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(400, 60), new Vector2(0.5f, 1)), "PAUSED", 44, UiColor.White).Bold = true;
+        float y = 60;
+        foreach (var (label, message, colour) in new[] { ("RESUME", "resume_pressed", HudStyle.Accent), ("RESTART", "restart_btn_pressed", UiColor.FromHex("C9C9C9")), ("HOME", "home_btn_pressed", UiColor.FromHex("C9C9C9")) })
+        {
+            Button(box.GameObject, label.ToLowerInvariant(), Centre, new Vector2(0, y), new Vector2(300, 72), colour, label, 28).SendOnClick(guiObject, message);
+            y -= 96;
+        }
+        var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(440, 54));
+        Label(more.GameObject, "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent);
+        more.GameObject.SetActive(false);
+        gui.more_game_panal = more.GameObject;
+        shade.GameObject.SetActive(false);
+        gui.pause_panel = shade.GameObject;
+    }
+
+    private static (GameObject start, GameObject adv, Text level, Button button) BuildStart(GameObject canvas)
+    {
+        var shade = Image(Stretched(canvas, "start panel"), new UiColor(0, 0, 0, 120));
+        var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(460, 300));
+        Text(Widget(box.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(400, 40), new Vector2(0.5f, 1)), "LEVEL", 30, UiColor.FromHex("C9C9C9"));
+        var level = Text(Widget(box.GameObject, "number", Centre, new Vector2(0, 30), new Vector2(300, 100)), "1", 88, UiColor.White);
+        level.Bold = true;
+        var button = Button(box.GameObject, "start", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(320, 72), HudStyle.Accent, "TAP TO START", 28);
+        var adv = Panel(shade.GameObject, "house ad", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 60));
+        Label(adv.GameObject, "TIP: A HEADSHOT KILLS AT ONCE", 22, HudStyle.Accent);
+        return (shade.GameObject, adv.GameObject, level, button);
+    }
+
+    /// <summary>The loading panel of the menus and the mission, inactive until a scene change shows it.</summary>
+    public static GameObject BuildLoading(GameObject canvas)
+    {
+        var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18, 245));
+        var script = panel.GameObject.AddComponent<loading_text>();
+        script.loading_string = Text(Widget(panel.GameObject, "loading", Centre, new Vector2(0, 40), new Vector2(500, 60)), "LOADING ...", 40, UiColor.White);
+        script.percentage_loaded = Text(Widget(panel.GameObject, "percent", Centre, new Vector2(0, -60), new Vector2(300, 40)), "0%", 28, HudStyle.Accent);
+        Image(Widget(panel.GameObject, "track", Centre, new Vector2(0, -20), new Vector2(600, 14)), new UiColor(255, 255, 255, 40));
+        var bar = Image(Widget(panel.GameObject, "bar", Centre, new Vector2(0, -20), new Vector2(600, 14)), HudStyle.Accent);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        script.loading_bar = bar;
+        var tips = new[]
+        {
+            "Aim for the head: one clean shot saves bullets and time.",
+            "Soldiers who hear a miss take cover. Make the first shot count.",
+            "Explosive barrels take out everyone standing near them.",
+            "Call an air strike when the vehicles roll in.",
+        };
+        script.tips = tips.Select((t, i) =>
+        {
+            var tip = Widget(panel.GameObject, $"tip {i}", BottomCentre, new Vector2(0, 90), new Vector2(900, 40));
+            Text(tip, t, 24, UiColor.FromHex("C9C9C9"));
+            tip.GameObject.SetActive(false);
+            return (GameObject?)tip.GameObject;
+        }).ToArray();
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    /// <summary>The scope's blackout: a black overlay that closes in from full and opens again.</summary>
+    private static void BuildFade(GameObject canvas)
+    {
+        var overlay = Image(Stretched(canvas, "fade"), UiColor.Black);
+        overlay.RaycastTarget = false;
+        overlay.Transform.LocalScale = new Vector3(1, 0, 1);
+        var clip = new ClipBuilder("scope_fade", 0.35f).Scale("", (0f, 1, 1, 1), (0.35f, 1, 0, 1)).Build();
+        var player = overlay.GameObject.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(clip);
+        overlay.GameObject.Tag = "fade";
+        overlay.GameObject.AddComponent<fade>().anim_name = "scope_fade";
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Marksman.Content.Mission;
+using Marksman.Engine;
+using Marksman.Engine.UI;
+using Marksman.Game;
+using static Marksman.Engine.UI.UiFactory;
+
+namespace Marksman.Content;
+
+/// <summary>The main menu: for now one button that starts the level last chosen, through the loading panel.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "main_menu";
+
+    public static void Build(Scene scene)
+    {
+        var canvas = Canvas("menu canvas");
+        scene.Add(canvas);
+        Image(Stretched(canvas, "backdrop"), UiColor.FromHex("1B2230"));
+        var title = Text(Widget(canvas, "title", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(900, 120)), "MARKSMAN", 96, UiColor.White);
+        title.Bold = true;
+        title.Effect = TextEffect.Shadow;
+        int level = GameManager.level_no == 0 ? 1 : GameManager.level_no;
+        var loading = MissionHud.BuildLoading(canvas);
+        var play = Button(canvas, "play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(420, 96), HudStyle.Accent, $"PLAY LEVEL {level}", 34);
+        play.Click += () =>
+        {
+            loading.SetActive(true);
+            loading.SendMessage("start_loading", "1");
+        };
+    }
+}
