@@ -88,6 +88,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         jb.Tag = body;
         rb.Body = body;
         rb.Physics = this;
+        rb.ApplyDamping();
         _bodies.Add(body);
 
         // colliders already in the world under this object now move with it
@@ -285,6 +286,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             max = Vector3.Max(max, box.Max);
         }
         return Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Every collider in the world into <paramref name="results"/> (cleared first); navigation reads its obstacles here.</summary>
+    public void GetColliders(List<Collider> results)
+    {
+        results.Clear();
+        foreach (var body in _bodies) results.AddRange(body.Colliders);
     }
 
     // ---- ignore pairs -------------------------------------------------------------------------------
