@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void SyncTransforms()
     {
+        if (_disposed) return;
         RebuildDirtyGeometry();
         FlushMass();
         int moves = Transform.AnyMoveVersion;
