@@ -56,8 +56,9 @@ public static class ShowroomScene
         var texture = ProceduralTextures.SandRipples(Rgba.White, Rgba.Hex("D9CBB0"));
         Prop(scene, "ground", mesh, Material.Textured("sand", texture, 0.25f), Vector3.Zero);
 
-        var water = MeshFactory.Plane(7f, 4.5f, 1, 1, Rgba.White, "pool");
-        Prop(scene, "water", water, new Material("water") { Color = Rgba.Hex("2E6F8EC0"), Blend = BlendMode.Transparent }, new Vector3(0f, 0.04f, -10f));
+        var water = MeshFactory.Plane(7f, 4.5f, 14, 9, Rgba.White, "pool");
+        Prop(scene, "water", water, new Material("water") { Color = Rgba.Hex("2E6F8EC0"), Blend = BlendMode.Transparent }, new Vector3(0f, 0.08f, -10f))
+            .AddComponent<ShowroomWaves>();
     }
 
     private static void BuildProps(Scene scene)

@@ -10,6 +10,9 @@ namespace Marksman.Desktop.Audio;
 /// </summary>
 public sealed class AudioPass : IDesktopPass
 {
+    /// <summary>The level the window leaves raylib's log at (raylib cannot be asked for it).</summary>
+    private const TraceLogLevel WindowLogLevel = TraceLogLevel.Warning;
+
     private GameHost? _host;
     private RaylibAudioBackend? _backend;
 
@@ -19,7 +22,10 @@ public sealed class AudioPass : IDesktopPass
     public void Open(GameHost host)
     {
         _host = host;
+        // raylib would print its own warning on stdout (where the summary line goes); ours below says it once
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(WindowLogLevel);
         if (!Raylib.IsAudioDeviceReady())
         {
             host.Log.Info("No audio device could be opened; the game plays without sound.");

@@ -22,6 +22,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>What a clip became on the device; kept on the clip, freed with the backend.</summary>
     private sealed class Upload
     {
+        public RaylibAudioBackend? Owner;
         public Sound Sound;
         public bool HasSound;
         public byte* Wav;
@@ -123,6 +124,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             if (up.HasSound) Raylib.UnloadSound(up.Sound);
             if (up.Wav != null) NativeMemory.Free(up.Wav);
+            up.Owner = null;
+            up.Wav = null;
         }
         _uploads.Clear();
         _used = 0;
@@ -168,9 +171,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private Upload UploadOf(AudioClip clip)
     {
-        if (clip.BackendData is Upload known) return known;
+        // an upload of an earlier device session was freed with it
+        if (clip.BackendData is Upload known && known.Owner == this) return known;
         var samples = clip.Samples;
-        var up = new Upload();
+        var up = new Upload { Owner = this };
         using (var ms = new MemoryStream(44 + samples.Length * 2))
         {
             WavFile.Write(ms, samples, clip.SampleRate);

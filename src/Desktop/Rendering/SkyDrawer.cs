@@ -28,7 +28,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
         _clouds = Raylib.GetShaderLocation(_shader, "clouds");
     }
 
-    public bool IsValid => Raylib.IsShaderValid(_shader);
+    public bool IsValid => _shader.Locs != null && _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <param name="toSunEngine">Unit vector towards the sun in engine space.</param>
     public void Draw(RenderSettings settings, Vector3 toSunEngine, Vector3 eyeGl, float far)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -36,16 +37,7 @@ public sealed partial class PhysicsWorld
             Touch(a, b, ContactKind.Collision, (RigidBodyShape)sa, (RigidBodyShape)sb);
         }
 
-        foreach (var body in _bodies)
-        {
-            bool kinematic = body.IsKinematic;
-            var colliders = body.Colliders;
-            for (int i = 0; i < colliders.Count; i++)
-            {
-                var c = colliders[i];
-                if (c.IsTrigger || kinematic) Probe(c);
-            }
-        }
+        foreach (var body in _bodies) Probe(body);
 
         _ended.Clear();
         foreach (var (key, state) in _contacts)
@@ -57,32 +49,65 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Every collider whose shapes overlap one of <paramref name="c"/>'s shapes.</summary>
-    private void Probe(Collider c)
+    private static bool IsProbed(Collider c, bool kinematic) => kinematic || c.IsTrigger;
+
+    /// <summary>
+    /// The overlaps of one body's triggers (all its colliders when it is kinematic) with everything else:
+    /// one tree query for the whole body, then box and shape tests per collider.
+    /// </summary>
+    private void Probe(PhysicsBody body)
     {
-        var body = c.Body!;
-        var shapes = c.Shapes;
-        for (int s = 0; s < shapes.Count; s++)
+        bool kinematic = body.IsKinematic;
+        var colliders = body.Colliders;
+        bool any = false;
+        var box = new JBoundingBox(JVector.MaxValue, JVector.MinValue);
+        for (int i = 0; i < colliders.Count; i++)
         {
-            var shape = shapes[s];
-            var box = shape.WorldBoundingBox;
-            _proxies.Clear();
-            Jitter.DynamicTree.Query(_proxies, box);
-            for (int p = 0; p < _proxies.Count; p++)
+            var c = colliders[i];
+            if (!IsProbed(c, kinematic)) continue;
+            foreach (var shape in c.Shapes)
             {
-                if (_proxies[p] is not IColliderShape other) continue;
-                var o = other.Owner;
-                var ob = o.Body;
-                if (ob == null || ob == body) continue;
-                if (body.Rigidbody == null && ob.Rigidbody == null) continue;
-                if (IsIgnored(c, o)) continue;
-                var os = (RigidBodyShape)other;
-                if (!NarrowPhase.Overlap(shape, os, body.Jitter.Orientation, ob.Jitter.Orientation,
-                        body.Jitter.Position, ob.Jitter.Position)) continue;
-                var kind = c.IsTrigger || o.IsTrigger ? ContactKind.Trigger : ContactKind.Collision;
-                Touch(c, o, kind, shape, os);
+                var sb = shape.WorldBoundingBox;
+                JBoundingBox.CreateMerged(box, sb, out var merged);
+                box = merged;
+                any = true;
             }
         }
+        if (!any) return;
+
+        _proxies.Clear();
+        Jitter.DynamicTree.Query(_proxies, box);
+        for (int p = 0; p < _proxies.Count; p++)
+        {
+            if (_proxies[p] is not IColliderShape other) continue;
+            var o = other.Owner;
+            var ob = o.Body;
+            if (ob == null || ob == body) continue;
+            if (body.Rigidbody == null && ob.Rigidbody == null) continue;
+            var os = (RigidBodyShape)other;
+            var otherBox = os.WorldBoundingBox;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (!IsProbed(c, kinematic) || IsIgnored(c, o) || TouchedThisPass(c, o)) continue;
+                foreach (var shape in c.Shapes)
+                {
+                    var own = shape.WorldBoundingBox;
+                    if (JBoundingBox.Disjoint(own, otherBox)) continue;
+                    if (!NarrowPhase.Overlap(shape, os, body.Jitter.Orientation, ob.Jitter.Orientation,
+                            body.Jitter.Position, ob.Jitter.Position)) continue;
+                    Touch(c, o, c.IsTrigger || o.IsTrigger ? ContactKind.Trigger : ContactKind.Collision, shape, os);
+                    break;
+                }
+            }
+        }
+        _proxies.Clear();
+    }
+
+    private bool TouchedThisPass(Collider a, Collider b)
+    {
+        ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, PairKey(a, b));
+        return !Unsafe.IsNullRef(ref state) && state.Stamp == _contactStamp;
     }
 
     private void Touch(Collider a, Collider b, ContactKind kind, RigidBodyShape sa, RigidBodyShape sb)
@@ -165,9 +190,13 @@ public sealed partial class PhysicsWorld
             if (bodyObject != null && bodyObject != own) world.DeliverTrigger(bodyObject, other, ev.Enter);
             return;
         }
+        if (bodyObject == own) bodyObject = null;
+        bool toOwn = World.HasListeningScript(own);
+        bool toBody = bodyObject != null && World.HasListeningScript(bodyObject);
+        if (!toOwn && !toBody) return; // nobody listens: spare the contact object
         var velocity = self == ev.A ? ev.RelativeVelocity : -ev.RelativeVelocity;
         var contact = new Collision(other, ev.Point, normal, velocity);
-        world.DeliverCollision(own, contact, ev.Enter);
-        if (bodyObject != null && bodyObject != own) world.DeliverCollision(bodyObject, contact, ev.Enter);
+        if (toOwn) world.DeliverCollision(own, contact, ev.Enter);
+        if (toBody) world.DeliverCollision(bodyObject!, contact, ev.Enter);
     }
 }

@@ -90,6 +90,52 @@ public class ContactTests
         Assert.True(hit.Point.Y < 0.2f && hit.Point.Y > -0.2f, $"point {hit.Point}");
         Assert.True(hit.RelativeVelocity.Y < -3f, $"relative velocity {hit.RelativeVelocity}");
         Assert.True(floorLog.Collisions[0].Normal.Y < -0.9f);
+        // the pose written back is the one rays see
+        Assert.True(PhysicsWorld.Of(host).Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var top));
+        Assert.Same(box, top.GameObject);
+        Assert.Equal(1f, top.Point.Y, 1);
+    }
+
+    [Fact]
+    public void A_script_moved_kinematic_body_shoves_a_resting_dynamic_one()
+    {
+        using var host = new GameHost();
+        Scenery.Floor(host);
+        var crate = Scenery.Body(host, "crate", new Vector3(0, 0.5f, 3), Vector3.One, kinematic: false);
+        var crateLog = crate.AddComponent<ContactLog>();
+        host.RunSeconds(3f); // long enough to fall asleep
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping);
+        var truck = Scenery.Body(host, "truck", new Vector3(0, 0.6f, 0), new Vector3(2, 1, 1), kinematic: true);
+        truck.AddComponent<Mover>().Speed = 3f;
+
+        host.RunSeconds(1.5f);
+
+        Assert.True(crate.Transform.Position.Z > 4f, $"crate at {crate.Transform.Position}");
+        Assert.Contains("collision enter truck", crateLog.Lines);
+    }
+
+    [Fact]
+    public void The_same_scene_runs_to_the_same_poses_bit_for_bit()
+    {
+        static Vector3[] Run()
+        {
+            using var host = new GameHost();
+            Scenery.Floor(host);
+            var boxes = new List<GameObject>();
+            for (int i = 0; i < 12; i++)
+            {
+                var b = Scenery.Body(host, "box " + i, new Vector3(i % 3 * 0.7f, 1 + i * 1.1f, i % 2 * 0.4f), Vector3.One, kinematic: false);
+                b.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.3f, i * 0.2f, 0);
+                boxes.Add(b);
+            }
+            host.RunSeconds(3f);
+            return boxes.Select(b => b.Transform.Position).ToArray();
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
+        Assert.Contains(first, p => MathF.Abs(p.X) > 0.01f || p.Y < 11f); // something tumbled
     }
 
     [Fact]
