@@ -67,6 +67,7 @@ public static class Program
         new Input.InputPass(keepScriptedInput: options.Autoplay != null),
         new WorldRenderPass(),
         new Ui.UiPass(),
+        new Audio.AudioPass(),
     ];
 
     private static LaunchRequest ToRequest(LaunchOptions o) => new()
