@@ -21,6 +21,7 @@ public static class GameContent
 
         host.Scenes.Register(FirstScene, PreloadScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);
         host.Scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
         host.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
     }
