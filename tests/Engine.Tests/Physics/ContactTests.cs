@@ -70,6 +70,37 @@ public class ContactTests
         Assert.Empty(doorLog.Lines);
     }
 
+    /// <summary>Walks along +X with a tiny bob up and down, like an animated soldier on the ground.</summary>
+    public class Walker : Behaviour
+    {
+        public bool Lift;
+        private int _frame;
+
+        protected internal override void OnUpdate()
+        {
+            _frame++;
+            float y = Lift ? 3f : 0.5f + (_frame % 2 == 0 ? 0.001f : -0.001f);
+            Transform.Position = new Vector3(Transform.Position.X + 0.02f, y, 0);
+        }
+    }
+
+    [Fact]
+    public void A_kinematic_body_grazing_the_ground_keeps_one_contact_until_it_really_leaves()
+    {
+        using var host = new GameHost();
+        Scenery.Floor(host);
+        var soldier = Scenery.Body(host, "soldier", new Vector3(0, 0.5f, 0), Vector3.One, kinematic: true);
+        var log = soldier.AddComponent<ContactLog>();
+        var walker = soldier.AddComponent<Walker>();
+
+        host.RunSeconds(2f);
+        Assert.Equal(new[] { "collision enter floor" }, log.Lines);
+
+        walker.Lift = true;
+        host.RunSeconds(0.5f);
+        Assert.Equal(new[] { "collision enter floor", "collision exit floor" }, log.Lines);
+    }
+
     [Fact]
     public void A_dynamic_box_falling_on_a_static_floor_collides_once_and_comes_to_rest_on_it()
     {
