@@ -221,6 +221,39 @@ public class ContactTests
         Assert.Equal(0, PhysicsWorld.Of(host).ContactCount);
     }
 
+    /// <summary>Steps into the zone in its physics-step moment and notes the order of its moments.</summary>
+    public class Stepper : Behaviour
+    {
+        public readonly List<string> Order = new();
+
+        protected internal override void OnFixedStep()
+        {
+            Order.Add("physics step");
+            Transform.Position = new Vector3(0, 0, 3);
+        }
+
+        protected internal override void OnUpdate() => Order.Add("every frame");
+
+        protected internal override void OnTriggerEnter(Collider other) => Order.Add("trigger enter");
+    }
+
+    [Fact]
+    public void Contact_moments_come_after_the_physics_step_moment_and_before_the_frame()
+    {
+        using var host = new GameHost();
+        Scenery.Box(host, "zone", new Vector3(0, 0, 3), Vector3.One, trigger: true);
+        var body = Scenery.Body(host, "walker", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), kinematic: true);
+        var stepper = body.AddComponent<Stepper>();
+        host.RunFrames(1); // first frame: moments start
+        stepper.Order.Clear();
+
+        while (!stepper.Order.Contains("trigger enter")) host.RunFrames(1);
+
+        int enter = stepper.Order.IndexOf("trigger enter");
+        Assert.Equal("physics step", stepper.Order[enter - 1]);
+        Assert.Equal("every frame", stepper.Order[enter + 1]);
+    }
+
     [Fact]
     public void A_disabled_script_hears_no_contact_but_its_enabled_neighbour_does()
     {
