@@ -76,6 +76,7 @@ public static class Program
         Level = o.Level,
         Weapon = o.Weapon,
         Autoplay = o.Autoplay,
+        QuitAfterResult = o.Frames != null && o.Level != null,
     };
 
     private static void RunHeadless(GameHost host, LaunchOptions options, RunClock clock)

@@ -77,7 +77,7 @@ public static class MissionScene
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
     {
         var cam = scene.Create("mini map camera");
-        cam.Transform.Position = new Vector3(0, 90, 0);
+        cam.Transform.Position = new Vector3(0, 70, 0);
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 55f;
         view.Depth = 5f;
