@@ -27,8 +27,6 @@ public static class SandbagsProp
                     var shade = t.Sandbag.Scale(0.9f + 0.1f * ((i + k) % 3) / 2f);
                     float yaw = -MathF.Atan(0.7f * x / size.X * 4f / size.X) * 57.3f;
                     s.Box(new Vector3(x, bagH * (k + 0.5f), bend), new Vector3(step * 0.93f, bagH * 0.88f, size.Z * (1f - k * 0.1f)), shade, yaw);
-                    // the tied ends bulge a little
-                    s.Box(new Vector3(x, bagH * (k + 0.45f), bend), new Vector3(step * 0.99f, bagH * 0.6f, size.Z * (0.9f - k * 0.1f)), shade.Scale(0.92f), yaw);
                 }
             }
             return s.Build("sandbags");
