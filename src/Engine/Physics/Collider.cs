@@ -72,6 +72,17 @@ public abstract class Collider : Component
 
     protected internal override void OnDisabled() => Physics?.RemoveCollider(this);
 
+    /// <summary>A size or centre that is not a number is refused with a log line; the old value stays.</summary>
+    protected bool Accept(string what, float value)
+    {
+        if (float.IsFinite(value)) return true;
+        (Host ?? GameHost.Current)?.Log.Error($"{this}: {what} {value} is not a number; keeping the old value.");
+        return false;
+    }
+
+    protected bool Accept(string what, Vector3 value) =>
+        Accept(what, value.X) && Accept(what, value.Y) && Accept(what, value.Z);
+
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
     protected static Bounds TransformBox(Matrix4x4 m, Vector3 center, Vector3 half)

@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void SyncTransforms()
     {
+        if (_disposed) return;
         RebuildDirtyGeometry();
         FlushMass();
         int moves = Transform.AnyMoveVersion;
@@ -61,6 +62,7 @@ public sealed partial class PhysicsWorld
         if (body.SeenVersion != t.Version)
         {
             body.SeenVersion = t.Version;
+            if (!IsUsablePose(body)) return;
             if (body.IsDynamic)
             {
                 body.Jitter.Position = t.Position;
@@ -95,6 +97,20 @@ public sealed partial class PhysicsWorld
             }
         }
         if (moved) RefreshShapes(body);
+    }
+
+    /// <summary>A pose that is not a number stays out of the simulation (it would spoil the whole tree); said once.</summary>
+    private bool IsUsablePose(PhysicsBody body)
+    {
+        var p = body.Transform.Position;
+        var q = body.Transform.Rotation;
+        if (float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(q.X + q.Y + q.Z + q.W)) return true;
+        if (!body.BadPoseLogged)
+        {
+            body.BadPoseLogged = true;
+            _host.Log.Error($"'{body.Transform.Name}' was moved to {p} {q}, which is not a place; physics keeps it where it was.");
+        }
+        return false;
     }
 
     /// <summary>New world boxes for every shape of a body that moved, so rays and overlaps see it there.</summary>

@@ -10,6 +10,12 @@ namespace Marksman.Engine.Physics;
 /// The physics layer of one host: colliders and rigid bodies on a Jitter world, stepped at the fixed step
 /// (single-threaded, so runs are repeatable), with ray casts, sphere overlaps, ignore pairs and the
 /// trigger and collision moments of the scripts. Nothing outside this folder sees Jitter types.
+/// <para>
+/// Rules the game can rely on: a pair reports contacts only when at least one side has a rigid body
+/// (kinematic ones included, so script-moved bullets meet the player's collider); a trigger pushes
+/// nothing; queries pass through triggers unless asked to see them; every query and step first brings
+/// in the poses scripts have set since the last one.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 {
@@ -56,7 +62,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void AddCollider(Collider c)
     {
-        if (c.Physics != null) return;
+        if (c.Physics != null || _disposed) return;
         c.Physics = this;
         ColliderCount++;
         Attach(c, NearestBody(c) ?? NewStaticBody(c));
@@ -65,7 +71,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>The collider leaves the world; its contacts end and the other sides hear the exit.</summary>
     internal void RemoveCollider(Collider c)
     {
-        if (c.Physics != this) return;
+        if (c.Physics != this || _disposed) return;
         EndContacts(c);
         Detach(c);
         c.Physics = null;
@@ -76,7 +82,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void AddRigidbody(Rigidbody rb)
     {
-        if (rb.Body != null) return;
+        if (rb.Body != null || _disposed) return;
         var t = rb.Transform;
         var jb = Jitter.CreateRigidBody();
         jb.Position = t.Position;
@@ -88,6 +94,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         jb.Tag = body;
         rb.Body = body;
         rb.Physics = this;
+        rb.ApplyDamping();
         _bodies.Add(body);
 
         // colliders already in the world under this object now move with it
@@ -110,7 +117,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     internal void RemoveRigidbody(Rigidbody rb)
     {
         var body = rb.Body;
-        if (body == null) return;
+        if (body == null || _disposed) return;
         rb.KeepVelocity();
         var colliders = body.Colliders.ToArray();
         foreach (var c in colliders) Detach(c);
@@ -287,6 +294,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         return Bounds.FromMinMax(min, max);
     }
 
+    /// <summary>Every collider in the world into <paramref name="results"/> (cleared first); navigation reads its obstacles here.</summary>
+    public void GetColliders(List<Collider> results)
+    {
+        results.Clear();
+        foreach (var body in _bodies) results.AddRange(body.Colliders);
+    }
+
     // ---- ignore pairs -------------------------------------------------------------------------------
 
     private static ulong PairKey(Collider a, Collider b)
@@ -301,7 +315,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// </summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
-        if (a == null || b == null || a == b) return;
+        if (a == null || b == null || a == b || _disposed) return;
         if (!ignore)
         {
             _ignored.Remove(PairKey(a, b));

@@ -285,17 +285,51 @@ public class RaycastTests
         if (hit) Assert.Equal(0f, h.Point.Y, 3);
     }
 
-    [Fact]
-    public void A_bad_mesh_is_logged_and_left_empty()
+    [Theory]
+    [InlineData("mesh index", "index 7")]
+    [InlineData("mesh vertex", "vertex 1 is not a number")]
+    [InlineData("terrain height", "each a number")]
+    [InlineData("box size", "Size NaN is not a number")]
+    [InlineData("position", "is not a place")]
+    public void Bad_geometry_is_logged_and_the_rest_of_the_world_still_answers(string fault, string logged)
     {
         using var host = new GameHost();
+        var wall = Scenery.Box(host, "wall", new Vector3(0, 0, 10), Vector3.One);
         var go = new GameObject("broken");
-        var mesh = go.AddComponent<MeshCollider>();
-        mesh.SetMesh(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ }, new[] { 0, 1, 7 });
-        host.World.Add(go);
+        var nan = float.NaN;
+        switch (fault)
+        {
+            case "mesh index":
+                go.AddComponent<MeshCollider>().SetMesh(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ }, new[] { 0, 1, 7 });
+                break;
+            case "mesh vertex":
+                go.AddComponent<MeshCollider>().SetMesh(new[] { Vector3.Zero, new Vector3(nan, 0, 0), Vector3.UnitZ }, new[] { 0, 1, 2 });
+                break;
+            case "terrain height":
+                host.World.Add(go);
+                go.AddComponent<TerrainCollider>().SetHeights(2, 2, new[] { 0f, nan, 0f, 0f }, Vector2.One);
+                break;
+            case "box size":
+                host.World.Add(go);
+                go.AddComponent<BoxCollider>().Size = new Vector3(nan, 1, 1);
+                break;
+            case "position":
+                go.AddComponent<BoxCollider>();
+                host.World.Add(go);
+                go.Transform.Position = new Vector3(nan, 0, 0);
+                break;
+        }
+        if (go.World == null) host.World.Add(go);
+        var physics = PhysicsWorld.Of(host);
+        host.RunFrames(2);
 
-        Assert.False(PhysicsWorld.Of(host).Raycast(new Vector3(0.2f, 5, 0.2f), -Vector3.UnitY, out _));
-        Assert.Contains(host.Log.Lines, l => l.Contains("broken") && l.Contains("index 7"));
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out var h));
+        Assert.Same(wall, h.GameObject);
+        // an empty mesh or terrain is not there; a refused size or place leaves the box as it was, at the origin
+        bool kept = fault is "box size" or "position";
+        Assert.Equal(kept, physics.Raycast(new Vector3(0.2f, 5, 0.2f), -Vector3.UnitY, out h, 4.99f));
+        if (kept) Assert.Equal(0.5f, h.Point.Y, 3);
+        Assert.Single(host.Log.Lines, l => l.Contains("broken") && l.Contains(logged));
     }
 
     internal static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
