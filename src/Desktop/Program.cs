@@ -42,6 +42,9 @@ public static class Program
             Platform = options.Platform,
         });
         GameContent.Register(host);
+        host.Services.Set<Engine.Services.IAddressOpener>(options.Headless
+            ? new Engine.Services.LoggedAddressOpener(log)
+            : new Services.SystemAddressOpener(log));
 
         var clock = new RunClock();
         int code;
