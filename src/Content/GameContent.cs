@@ -10,6 +10,7 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         host.Scenes.Register(FirstScene, PreloadScene.Build);
+        host.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
     }
 
     /// <summary>Opens the scene the launch asks for; an unknown scene is logged and the first scene opens.</summary>

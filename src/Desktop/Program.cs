@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Marksman.Content;
 using Marksman.Desktop.Cli;
+using Marksman.Desktop.Rendering;
 using Marksman.Engine;
 using Marksman.Engine.Storage;
 
@@ -51,13 +52,19 @@ public static class Program
         }
         else
         {
-            code = DesktopWindow.Run(host, options, clock, () => GameContent.Start(host, ToRequest(options)));
+            code = DesktopWindow.Run(host, options, clock, () => GameContent.Start(host, ToRequest(options)), CreatePasses());
         }
 
         if (!host.QuitRequested) host.Quit();
         if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock));
         return code;
     }
+
+    /// <summary>The pieces of the windowed program, in drawing order: the world first, then what lies over it.</summary>
+    private static List<IDesktopPass> CreatePasses() =>
+    [
+        new WorldRenderPass(),
+    ];
 
     private static LaunchRequest ToRequest(LaunchOptions o) => new()
     {

@@ -1,0 +1,49 @@
+using Marksman.Engine.Rendering;
+using Raylib_cs;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>Procedural textures uploaded once (again when their version moves), tiled and mip-mapped.</summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<TextureData, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public Texture2D Get(TextureData data)
+    {
+        if (_textures.TryGetValue(data, out var entry))
+        {
+            if (entry.Version == data.Version) return entry.Texture;
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        var texture = Upload(data);
+        _textures[data] = (texture, data.Version);
+        return texture;
+    }
+
+    private static Texture2D Upload(TextureData data)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = data.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = data.Width,
+                Height = data.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, data.Smooth ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, data.Smooth ? TextureWrap.Clamp : TextureWrap.Repeat);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Texture);
+        _textures.Clear();
+    }
+}

@@ -1,0 +1,361 @@
+using System.Numerics;
+using Marksman.Engine;
+using Marksman.Engine.Rendering;
+using Raylib_cs;
+using EngineBlend = Marksman.Engine.Rendering.BlendMode;
+using EngineMaterial = Marksman.Engine.Rendering.Material;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's render world: every enabled camera in depth order, each with its clear, the
+/// sky, opaque meshes grouped by material and mesh (instanced when a mesh repeats), blob shadows,
+/// then everything blended from far to near. Nothing here allocates once the buffers have grown.
+/// </summary>
+public sealed unsafe class WorldRenderPass : IDesktopPass
+{
+    /// <summary>From this many copies of one mesh in one material, one instanced call beats single draws.</summary>
+    public const int InstanceThreshold = 8;
+
+    private const int BurstBase = 1 << 19;
+    private const int BillboardBase = 1 << 20;
+
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.75f, 0.55f));
+    private static readonly EngineMaterial DefaultMaterial = new("default");
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly Dictionary<EngineMaterial, int> _materialIds = new(ReferenceEqualityComparer.Instance);
+    private LitShader? _lit;
+    private LitShader? _litInstanced;
+    private SkyDrawer? _sky;
+    private SpriteDrawer? _sprites;
+    private bool _ready;
+
+    private DrawItem[] _opaque = new DrawItem[256];
+    private long[] _opaqueKeys = new long[256];
+    private int _opaqueCount;
+    private DrawItem[] _blended = new DrawItem[64];
+    private long[] _blendedKeys = new long[128];
+    private int _blendedCount, _blendedKeyCount;
+    private Vector4[] _blobs = new Vector4[64];
+    private float[] _blobGround = new float[64];
+    private int _blobCount;
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+    private ViewFrustum _frustum;
+    private float _fogDensity;
+
+    /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Open(GameHost host)
+    {
+        _lit = new LitShader(instanced: false);
+        _litInstanced = new LitShader(instanced: true);
+        _sky = new SkyDrawer();
+        _sprites = new SpriteDrawer(_textures);
+        _ready = _lit.IsValid && _litInstanced.IsValid && _sky.IsValid;
+        if (!_ready) host.Log.Error("The world shaders did not compile on this graphics driver; the world is drawn as a plain background.");
+    }
+
+    public void Draw(GameHost host, int width, int height)
+    {
+        DrawCalls = 0;
+        var world = RenderWorld.Of(host);
+        var settings = world.Settings;
+        var cameras = world.CamerasInDrawOrder();
+        if (!_ready || cameras.Count == 0)
+        {
+            Raylib.ClearBackground(WorldColors.ToColor(settings.SkyHorizon));
+            return;
+        }
+        float aspect = height > 0 ? width / (float)height : 1f;
+        var sun = world.Sun;
+        var sunDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : DefaultSunDirection;
+        var sunColor = sun != null ? WorldColors.Rgb(sun.Color) * sun.Intensity : new Vector3(1f, 0.96f, 0.88f);
+        _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
+
+        for (int c = 0; c < cameras.Count; c++)
+            DrawCamera(world, cameras[c], aspect, sunDirection, sunColor);
+    }
+
+    private void DrawCamera(RenderWorld world, Camera camera, float aspect, Vector3 sunDirection, Vector3 sunColor)
+    {
+        var settings = world.Settings;
+        float near = Math.Max(0.01f, camera.NearClip);
+        float far = Math.Max(near + 0.01f, camera.FarClip);
+        var eye = camera.Transform.Position;
+        var eyeGl = GlSpace.Point(eye);
+
+        Clear(camera, settings);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(GlSpace.Perspective(camera.FieldOfView, aspect, near, far));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlSpace.Mirror(camera.ViewMatrix)));
+        Rlgl.EnableDepthTest();
+
+        if (camera.ClearMode == CameraClearMode.Skybox)
+        {
+            _sky!.Draw(settings, -sunDirection, eyeGl, far);
+            DrawCalls++;
+        }
+
+        var sunGl = GlSpace.Point(sunDirection);
+        var ambient = WorldColors.Rgb(settings.Ambient);
+        var fog = WorldColors.Rgb(settings.FogColor);
+        _lit!.SetView(sunGl, sunColor, ambient, eyeGl, fog, _fogDensity);
+        _litInstanced!.SetView(sunGl, sunColor, ambient, eyeGl, fog, _fogDensity);
+
+        _frustum.Set(eye, camera.Transform.Rotation, camera.FieldOfView, aspect, near, far);
+        Gather(world, camera, eye);
+        DrawOpaque();
+        DrawBlobs(eye);
+        DrawBlended(settings, camera, eye);
+
+        Raylib.EndMode3D();
+    }
+
+    private static void Clear(Camera camera, RenderSettings settings)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.Skybox:
+                Raylib.ClearBackground(WorldColors.ToColor(settings.SkyHorizon));
+                break;
+            case CameraClearMode.SolidColor:
+                Raylib.ClearBackground(WorldColors.ToColor(camera.Background));
+                break;
+            case CameraClearMode.DepthOnly:
+                // the colour mask holds, so the clear only wipes depth
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void Gather(RenderWorld world, Camera camera, Vector3 eye)
+    {
+        _opaqueCount = 0;
+        _blendedCount = 0;
+        _blendedKeyCount = 0;
+        _blobCount = 0;
+        var settings = world.Settings;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh == null || !r.Visible || mesh.Indices.Length == 0 || !camera.Draws(r.GameObject)) continue;
+            var m = r.Transform.LocalToWorld;
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+            var bounds = mesh.Bounds;
+            var centre = Vector3.Transform(bounds.Center, m);
+            if (r.CastBlobShadow) AddBlob(r, m, scale, settings);
+            if (!_frustum.Sees(centre, bounds.Extents.Length() * scale)) continue;
+
+            var material = r.Material ?? DefaultMaterial;
+            var item = new DrawItem
+            {
+                MaterialId = MaterialId(material),
+                Model = GlSpace.Model(m),
+                Gpu = _meshes.Get(mesh),
+                Material = material,
+            };
+            if (material.Blend == EngineBlend.Opaque)
+            {
+                Grow(ref _opaque, _opaqueCount);
+                Grow(ref _opaqueKeys, _opaqueCount);
+                _opaqueKeys[_opaqueCount] = SortKeys.MaterialThenMesh(item.MaterialId, item.Gpu.Id, _opaqueCount);
+                _opaque[_opaqueCount++] = item;
+            }
+            else
+            {
+                Grow(ref _blended, _blendedCount);
+                AddBlendedKey(Vector3.Distance(centre, eye), _blendedCount);
+                _blended[_blendedCount++] = item;
+            }
+        }
+
+        var bursts = world.Particles;
+        for (int i = 0; i < bursts.Count && i < BillboardBase - BurstBase; i++)
+        {
+            var b = bursts[i];
+            if (b.AliveCount > 0 && camera.Draws(b.GameObject))
+                AddBlendedKey(Vector3.Distance(b.Transform.Position, eye), BurstBase + i);
+        }
+        var billboards = world.Billboards;
+        for (int i = 0; i < billboards.Count && i < BillboardBase; i++)
+        {
+            var b = billboards[i];
+            if (b.Visible && camera.Draws(b.GameObject) && _frustum.Sees(b.Transform.Position, MathF.Max(b.Size.X, b.Size.Y)))
+                AddBlendedKey(Vector3.Distance(b.Transform.Position, eye), BillboardBase + i);
+        }
+    }
+
+    private void AddBlob(MeshRenderer r, in Matrix4x4 m, float scale, RenderSettings settings)
+    {
+        var bounds = r.Mesh!.Bounds;
+        float radius = r.BlobShadowRadius > 0f
+            ? r.BlobShadowRadius
+            : 0.55f * MathF.Max(bounds.Size.X, bounds.Size.Z) * scale;
+        var position = new Vector3(m.M41, m.M42, m.M43);
+        float ground = settings.GroundHeight(position.X, position.Z);
+        float bottom = position.Y + (bounds.Center.Y - bounds.Extents.Y) * scale;
+        Grow(ref _blobs, _blobCount);
+        Grow(ref _blobGround, _blobCount);
+        _blobs[_blobCount] = new Vector4(position.X, position.Z, radius, MathF.Max(0f, bottom - ground));
+        _blobGround[_blobCount++] = ground;
+    }
+
+    private void AddBlendedKey(float distance, int index)
+    {
+        Grow(ref _blendedKeys, _blendedKeyCount);
+        _blendedKeys[_blendedKeyCount++] = SortKeys.FarToNear(distance, index);
+    }
+
+    private int MaterialId(EngineMaterial material)
+    {
+        if (!_materialIds.TryGetValue(material, out int id))
+        {
+            id = _materialIds.Count;
+            _materialIds.Add(material, id);
+        }
+        return id;
+    }
+
+    private void DrawOpaque()
+    {
+        Array.Sort(_opaqueKeys, 0, _opaqueCount);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        int i = 0;
+        while (i < _opaqueCount)
+        {
+            long materialKey = _opaqueKeys[i] >> 42;
+            var material = _opaque[SortKeys.Index(_opaqueKeys[i])].Material;
+            ApplySurface(material, _lit!);
+            bool instancedSet = false;
+            if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            while (i < _opaqueCount && _opaqueKeys[i] >> 42 == materialKey)
+            {
+                long meshKey = _opaqueKeys[i] >> SortKeys.IndexBits;
+                int end = i;
+                while (end < _opaqueCount && _opaqueKeys[end] >> SortKeys.IndexBits == meshKey) end++;
+                int count = end - i;
+                var gpu = _opaque[SortKeys.Index(_opaqueKeys[i])].Gpu;
+                if (count >= InstanceThreshold)
+                {
+                    if (!instancedSet)
+                    {
+                        ApplySurface(material, _litInstanced!);
+                        instancedSet = true;
+                    }
+                    Grow(ref _instances, count - 1);
+                    for (int k = 0; k < count; k++) _instances[k] = _opaque[SortKeys.Index(_opaqueKeys[i + k])].Model;
+                    fixed (Matrix4x4* transforms = _instances)
+                        Raylib.DrawMeshInstanced(gpu.Mesh, _litInstanced!.Material, transforms, count);
+                    DrawCalls++;
+                }
+                else
+                {
+                    for (int k = i; k < end; k++)
+                        Raylib.DrawMesh(gpu.Mesh, _lit!.Material, _opaque[SortKeys.Index(_opaqueKeys[k])].Model);
+                    DrawCalls += count;
+                }
+                i = end;
+            }
+            if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawBlobs(Vector3 eye)
+    {
+        if (_blobCount == 0) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < _blobCount; i++)
+        {
+            var b = _blobs[i];
+            float ground = _blobGround[i];
+            var position = new Vector3(b.X, ground, b.Y);
+            _sprites!.DrawBlob(position, b.Z, b.W, ground, Vector3.Distance(position, eye));
+        }
+        SpriteDrawer.Flush();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawBlended(RenderSettings settings, Camera camera, Vector3 eye)
+    {
+        if (_blendedKeyCount == 0) return;
+        Array.Sort(_blendedKeys, 0, _blendedKeyCount);
+        _sprites!.SetCamera(camera);
+        Rlgl.DisableDepthMask();
+        var world = RenderWorld.Of(camera.Host!);
+        bool spritesQueued = false;
+        for (int k = 0; k < _blendedKeyCount; k++)
+        {
+            int index = SortKeys.Index(_blendedKeys[k]);
+            if (index >= BillboardBase)
+            {
+                Rlgl.DisableBackfaceCulling();
+                _sprites.DrawBillboard(world.Billboards[index - BillboardBase], settings, eye);
+                spritesQueued = true;
+            }
+            else if (index >= BurstBase)
+            {
+                Rlgl.DisableBackfaceCulling();
+                _sprites.DrawBurst(world.Particles[index - BurstBase], settings, eye);
+                spritesQueued = true;
+            }
+            else
+            {
+                if (spritesQueued)
+                {
+                    SpriteDrawer.Flush();
+                    spritesQueued = false;
+                }
+                var item = _blended[index];
+                Rlgl.SetBlendMode(item.Material.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+                else Rlgl.EnableBackfaceCulling();
+                ApplySurface(item.Material, _lit!);
+                Raylib.DrawMesh(item.Gpu.Mesh, _lit!.Material, item.Model);
+                DrawCalls++;
+            }
+        }
+        SpriteDrawer.Flush();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void ApplySurface(EngineMaterial material, LitShader shader)
+    {
+        var texture = material.Texture != null ? _textures.Get(material.Texture) : shader.WhiteTexture;
+        shader.SetSurface(WorldColors.ToColor(material.Color), texture, material.TextureTiling, WorldColors.Rgb(material.Emissive),
+            material.Unlit, material.Fogged, _fogDensity);
+    }
+
+    private static void Grow<T>(ref T[] array, int index)
+    {
+        if (index >= array.Length) Array.Resize(ref array, Math.Max(index + 1, array.Length * 2));
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _sky?.Dispose();
+        _lit?.Dispose();
+        _litInstanced?.Dispose();
+    }
+}
