@@ -52,7 +52,7 @@ public static class Program
         }
         else
         {
-            code = DesktopWindow.Run(host, options, clock, () => GameContent.Start(host, ToRequest(options)), CreatePasses());
+            code = DesktopWindow.Run(host, options, clock, () => GameContent.Start(host, ToRequest(options)), CreatePasses(options));
         }
 
         if (!host.QuitRequested) host.Quit();
@@ -61,9 +61,11 @@ public static class Program
     }
 
     /// <summary>The pieces of the windowed program, in drawing order: the world first, then what lies over it.</summary>
-    private static List<IDesktopPass> CreatePasses() =>
+    private static List<IDesktopPass> CreatePasses(LaunchOptions options) =>
     [
+        new Input.InputPass(keepScriptedInput: options.Autoplay != null),
         new WorldRenderPass(),
+        new Ui.UiPass(),
     ];
 
     private static LaunchRequest ToRequest(LaunchOptions o) => new()

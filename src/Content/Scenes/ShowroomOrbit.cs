@@ -11,9 +11,9 @@ public sealed class ShowroomOrbit : Behaviour
 
     public Vector3 Centre { get; set; }
 
-    public float Radius { get; set; } = 18f;
+    public float Radius { get; set; } = 21f;
 
-    public float Height { get; set; } = 6f;
+    public float Height { get; set; } = 7.5f;
 
     /// <summary>Degrees per second.</summary>
     public float Speed { get; set; } = 8f;

@@ -37,6 +37,7 @@ public static class ShowroomScene
         BuildMovers(scene);
         BuildEffects(scene);
         BuildCameras(scene);
+        ShowroomWidgets.Build(scene);
     }
 
     /// <summary>Gentle dunes, flat in the middle where the props stand.</summary>
@@ -55,8 +56,8 @@ public static class ShowroomScene
         var texture = ProceduralTextures.SandRipples(Rgba.White, Rgba.Hex("D9CBB0"));
         Prop(scene, "ground", mesh, Material.Textured("sand", texture, 0.25f), Vector3.Zero);
 
-        var water = MeshFactory.Plane(8f, 6f, 1, 1, Rgba.White, "pool");
-        Prop(scene, "water", water, new Material("water") { Color = Rgba.Hex("2E6F8EB0"), Blend = BlendMode.Transparent }, new Vector3(9f, 0.04f, -7f));
+        var water = MeshFactory.Plane(7f, 4.5f, 1, 1, Rgba.White, "pool");
+        Prop(scene, "water", water, new Material("water") { Color = Rgba.Hex("2E6F8EC0"), Blend = BlendMode.Transparent }, new Vector3(0f, 0.04f, -10f));
     }
 
     private static void BuildProps(Scene scene)
@@ -70,53 +71,53 @@ public static class ShowroomScene
         var palm = Material.Plain("palm", Rgba.Hex("5E7A3A"));
         var vertexColoured = new Material("vertex colours");
 
-        Prop(scene, "concrete block", MeshFactory.Box(new Vector3(2f, 1.2f, 1.2f), Rgba.White), concrete, new Vector3(-6f, 0.6f, 3f));
-        Prop(scene, "container", MeshFactory.Box(new Vector3(6f, 2.6f, 2.4f), Rgba.White), red, new Vector3(-7f, 1.3f, -6f), 20f);
-        Prop(scene, "camo crate", MeshFactory.Box(new Vector3(1.2f, 1.2f, 1.2f), Rgba.White), camo, new Vector3(-3f, 0.6f, 5f), 35f);
+        Prop(scene, "concrete block", MeshFactory.Box(new Vector3(2f, 1.2f, 1.2f), Rgba.White), concrete, new Vector3(-6f, 0.6f, 4f), 10f);
+        Prop(scene, "container", MeshFactory.Box(new Vector3(6f, 2.6f, 2.4f), Rgba.White), red, new Vector3(-9f, 1.3f, -4f), 20f);
+        Prop(scene, "camo crate", MeshFactory.Box(new Vector3(1.2f, 1.2f, 1.2f), Rgba.White), camo, new Vector3(-2.5f, 0.6f, 6f), 35f);
         var barrel = MeshFactory.Cylinder(0.3f, 0.9f, 12, Rgba.White, "barrel");
         for (int i = 0; i < 12; i++)
         {
             // enough repeats of one mesh and material to go through the instanced path
             float a = i * MathF.Tau / 12f;
-            Prop(scene, "barrel", barrel, metal, new Vector3(MathF.Cos(a) * 3f - 1f, 0.45f, MathF.Sin(a) * 1.4f - 9f));
+            Prop(scene, "barrel", barrel, metal, new Vector3(6.5f + MathF.Cos(a) * 2f, 0.45f, -7f + MathF.Sin(a) * 1.2f));
         }
-        Prop(scene, "cone", MeshFactory.Cone(0.8f, 1.8f, 10, Rgba.White), palm, new Vector3(2f, 0.9f, 6f));
-        Prop(scene, "flat sphere", MeshFactory.Sphere(0.9f, 10, 6, Rgba.White), adobe, new Vector3(5f, 0.9f, 4f));
-        Prop(scene, "smooth sphere", MeshFactory.Sphere(0.7f, 20, 12, Rgba.Hex("F2A93B"), smooth: true), vertexColoured, new Vector3(7f, 0.7f, 1f));
-        Prop(scene, "house", House(), adobe, new Vector3(0f, 0f, -1f), -15f);
-        Prop(scene, "roof", Roof(), roof, new Vector3(0f, 0f, -1f), -15f);
-        Prop(scene, "pyramid", Pyramid(), vertexColoured, new Vector3(-8f, 0f, 8f));
-
+        Prop(scene, "cone", MeshFactory.Cone(0.8f, 1.8f, 10, Rgba.White), palm, new Vector3(3f, 0.9f, 7f));
+        Prop(scene, "flat sphere", MeshFactory.Sphere(0.9f, 10, 6, Rgba.White), adobe, new Vector3(6.5f, 0.9f, 4f));
+        Prop(scene, "smooth sphere", MeshFactory.Sphere(0.7f, 20, 12, Rgba.Hex("F2A93B"), smooth: true), vertexColoured, new Vector3(9f, 0.7f, 0f));
+        var house = Prop(scene, "house", House(), adobe, Vector3.Zero, -15f);
+        Part(house, "roof", Roof(), roof, Vector3.Zero);
         var window = new Material("lit window") { Color = Rgba.Hex("3A3020"), Emissive = Rgba.Hex("FFC870") };
-        Prop(scene, "lit window", MeshFactory.Box(new Vector3(1f, 0.8f, 0.05f), Rgba.White), window, new Vector3(0.8f, 2f, 1.6f), -15f);
+        Part(house, "lit window", MeshFactory.Box(new Vector3(1f, 0.9f, 0.06f), Rgba.White), window, new Vector3(0f, 1.6f, -2.52f));
+        Part(house, "door", MeshFactory.Box(new Vector3(0.9f, 1.9f, 0.06f), Rgba.White), Material.Plain("door", Rgba.Hex("6B4F3A")), new Vector3(1.4f, 0.95f, -2.52f));
+        Prop(scene, "pyramid", Pyramid(), vertexColoured, new Vector3(-10f, 0f, 3f));
         var glass = new Material("glass") { Color = Rgba.Hex("9CC8E070"), Blend = BlendMode.Transparent, DoubleSided = true };
-        Prop(scene, "glass pane", MeshFactory.Box(new Vector3(2f, 1.6f, 0.05f), Rgba.White), glass, new Vector3(4f, 0.8f, -3f), 60f);
+        Prop(scene, "glass pane", MeshFactory.Box(new Vector3(2f, 1.6f, 0.05f), Rgba.White), glass, new Vector3(4f, 0.8f, -3.5f), 60f);
     }
 
     private static void BuildMovers(Scene scene)
     {
         var camo = Material.Textured("soldier camo", ProceduralTextures.Camouflage([Rgba.Hex("B9A27A"), Rgba.Hex("8E7A55"), Rgba.Hex("5E5238")], seed: 5), 1.5f);
-        var figure = Prop(scene, "walker", MeshFactory.Box(new Vector3(0.5f, 1.8f, 0.35f), Rgba.White), camo, new Vector3(3f, 0.9f, 2f));
-        figure.GetComponent<MeshRenderer>()!.CastBlobShadow = true;
-        var ball = Prop(scene, "hovering ball", MeshFactory.Sphere(0.5f, 14, 8, Rgba.Hex("D9463B"), smooth: true), new Material("plain"), new Vector3(-4f, 2f, 0f));
-        ball.GetComponent<MeshRenderer>()!.CastBlobShadow = true;
-        var spinner = Prop(scene, "turning crate", MeshFactory.Box(new Vector3(1f, 1f, 1f), Rgba.Hex("7C7F82")), new Material("grey"), new Vector3(6f, 0.5f, 7f));
-        spinner.GetComponent<MeshRenderer>()!.CastBlobShadow = true;
+        Mover(scene, "walker", MeshFactory.Box(new Vector3(0.5f, 1.8f, 0.35f), Rgba.White), camo, new Vector3(-1f, 0.9f, -6f))
+            .CircleRadius = 2.5f;
+        Mover(scene, "hovering ball", MeshFactory.Sphere(0.5f, 14, 8, Rgba.Hex("D9463B"), smooth: true), new Material("plain"), new Vector3(-4.5f, 1f, 1f))
+            .Bob = 1.5f;
+        Mover(scene, "turning crate", MeshFactory.Box(new Vector3(1f, 1f, 1f), Rgba.Hex("7C7F82")), new Material("grey"), new Vector3(6f, 0.5f, 8f))
+            .Turn = 40f;
     }
 
     private static void BuildEffects(Scene scene)
     {
         var effects = new (Template Effect, Vector3 At, float Pitch, float Interval)[]
         {
-            (EffectTemplates.MuzzleFlash(1.5f), new Vector3(-9f, 1.4f, 0f), 0f, 0.7f),
-            (EffectTemplates.Blood(), new Vector3(-7f, 1.2f, 1f), 0f, 1.5f),
-            (EffectTemplates.Dust(), new Vector3(-5f, 0.1f, 2f), -80f, 1.6f),
-            (EffectTemplates.Sand(), new Vector3(-2f, 0.1f, 2.5f), -75f, 1.4f),
-            (EffectTemplates.WaterSplash(), new Vector3(9f, 0.1f, -7f), -90f, 1.8f),
-            (EffectTemplates.Sparks(), new Vector3(-6f, 2.7f, -5f), -60f, 1.1f),
-            (EffectTemplates.Smoke(3f), new Vector3(10f, 0.2f, 3f), -90f, 3.5f),
-            (EffectTemplates.Fire(3f), new Vector3(8f, 0.1f, 5f), -90f, 3.2f),
-            (EffectTemplates.Explosion(), new Vector3(2f, 0.5f, -12f), -90f, 4f),
+            (EffectTemplates.MuzzleFlash(1.5f), new Vector3(-7.5f, 1.4f, 0.5f), 0f, 0.7f),
+            (EffectTemplates.Blood(), new Vector3(-5.5f, 1.4f, 3f), 0f, 1.5f),
+            (EffectTemplates.Dust(), new Vector3(-2f, 0.1f, 3.5f), -80f, 1.6f),
+            (EffectTemplates.Sand(), new Vector3(1f, 0.1f, 4.5f), -75f, 1.4f),
+            (EffectTemplates.WaterSplash(), new Vector3(0f, 0.1f, -10f), -90f, 1.8f),
+            (EffectTemplates.Sparks(), new Vector3(-9f, 2.7f, -4f), -60f, 1.1f),
+            (EffectTemplates.Smoke(3f), new Vector3(10f, 0.2f, 6f), -90f, 3.5f),
+            (EffectTemplates.Fire(3f), new Vector3(9f, 0.1f, -3.5f), -90f, 3.2f),
+            (EffectTemplates.Explosion(), new Vector3(5f, 0.5f, -13f), -90f, 4f),
         };
         for (int i = 0; i < effects.Length; i++)
         {
@@ -152,11 +153,28 @@ public static class ShowroomScene
         weaponCamera.ClearMode = CameraClearMode.DepthOnly;
         weaponCamera.CullingMask = RenderLayers.Mask(RenderLayers.WeaponView);
         var rifle = new GameObject("held rifle", weaponEye.Transform) { Layer = RenderLayers.WeaponView };
-        rifle.Transform.LocalPosition = new Vector3(0.28f, -0.22f, 0.75f);
-        rifle.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * 0.5f + 0.06f, 0f, 0f);
+        rifle.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.55f);
+        // the outline's muzzle points along +x: turn it to look ahead, angled a touch inwards
+        rifle.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-MathF.PI * 0.5f + 0.08f, 0f, 0f);
         var r = rifle.AddComponent<MeshRenderer>();
         r.Mesh = RifleOutline();
         r.Material = new Material("rifle") { Color = Rgba.Hex("3A3D42"), Fogged = false };
+    }
+
+    private static ShowroomMotion Mover(Scene scene, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var go = Prop(scene, name, mesh, material, position);
+        go.GetComponent<MeshRenderer>()!.CastBlobShadow = true;
+        return go.AddComponent<ShowroomMotion>();
+    }
+
+    private static void Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
+    {
+        var go = new GameObject(name, parent.Transform);
+        go.Transform.LocalPosition = localPosition;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
     }
 
     private static GameObject Prop(Scene scene, string name, Mesh mesh, Material material, Vector3 position, float yawDegrees = 0f)
@@ -201,11 +219,11 @@ public static class ShowroomScene
         {
             var a = corners[i];
             var c = corners[(i + 1) % 4];
-            var n = Vector3.Normalize(Vector3.Cross(top - a, c - a));
+            var n = Vector3.Normalize(Vector3.Cross(c - a, top - a));
             int ia = b.AddVertex(a, n, colours[i]);
-            int it = b.AddVertex(top, n, Rgba.White);
             int ic = b.AddVertex(c, n, colours[(i + 1) % 4]);
-            b.AddTriangle(ia, it, ic);
+            int it = b.AddVertex(top, n, Rgba.White);
+            b.AddTriangle(ia, ic, it);
         }
         b.AddFlatQuad(corners[0], corners[3], corners[2], corners[1], Rgba.Hex("5E5238"));
         return b.Build("pyramid");

@@ -13,6 +13,8 @@ public abstract class Graphic : Component
     /// <summary>Touches that begin on this part stop here (and go to the nearest handler above it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    public HitShape HitShape { get; set; }
+
     /// <summary>Set by the selectable that uses this part as its look.</summary>
     public UiColor Tint { get => _tint; internal set => _tint = value; }
 

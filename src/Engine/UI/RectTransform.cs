@@ -70,6 +70,16 @@ public sealed class RectTransform : Component
     /// <summary>True when the screen point (pixels, y up) lies on the widget as laid out last.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => Rect.Contains(Vector2.Transform(screen, _screenToLocal));
 
+    /// <summary>True when the screen point lies inside the ellipse that fills the rect.</summary>
+    public bool EllipseContainsScreenPoint(Vector2 screen)
+    {
+        var r = Rect;
+        if (r.Width <= 0f || r.Height <= 0f) return false;
+        var p = Vector2.Transform(screen, _screenToLocal) - r.Center;
+        float x = p.X / (r.Width * 0.5f), y = p.Y / (r.Height * 0.5f);
+        return x * x + y * y <= 1f;
+    }
+
     public Vector2 ScreenToLocal(Vector2 screen) => Vector2.Transform(screen, _screenToLocal);
 
     public Vector2 LocalToScreenPoint(Vector2 local) => Vector2.Transform(local, LocalToScreen);

@@ -8,9 +8,18 @@ public abstract class Selectable : Component, IPointerHandler
 {
     private bool _interactable = true;
     private int _fingersDown;
+    private Graphic? _target;
 
     /// <summary>The graphic tinted by state; the object's own graphic when not set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            ApplyTint();
+        }
+    }
 
     public UiColor NormalTint { get; set; } = UiColor.White;
 
@@ -34,7 +43,7 @@ public abstract class Selectable : Component, IPointerHandler
 
     protected internal override void OnEnabled()
     {
-        TargetGraphic ??= GetComponent<Graphic>();
+        _target ??= GetComponent<Graphic>();
         ApplyTint();
     }
 
@@ -46,7 +55,7 @@ public abstract class Selectable : Component, IPointerHandler
 
     private void ApplyTint()
     {
-        var g = TargetGraphic;
+        var g = _target;
         if (g == null) return;
         g.Tint = !_interactable ? DisabledTint : _fingersDown > 0 ? PressedTint : NormalTint;
     }

@@ -9,6 +9,7 @@ namespace Marksman.Engine.UI;
 public sealed class Slider : Selectable
 {
     private float _min, _max = 1f, _value;
+    private RectTransform? _fill, _handle;
     private readonly List<UiMessage> _onChange = new(0);
 
     public event Action<float>? ValueChanged;
@@ -17,9 +18,17 @@ public sealed class Slider : Selectable
 
     public bool WholeNumbers { get; set; }
 
-    public RectTransform? FillRect { get; set; }
+    public RectTransform? FillRect
+    {
+        get => _fill;
+        set { _fill = value; UpdateVisuals(); }
+    }
 
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? HandleRect
+    {
+        get => _handle;
+        set { _handle = value; UpdateVisuals(); }
+    }
 
     public float MinValue
     {
@@ -72,16 +81,16 @@ public sealed class Slider : Selectable
         bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
         bool reverse = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
         float a = reverse ? 1f - t : 0f, b = reverse ? 1f : t;
-        if (FillRect != null)
+        if (_fill != null)
         {
-            FillRect.AnchorMin = vertical ? new Vector2(0f, a) : new Vector2(a, 0f);
-            FillRect.AnchorMax = vertical ? new Vector2(1f, b) : new Vector2(b, 1f);
+            _fill.AnchorMin = vertical ? new Vector2(0f, a) : new Vector2(a, 0f);
+            _fill.AnchorMax = vertical ? new Vector2(1f, b) : new Vector2(b, 1f);
         }
-        if (HandleRect != null)
+        if (_handle != null)
         {
             float h = reverse ? 1f - t : t;
-            HandleRect.AnchorMin = vertical ? new Vector2(0f, h) : new Vector2(h, 0f);
-            HandleRect.AnchorMax = vertical ? new Vector2(1f, h) : new Vector2(h, 1f);
+            _handle.AnchorMin = vertical ? new Vector2(0f, h) : new Vector2(h, 0f);
+            _handle.AnchorMax = vertical ? new Vector2(1f, h) : new Vector2(h, 1f);
         }
     }
 

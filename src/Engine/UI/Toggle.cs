@@ -4,11 +4,20 @@ namespace Marksman.Engine.UI;
 public sealed class Toggle : Selectable
 {
     private bool _isOn;
+    private Graphic? _checkmark;
     private readonly List<UiMessage> _onChange = new(0);
 
     public event Action<bool>? ValueChanged;
 
-    public Graphic? Checkmark { get; set; }
+    public Graphic? Checkmark
+    {
+        get => _checkmark;
+        set
+        {
+            _checkmark = value;
+            if (value != null) value.Enabled = _isOn;
+        }
+    }
 
     public bool IsOn
     {

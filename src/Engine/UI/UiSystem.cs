@@ -54,6 +54,9 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
     /// <summary>Fingers that belong to a widget right now.</summary>
     public int OwnedTouchCount => _owners.Count;
 
+    /// <summary>True while the finger belongs to a widget (it began on one and has not lifted).</summary>
+    public bool OwnsTouch(int fingerId) => OwnerIndex(fingerId) >= 0;
+
     internal void Register(Canvas canvas)
     {
         if (_canvases.Contains(canvas)) return;
@@ -74,6 +77,7 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
         _height = height;
         _stamp++;
         _nodes.Clear();
+        SortCanvases();
         foreach (var canvas in _canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
@@ -87,6 +91,22 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
             Visit(rt, changed, hasClip: false, default);
         }
         DropLostOwners();
+    }
+
+    /// <summary>Sort orders may change after a canvas was enabled; a stable insertion sort keeps enable order for ties.</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
     }
 
     private void Visit(RectTransform rt, bool changed, bool hasClip, UiRect clip)
@@ -130,7 +150,7 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
             var g = rt.Graphic;
             if (g == null || !g.RaycastTarget || !g.Enabled) continue;
             if (rt.HasClip && !rt.Clip.Contains(screen)) continue;
-            if (rt.ContainsScreenPoint(screen)) return rt;
+            if (g.HitShape == HitShape.Ellipse ? rt.EllipseContainsScreenPoint(screen) : rt.ContainsScreenPoint(screen)) return rt;
         }
         return null;
     }

@@ -1,0 +1,25 @@
+using BenchmarkDotNet.Attributes;
+using Marksman.Content.Sounds;
+using Marksman.Engine;
+
+namespace Marksman.Bench.Audio;
+
+/// <summary>What the sound bank costs at start-up: setting it up (voice files), and synthesizing every clip.</summary>
+[MemoryDiagnoser]
+public class SoundBankBenchmarks
+{
+    private readonly DebugLog _log = new();
+
+    [Benchmark]
+    public SoundBank SetUp() => new(_log);
+
+    [Benchmark]
+    public double SetUpAndMakeEveryClip()
+    {
+        var bank = new SoundBank(_log);
+        return bank.MakeAll();
+    }
+
+    [Benchmark]
+    public float[] OneMusicLoop() => new SoundBank(_log).Music("jungle", alarm: true).Samples;
+}

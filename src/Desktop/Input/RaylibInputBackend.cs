@@ -1,0 +1,67 @@
+using System.Numerics;
+using Marksman.Engine.Input;
+using Raylib_cs;
+using RlMouse = Raylib_cs.MouseButton;
+using EngineMouse = Marksman.Engine.Input.MouseButton;
+
+namespace Marksman.Desktop.Input;
+
+/// <summary>
+/// Reads the window's devices: keys, mouse, wheel and real touch points. Positions are turned to the
+/// game's screen space (origin bottom-left, y up). Losing focus cancels every finger.
+/// </summary>
+public sealed class RaylibInputBackend : IInputBackend
+{
+    private readonly KeyboardKey[] _keys = new KeyboardKey[(int)Key.Count];
+    private bool _focused = true;
+
+    public RaylibInputBackend()
+    {
+        for (int k = (int)Key.A; k <= (int)Key.Z; k++) _keys[k] = KeyboardKey.A + (k - (int)Key.A);
+        for (int k = (int)Key.Digit0; k <= (int)Key.Digit9; k++) _keys[k] = KeyboardKey.Zero + (k - (int)Key.Digit0);
+        for (int k = (int)Key.F1; k <= (int)Key.F12; k++) _keys[k] = KeyboardKey.F1 + (k - (int)Key.F1);
+        _keys[(int)Key.Space] = KeyboardKey.Space;
+        _keys[(int)Key.Enter] = KeyboardKey.Enter;
+        _keys[(int)Key.Escape] = KeyboardKey.Escape;
+        _keys[(int)Key.Tab] = KeyboardKey.Tab;
+        _keys[(int)Key.Backspace] = KeyboardKey.Backspace;
+        _keys[(int)Key.LeftShift] = KeyboardKey.LeftShift;
+        _keys[(int)Key.RightShift] = KeyboardKey.RightShift;
+        _keys[(int)Key.LeftControl] = KeyboardKey.LeftControl;
+        _keys[(int)Key.RightControl] = KeyboardKey.RightControl;
+        _keys[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
+        _keys[(int)Key.RightAlt] = KeyboardKey.RightAlt;
+        _keys[(int)Key.Up] = KeyboardKey.Up;
+        _keys[(int)Key.Down] = KeyboardKey.Down;
+        _keys[(int)Key.Left] = KeyboardKey.Left;
+        _keys[(int)Key.Right] = KeyboardKey.Right;
+    }
+
+    public void Read(RawInput raw)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        raw.ScreenWidth = w;
+        raw.ScreenHeight = h;
+
+        bool focused = Raylib.IsWindowFocused();
+        if (_focused && !focused) raw.CancelTouches = true;
+        _focused = focused;
+
+        var m = Raylib.GetMousePosition();
+        raw.MousePosition = new Vector2(m.X, h - m.Y);
+        raw.Wheel = Raylib.GetMouseWheelMove();
+        raw.SetButton(EngineMouse.Left, focused && Raylib.IsMouseButtonDown(RlMouse.Left));
+        raw.SetButton(EngineMouse.Right, focused && Raylib.IsMouseButtonDown(RlMouse.Right));
+        raw.SetButton(EngineMouse.Middle, focused && Raylib.IsMouseButtonDown(RlMouse.Middle));
+        for (int k = 1; k < _keys.Length; k++)
+            if (_keys[k] != KeyboardKey.Null) raw.SetKey((Key)k, focused && Raylib.IsKeyDown(_keys[k]));
+
+        if (!focused) return;
+        int n = Raylib.GetTouchPointCount();
+        for (int i = 0; i < n; i++)
+        {
+            var p = Raylib.GetTouchPosition(i);
+            raw.AddTouchPoint(Raylib.GetTouchPointId(i), new Vector2(p.X, h - p.Y));
+        }
+    }
+}

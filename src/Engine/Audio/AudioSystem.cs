@@ -1,0 +1,101 @@
+namespace Marksman.Engine.Audio;
+
+/// <summary>
+/// The audio layer of a host: every enabled source and listener, and the backend they play through
+/// (silent until a device is given). At the start of each frame it moves the playheads on; at the end it
+/// sends volume, pitch and 3D pan to the backend.
+/// Pausing: effect sources freeze with game time at time scale 0 (the pause menu stops the battle);
+/// sources marked <see cref="AudioSource.PlayWhilePaused"/> (music, interface clicks) keep going. Slow
+/// motion does not slow sound down: playheads move in real time whenever the game is not frozen.
+/// Every clip started counts as one cue in the run's "sound_cues" figure.
+/// </summary>
+public sealed class AudioSystem : IEngineSystem, IDisposable
+{
+    public const string CueCounter = "sound_cues";
+
+    private readonly GameHost _host;
+    private readonly List<AudioSource> _sources = new();
+    private readonly List<AudioListener> _listeners = new();
+
+    public AudioSystem(GameHost host) => _host = host;
+
+    /// <summary>The host's audio layer, made on first use.</summary>
+    public static AudioSystem Of(GameHost host) => host.GetOrAddSystem(() => new AudioSystem(host));
+
+    public IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
+
+    /// <summary>The listener enabled last, or null: then every source plays flat.</summary>
+    public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
+
+    /// <summary>Clips started since the host began.</summary>
+    public int CuesPlayed { get; private set; }
+
+    /// <summary>Enabled sources.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>Plays through <paramref name="backend"/> from now on; looping clips carry over, the old backend is disposed.</summary>
+    public void UseBackend(IAudioBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        if (ReferenceEquals(backend, Backend)) return;
+        var old = Backend;
+        var ears = ListenerPose.Of(Listener);
+        Backend = backend;
+        foreach (var s in _sources) s.MoveTo(old, backend, ears);
+        old.Dispose();
+    }
+
+    internal void AddSource(AudioSource s)
+    {
+        if (!_sources.Contains(s)) _sources.Add(s);
+    }
+
+    internal void RemoveSource(AudioSource s) => _sources.Remove(s);
+
+    internal void AddListener(AudioListener l)
+    {
+        _listeners.Remove(l);
+        _listeners.Add(l);
+    }
+
+    internal void RemoveListener(AudioListener l) => _listeners.Remove(l);
+
+    internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float scale, bool loop)
+    {
+        var settings = source.SettingsFor(scale, ListenerPose.Of(Listener));
+        int handle = clip.SampleCount > 0 ? Backend.Start(clip, loop, settings) : 0;
+        CuesPlayed++;
+        _host.Stats.Add(CueCounter);
+        return new AudioVoice
+        {
+            Clip = clip,
+            Scale = scale,
+            Loop = loop,
+            Active = true,
+            Handle = handle,
+            Pushed = settings,
+        };
+    }
+
+    void IEngineSystem.BeginFrame(GameHost host)
+    {
+        bool frozen = host.Time.Scale <= 0f;
+        float dt = host.Time.UnscaledDeltaTime;
+        var backend = Backend;
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(dt, frozen, backend);
+    }
+
+    void IEngineSystem.EndFrame(GameHost host)
+    {
+        var ears = ListenerPose.Of(Listener);
+        var backend = Backend;
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Push(ears, backend);
+        backend.Update();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _sources.ToArray()) s.Stop();
+        Backend.Dispose();
+    }
+}
