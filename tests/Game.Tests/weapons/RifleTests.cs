@@ -134,7 +134,14 @@ public class RifleTests
     [InlineData(1, "body", false)]
     public void The_last_soldier_gets_the_golden_bullet(int soldiers, string zone, bool golden)
     {
-        using var f = new RifleFixture(clipSize: 5, soldiers: soldiers, zone: zone);
+        using var f = new RifleFixture(clipSize: 5, soldiers: soldiers, zone: zone == "enemy_soldier" ? "body" : zone);
+        if (zone == "enemy_soldier")
+        {
+            // the soldier's own collider
+            f.Soldier.AddComponent<Marksman.Engine.Physics.BoxCollider>().Size = new Vector3(2, 2, 2);
+            f.Host.World.Destroy(f.Zone);
+            f.Host.RunFrames(1);
+        }
         f.ShootWhenReady();
 
         Assert.Equal(golden ? 1 : 0, f.Golden.Count);
