@@ -21,7 +21,7 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, LaunchOptions options, RunClock clock, Action start, IReadOnlyList<IDesktopPass> passes)
     {
-        if (!TryOpen(vsync: true, Console.Error)) return 1;
+        if (!TryOpen(vsync: true, multisample: true, Console.Error)) return 1;
         try
         {
             Raylib.SetTargetFPS(60);
@@ -38,7 +38,7 @@ public static class DesktopWindow
     }
 
     /// <summary>Opens the window, or says in one sentence why it cannot and returns false.</summary>
-    public static bool TryOpen(bool vsync, TextWriter error)
+    public static bool TryOpen(bool vsync, bool multisample, TextWriter error)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -46,9 +46,18 @@ public static class DesktopWindow
             error.WriteLine("Marksman needs a display to open its window; run it from a desktop session, or pass --headless.");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var problem = X11Display.Problem();
+        if (problem != null)
+        {
+            error.WriteLine($"Marksman cannot open its window because {problem}; run it from a desktop session, or pass --headless.");
+            return false;
+        }
+        // raylib's own start-up chatter would bury our one sentence when the window cannot open
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
+        // smooth low-poly edges; costs nothing on a GPU, about double the frame on a software renderer
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         try
         {
@@ -64,6 +73,7 @@ public static class DesktopWindow
             error.WriteLine("Marksman could not open its window on this display (no OpenGL 3.3?); pass --headless to run without one.");
             return false;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (pause), not to raylib's quit
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 400);
@@ -99,7 +109,7 @@ public static class DesktopWindow
             first = false;
             dt = Math.Clamp(dt, 0f, MaxFrameTime);
 
-            foreach (var pass in passes) pass.BeforeFrame(host);
+            for (int i = 0; i < passes.Count; i++) passes[i].BeforeFrame(host);
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
@@ -114,7 +124,7 @@ public static class DesktopWindow
                 if (frame >= limit || host.QuitRequested) Screenshot.Write(options.Screenshot, host.Log);
             }
             Raylib.EndDrawing();
-            foreach (var pass in passes) pass.AfterFrame(host);
+            for (int i = 0; i < passes.Count; i++) passes[i].AfterFrame(host);
         }
     }
 
@@ -122,7 +132,8 @@ public static class DesktopWindow
     {
         Raylib.ClearBackground(Color.Black);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        foreach (var pass in passes) pass.Draw(host, width, height);
+        // indexed: a foreach over the interface would allocate an enumerator every frame
+        for (int i = 0; i < passes.Count; i++) passes[i].Draw(host, width, height);
     }
 
     private static void DrawOnly(GameHost host, IReadOnlyList<IDesktopPass> passes, string screenshot)

@@ -23,6 +23,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.BenchRender) return RenderBench.Run(options, Console.Out, Console.Error);
         return Run(options, Console.Out, Console.Error);
     }
 

@@ -20,6 +20,16 @@ public class SoundBankBenchmarks
         return bank.MakeAll();
     }
 
+    /// <summary>A first mission on a fresh start: the bank, and every clip the cue player and the music need.</summary>
+    [Benchmark]
+    public int MissionSoundObjects()
+    {
+        using var host = new GameHost(new GameHostOptions { Log = _log });
+        host.Scenes.Register("1", scene => MissionSounds.Build(scene, "harbour"));
+        host.Scenes.LoadNow("1");
+        return host.World.Objects.Count;
+    }
+
     [Benchmark]
     public float[] OneMusicLoop() => new SoundBank(_log).Music("jungle", alarm: true).Samples;
 }

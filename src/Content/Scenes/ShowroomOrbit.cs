@@ -11,7 +11,7 @@ public sealed class ShowroomOrbit : Behaviour
 
     public Vector3 Centre { get; set; }
 
-    public float Radius { get; set; } = 21f;
+    public float Radius { get; set; } = 19f;
 
     public float Height { get; set; } = 7.5f;
 
@@ -19,6 +19,9 @@ public sealed class ShowroomOrbit : Behaviour
     public float Speed { get; set; } = 8f;
 
     public float StartAngle { get; set; } = 200f;
+
+    /// <summary>How far up (in metres over the centre) the gaze rises when facing the sun.</summary>
+    public float SkyGlance { get; set; } = 11f;
 
     public float SkyDegreesPerSecond { get; set; } = 1.5f;
 
@@ -38,7 +41,18 @@ public sealed class ShowroomOrbit : Behaviour
     private void Place()
     {
         float a = _angle * MathF.PI / 180f;
-        Transform.Position = Centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
-        Transform.LookAt(Centre + new Vector3(0, 1.2f, 0));
+        var offset = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+        Transform.Position = Centre + offset * Radius + new Vector3(0f, Height, 0f);
+        // while the camera faces the sun it lifts its gaze, so each lap shows the sky and the sun disc too
+        float lift = 0f;
+        var sun = RenderWorld.Of(RunningHost).Sun;
+        if (sun != null)
+        {
+            var toSun = -sun.Transform.Forward;
+            var flat = Vector3.Normalize(new Vector3(toSun.X, 0f, toSun.Z) + new Vector3(0f, 0f, 1e-6f));
+            float facing = Math.Max(0f, Vector3.Dot(-offset, flat));
+            lift = MathF.Pow(facing, 8f) * SkyGlance;
+        }
+        Transform.LookAt(Centre + new Vector3(0, 1.2f + lift, 0));
     }
 }

@@ -28,7 +28,7 @@ public static class ShowroomScene
         settings.GroundHeight = Ground;
 
         var sun = scene.Create("sun");
-        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * -0.3f, 42f * MathF.PI / 180f, 0f);
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * -0.3f, 38f * MathF.PI / 180f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = Rgba.Hex("FFE2B0");
 
@@ -56,8 +56,9 @@ public static class ShowroomScene
         var texture = ProceduralTextures.SandRipples(Rgba.White, Rgba.Hex("D9CBB0"));
         Prop(scene, "ground", mesh, Material.Textured("sand", texture, 0.25f), Vector3.Zero);
 
-        var water = MeshFactory.Plane(7f, 4.5f, 1, 1, Rgba.White, "pool");
-        Prop(scene, "water", water, new Material("water") { Color = Rgba.Hex("2E6F8EC0"), Blend = BlendMode.Transparent }, new Vector3(0f, 0.04f, -10f));
+        var water = MeshFactory.Plane(7f, 4.5f, 14, 9, Rgba.White, "pool");
+        Prop(scene, "water", water, new Material("water") { Color = Rgba.Hex("2E6F8EC0"), Blend = BlendMode.Transparent }, new Vector3(0f, 0.08f, -10f))
+            .AddComponent<ShowroomWaves>();
     }
 
     private static void BuildProps(Scene scene)
@@ -109,14 +110,14 @@ public static class ShowroomScene
     {
         var effects = new (Template Effect, Vector3 At, float Pitch, float Interval)[]
         {
-            (EffectTemplates.MuzzleFlash(1.5f), new Vector3(-7.5f, 1.4f, 0.5f), 0f, 0.7f),
-            (EffectTemplates.Blood(), new Vector3(-5.5f, 1.4f, 3f), 0f, 1.5f),
-            (EffectTemplates.Dust(), new Vector3(-2f, 0.1f, 3.5f), -80f, 1.6f),
-            (EffectTemplates.Sand(), new Vector3(1f, 0.1f, 4.5f), -75f, 1.4f),
-            (EffectTemplates.WaterSplash(), new Vector3(0f, 0.1f, -10f), -90f, 1.8f),
-            (EffectTemplates.Sparks(), new Vector3(-9f, 2.7f, -4f), -60f, 1.1f),
+            (EffectTemplates.MuzzleFlash(2.5f), new Vector3(-7.5f, 1.4f, 0.5f), 0f, 0.7f),
+            (EffectTemplates.Blood(2f), new Vector3(-5.5f, 1.4f, 3f), 0f, 1.5f),
+            (EffectTemplates.Dust(1.8f), new Vector3(-2f, 0.1f, 3.5f), -80f, 1.6f),
+            (EffectTemplates.Sand(1.8f), new Vector3(1f, 0.1f, 4.5f), -75f, 1.4f),
+            (EffectTemplates.WaterSplash(1.6f), new Vector3(0f, 0.1f, -10f), -90f, 1.8f),
+            (EffectTemplates.Sparks(1.8f), new Vector3(-9f, 2.7f, -4f), -60f, 1.1f),
             (EffectTemplates.Smoke(3f), new Vector3(10f, 0.2f, 6f), -90f, 3.5f),
-            (EffectTemplates.Fire(3f), new Vector3(9f, 0.1f, -3.5f), -90f, 3.2f),
+            (EffectTemplates.Fire(3f, 1.4f), new Vector3(9f, 0.1f, -3.5f), -90f, 3.2f),
             (EffectTemplates.Explosion(), new Vector3(5f, 0.5f, -13f), -90f, 4f),
         };
         for (int i = 0; i < effects.Length; i++)
@@ -153,12 +154,13 @@ public static class ShowroomScene
         weaponCamera.ClearMode = CameraClearMode.DepthOnly;
         weaponCamera.CullingMask = RenderLayers.Mask(RenderLayers.WeaponView);
         var rifle = new GameObject("held rifle", weaponEye.Transform) { Layer = RenderLayers.WeaponView };
-        rifle.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.55f);
+        rifle.Transform.LocalPosition = new Vector3(0.26f, -0.24f, 0.6f);
+        rifle.Transform.LocalScale = new Vector3(0.9f);
         // the outline's muzzle points along +x: turn it to look ahead, angled a touch inwards
         rifle.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-MathF.PI * 0.5f + 0.08f, 0f, 0f);
         var r = rifle.AddComponent<MeshRenderer>();
         r.Mesh = RifleOutline();
-        r.Material = new Material("rifle") { Color = Rgba.Hex("3A3D42"), Fogged = false };
+        r.Material = new Material("rifle") { Fogged = false };
     }
 
     private static ShowroomMotion Mover(Scene scene, string name, Mesh mesh, Material material, Vector3 position)
@@ -202,12 +204,22 @@ public static class ShowroomScene
         return b.Build("roof");
     }
 
-    private static Mesh RifleOutline() => MeshFactory.Extrusion(
-    [
-        new(-0.45f, -0.02f), new(0.1f, -0.02f), new(0.14f, -0.12f), new(0.2f, -0.12f), new(0.2f, -0.02f),
-        new(0.7f, -0.01f), new(0.7f, 0.02f), new(0.05f, 0.04f), new(0.0f, 0.08f), new(-0.25f, 0.08f), new(-0.3f, 0.03f),
-        new(-0.45f, 0.05f),
-    ], 0.05f, Rgba.White, "rifle");
+    /// <summary>A side outline of a scoped rifle, muzzle along +x, extruded to its thickness.</summary>
+    private static Mesh RifleOutline()
+    {
+        var b = new MeshBuilder();
+        var body = MeshFactory.Extrusion(
+        [
+            new(-0.42f, -0.07f), new(-0.3f, -0.03f), new(0.02f, -0.03f), new(0.06f, -0.1f), new(0.1f, -0.1f), new(0.1f, -0.03f),
+            new(0.3f, -0.025f), new(0.3f, 0.02f), new(-0.02f, 0.025f), new(-0.12f, 0.01f), new(-0.42f, 0.03f),
+        ], 0.045f, Rgba.Hex("4A4E55"), "rifle body");
+        b.Append(body, Matrix4x4.Identity);
+        var barrel = MeshFactory.Cylinder(0.012f, 0.42f, 8, Rgba.Hex("2A2C30"), "barrel");
+        b.Append(barrel, Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.5f, 0f, 0f));
+        var scope = MeshFactory.Cylinder(0.022f, 0.26f, 10, Rgba.Hex("2A2C30"), "scope");
+        b.Append(scope, Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.02f, 0.07f, 0f));
+        return b.Build("rifle");
+    }
 
     private static Mesh Pyramid()
     {

@@ -87,15 +87,29 @@ public static class MissionSounds
     }
 
     /// <summary>
-    /// Gives a camera its click and cue players (`play_fx`, `PlayFX`) on one flat source that keeps playing
-    /// in the pause menu, and the listener when <paramref name="listener"/> is set.
+    /// Gives a camera its click player (`play_fx`) and cue player (`PlayFX`) on one flat source that keeps
+    /// playing in the pause menu, and the listener when <paramref name="listener"/> is set.
     /// </summary>
     public static void AddCameraSounds(GameObject camera, SoundBank bank, bool listener = true)
     {
-        var source = camera.GetComponent<AudioSource>() ?? camera.AddComponent<AudioSource>();
-        source.PlayWhilePaused = true;
+        AddClickSounds(camera, bank);
+        AddCameraCues(camera, bank);
         if (listener && camera.GetComponent<AudioListener>() == null) camera.AddComponent<AudioListener>();
-        camera.AddComponent<play_fx>().click_sound = bank.Get(SoundNames.Click);
+    }
+
+    /// <summary>`play_fx`: the interface click at full volume ("play_click_sound", "Click").</summary>
+    public static play_fx AddClickSounds(GameObject camera, SoundBank bank)
+    {
+        InterfaceSource(camera);
+        var fx = camera.AddComponent<play_fx>();
+        fx.click_sound = bank.Get(SoundNames.Click);
+        return fx;
+    }
+
+    /// <summary>`PlayFX`: the menus' soft click, the air strike, a few radio lines and the player's death.</summary>
+    public static PlayFX AddCameraCues(GameObject camera, SoundBank bank)
+    {
+        InterfaceSource(camera);
         var fx = camera.AddComponent<PlayFX>();
         fx.click = bank.Get(SoundNames.Click);
         fx.play_sound = bank.Get(SoundNames.Button);
@@ -105,6 +119,13 @@ public static class MissionSounds
         fx.mission_accomplish = bank.Get("mission_accomplish");
         fx.under_heavy_fire = bank.Get("under_heavy_fire");
         fx.player_killed = bank.VoiceList("player_killed");
+        return fx;
+    }
+
+    private static void InterfaceSource(GameObject camera)
+    {
+        var source = camera.GetComponent<AudioSource>() ?? camera.AddComponent<AudioSource>();
+        source.PlayWhilePaused = true;
     }
 
     /// <summary>A looping 3D source for a vehicle (rotor or engine), heard from about <paramref name="maxDistance"/> metres.</summary>

@@ -3,7 +3,7 @@ namespace Marksman.Content.Sounds;
 /// <summary>
 /// Writes a theme's loop: bars of pad chords, bass and percussion over its four-chord progression. Tails that run past the end are folded
 /// back over the start, so they ring on there and the loop has no seam.
-/// The calm track breathes (half-note bass, soft kick); the alarm track drives (eighth-note bass,
+/// The calm track breathes (half-note bass, soft kick, a phrase every second bar); the alarm track drives (eighth-note bass,
 /// snare on two and four, sixteenth hats, an arpeggio on top).
 /// </summary>
 internal static class MusicComposer
@@ -28,6 +28,7 @@ internal static class MusicComposer
             int barStart = bar * 4 * beat;
             Bass(buf, theme, degree, barStart, beat, alarm);
             if (alarm) Arpeggio(buf, theme, degree, barStart, beat, bar);
+            else if (bar % 2 == 1) Melody(buf, theme, degree, barStart, beat, ref noise);
             Drums(buf, theme, barStart, beat, alarm, ref noise);
         }
         return Dsp.Normalize(Fold(buf, n), SoundLevels.Music);
@@ -87,6 +88,28 @@ internal static class MusicComposer
                 phase = Dsp.Wrap(phase + dt);
                 float env = Dsp.Swell(t, 0.008f, len * 0.85f, 0.04f) * (alarm ? 1f : Dsp.Decay(t, len * 0.8f) * 0.6f + 0.4f);
                 buf[at + i] += lp.Low(Dsp.FastSine(phase) + 0.35f * Dsp.Saw(phase, dt)) * env * 0.28f;
+            }
+        }
+    }
+
+    /// <summary>A soft answering phrase over every second bar of the calm track: two short notes and a long one, from the chord and its neighbours.</summary>
+    private static void Melody(float[] buf, MusicTheme theme, int degree, int start, int beat, ref Noise noise)
+    {
+        (int At, int Beats)[] rhythm = { (0, 1), (1, 1), (2, 2) };
+        int[] choices = { 0, 1, 2, 4, 5, 7 };
+        foreach (var (at, beats) in rhythm)
+        {
+            int step = degree + choices[(int)(noise.Unit() * choices.Length) % choices.Length];
+            float f = Dsp.Midi(theme.Note(step) + 12), dt = f / Dsp.Rate;
+            int from = start + at * beat, count = beats * beat;
+            float hold = count / (float)Dsp.Rate;
+            float phase = 0f;
+            for (int i = 0; i < count; i++)
+            {
+                float t = i / (float)Dsp.Rate;
+                phase = Dsp.Wrap(phase + dt * (1f + 0.005f * Dsp.FastSine(5f * t)));
+                float env = Dsp.Swell(t, 0.06f, hold * 0.7f, hold * 0.15f);
+                buf[from + i] += (Dsp.FastSine(phase) + 0.15f * Dsp.Saw(phase, dt)) * env * 0.11f;
             }
         }
     }

@@ -24,6 +24,7 @@ internal static class WeaponSounds
         var noise = new Noise(0x51F0u + (uint)weapon * 7919u);
         var hp = new OnePole(crack, Dsp.Rate);
         var lp = new OnePole(body, Dsp.Rate);
+        var lp2 = new OnePole(body * 1.5f, Dsp.Rate);
         var tailLp = new OnePole(420f, Dsp.Rate);
         float phase = 0f;
         for (int i = 0; i < n; i++)
@@ -31,7 +32,7 @@ internal static class WeaponSounds
             float t = i / (float)Dsp.Rate;
             float w = noise.Next();
             float s = hp.High(w) * Dsp.Decay(t, 0.004f) * 1.4f;
-            s += lp.Low(w) * Dsp.Decay(t, 0.07f) * 2.2f;
+            s += lp2.Low(lp.Low(w)) * Dsp.Decay(t, 0.06f) * 2.6f;
             phase = Dsp.Wrap(phase + thump * (1f + 1.5f * Dsp.Decay(t, 0.02f)) / Dsp.Rate);
             s += Dsp.Sine(phase) * Dsp.Decay(t, 0.09f) * 0.9f;
             s += tailLp.Low(w) * Dsp.Decay(t - 0.02f, tail * 0.5f) * (t > 0.02f ? 2.5f : 0f);

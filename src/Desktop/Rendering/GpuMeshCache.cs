@@ -19,8 +19,13 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         if (_meshes.TryGetValue(mesh, out var gpu))
         {
             if (gpu.Version == mesh.Version) return gpu;
-            Raylib.UnloadMesh(gpu.Mesh);
-            gpu.Mesh = Upload(mesh);
+            // same layout (waves, deformed props): rewrite the buffers in place instead of a new upload
+            if (SameLayout(gpu.Mesh, mesh)) Update(gpu.Mesh, mesh);
+            else
+            {
+                Raylib.UnloadMesh(gpu.Mesh);
+                gpu.Mesh = Upload(mesh);
+            }
             gpu.Version = mesh.Version;
             return gpu;
         }
@@ -29,16 +34,45 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return gpu;
     }
 
+    // raylib indexes with 16 bits; bigger meshes (terrain) go up unindexed
+    private static bool Indexed(EngineMesh source) => source.VertexCount <= ushort.MaxValue;
+
+    private static int GpuVertexCount(EngineMesh source) => Indexed(source) ? source.VertexCount : source.Indices.Length;
+
+    private static bool SameLayout(in Mesh gpu, EngineMesh source) =>
+        gpu.VertexCount == GpuVertexCount(source) && gpu.TriangleCount == source.TriangleCount &&
+        (gpu.Indices != null) == Indexed(source);
+
     private static Mesh Upload(EngineMesh source)
     {
-        // raylib indexes with 16 bits; bigger meshes (terrain) go up unindexed
-        bool indexed = source.VertexCount <= ushort.MaxValue;
-        int vertexCount = indexed ? source.VertexCount : source.Indices.Length;
-        var mesh = new Mesh(vertexCount, source.TriangleCount);
+        var mesh = new Mesh(GpuVertexCount(source), source.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
+        if (Indexed(source)) mesh.AllocIndices();
+        Fill(mesh, source);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static void Update(in Mesh mesh, EngineMesh source)
+    {
+        Fill(mesh, source);
+        int n = mesh.VertexCount;
+        // buffer slots: 0 positions, 1 uvs, 2 normals, 3 colours, 6 indices
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, n * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, n * 4, 0);
+        if (mesh.Indices != null) Raylib.UpdateMeshBuffer(mesh, 6, mesh.Indices, mesh.TriangleCount * 3 * sizeof(ushort), 0);
+    }
+
+    /// <summary>Writes the engine data into raylib's arrays: Z mirrored, each triangle's last two corners swapped.</summary>
+    private static void Fill(in Mesh mesh, EngineMesh source)
+    {
+        bool indexed = mesh.Indices != null;
+        int vertexCount = mesh.VertexCount;
         float* v = (float*)mesh.Vertices, n = (float*)mesh.Normals, t = (float*)mesh.TexCoords;
         byte* c = (byte*)mesh.Colors;
         for (int k = 0; k < vertexCount; k++)
@@ -55,7 +89,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         if (indexed)
         {
-            mesh.AllocIndices();
             ushort* ix = (ushort*)mesh.Indices;
             var src = source.Indices;
             for (int k = 0; k < src.Length; k += 3)
@@ -65,8 +98,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 ix[k + 2] = (ushort)src[k + 1];
             }
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
     }
 
     /// <summary>Index slot for the k-th unindexed vertex, with each triangle's last two corners swapped.</summary>

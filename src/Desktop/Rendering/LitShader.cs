@@ -11,7 +11,7 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(bool instanced)
     {
         Shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (instanced)
+        if (instanced && IsValid)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _tiling = Raylib.GetShaderLocation(Shader, "tiling");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -34,7 +34,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Texture2D WhiteTexture { get; }
 
-    public bool IsValid => Raylib.IsShaderValid(Shader);
+    /// <summary>raylib falls back to its default shader when ours does not compile.</summary>
+    public bool IsValid => Shader.Locs != null && Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>What stays the same for a whole camera: sun, ambient, fog and the eye (all in GL space).</summary>
     public void SetView(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, float fogDensity)

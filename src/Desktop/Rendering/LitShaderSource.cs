@@ -79,7 +79,7 @@ internal static class LitShaderSource
                 if (!gl_FrontFacing) n = -n;
                 float sun = max(dot(n, -sunDirection), 0.0);
                 // a little sky light from above keeps shaded sides from going flat
-                float sky = 0.8 + 0.2 * n.y;
+                float sky = 0.9 + 0.15 * n.y;
                 color = base.rgb * (ambientColor * sky + sunColor * sun);
             }
             color += emissiveColor;

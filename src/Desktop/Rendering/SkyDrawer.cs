@@ -28,13 +28,14 @@ internal sealed unsafe class SkyDrawer : IDisposable
         _clouds = Raylib.GetShaderLocation(_shader, "clouds");
     }
 
-    public bool IsValid => Raylib.IsShaderValid(_shader);
+    public bool IsValid => _shader.Locs != null && _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <param name="toSunEngine">Unit vector towards the sun in engine space.</param>
     public void Draw(RenderSettings settings, Vector3 toSunEngine, Vector3 eyeGl, float far)
     {
         float rotation = settings.SkyRotation * MathF.PI / 180f;
-        var toSun = GlSpace.Point(Vector3.Transform(toSunEngine, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotation)));
+        // the disc stays where the light comes from, so shading and sun agree; only the clouds turn
+        var toSun = GlSpace.Point(toSunEngine);
         Set(_horizon, settings.SkyHorizon);
         Set(_zenith, settings.SkyZenith);
         Set(_ground, settings.SkyGround);

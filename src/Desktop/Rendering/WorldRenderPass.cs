@@ -169,12 +169,13 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             };
             if (material.Blend == EngineBlend.Opaque)
             {
+                if (_opaqueCount > SortKeys.IndexMask) continue;
                 Grow(ref _opaque, _opaqueCount);
                 Grow(ref _opaqueKeys, _opaqueCount);
                 _opaqueKeys[_opaqueCount] = SortKeys.MaterialThenMesh(item.MaterialId, item.Gpu.Id, _opaqueCount);
                 _opaque[_opaqueCount++] = item;
             }
-            else
+            else if (_blendedCount < BurstBase)
             {
                 Grow(ref _blended, _blendedCount);
                 AddBlendedKey(Vector3.Distance(centre, eye), _blendedCount);

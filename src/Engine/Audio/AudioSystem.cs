@@ -66,12 +66,16 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         int handle = clip.SampleCount > 0 ? Backend.Start(clip, loop, settings) : 0;
         CuesPlayed++;
         _host.Stats.Add(CueCounter);
+        // asked for while the game is frozen: it waits, silent, for the game to go on
+        bool held = _host.Time.Scale <= 0f && !source.PlayWhilePaused;
+        if (held && handle != 0) Backend.Pause(handle);
         return new AudioVoice
         {
             Clip = clip,
             Scale = scale,
             Loop = loop,
             Active = true,
+            Paused = held,
             Handle = handle,
             Pushed = settings,
         };

@@ -60,7 +60,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Frames completed.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Adds an engine layer; layers run in the order they were added.</summary>
+    /// <summary>
+    /// Adds an engine layer; layers run in the order they were added. A layer added during a frame (made on
+    /// first use by a script or another layer) joins that frame's remaining passes.
+    /// </summary>
     public T AddSystem<T>(T system) where T : class, IEngineSystem
     {
         _systems.Add(system);
@@ -87,7 +90,7 @@ public sealed class GameHost : IDisposable
         _current = this;
         Scenes.Advance();
         Time.BeginFrame(realDelta);
-        foreach (var s in _systems) s.BeginFrame(this);
+        for (int k = 0; k < _systems.Count; k++) _systems[k].BeginFrame(this);
 
         World.RunFirstFrames();
         int steps = Time.TakeFixedSteps();
@@ -96,18 +99,18 @@ public sealed class GameHost : IDisposable
         {
             Time.FixedTime = frameEnd - (steps - 1 - i) * Time.FixedDeltaTime;
             World.RunFixedSteps();
-            foreach (var s in _systems) s.FixedStep(this, Time.FixedDeltaTime);
+            for (int k = 0; k < _systems.Count; k++) _systems[k].FixedStep(this, Time.FixedDeltaTime);
         }
 
         World.RunFirstFrames();
         World.RunUpdates();
         World.Invocations.RunDue();
         World.Routines.RunDue(endOfFrame: false);
-        foreach (var s in _systems) s.Update(this, Time.DeltaTime);
+        for (int k = 0; k < _systems.Count; k++) _systems[k].Update(this, Time.DeltaTime);
         World.RunLateUpdates();
         World.Routines.RunDue(endOfFrame: true);
         World.FlushDestroys();
-        foreach (var s in _systems) s.EndFrame(this);
+        for (int k = 0; k < _systems.Count; k++) _systems[k].EndFrame(this);
         FramesRun++;
     }
 

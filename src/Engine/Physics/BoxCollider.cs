@@ -12,13 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; MarkGeometryDirty(); }
+        set { if (Accept(nameof(Center), value)) { _center = value; MarkGeometryDirty(); } }
     }
 
     public Vector3 Size
     {
         get => _size;
-        set { _size = value; MarkGeometryDirty(); }
+        set { if (Accept(nameof(Size), value)) { _size = value; MarkGeometryDirty(); } }
     }
 
     internal override Vector3 LocalCenter => _center;

@@ -17,19 +17,19 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; MarkGeometryDirty(); }
+        set { if (Accept(nameof(Center), value)) { _center = value; MarkGeometryDirty(); } }
     }
 
     public float Radius
     {
         get => _radius;
-        set { _radius = value; MarkGeometryDirty(); }
+        set { if (Accept(nameof(Radius), value)) { _radius = value; MarkGeometryDirty(); } }
     }
 
     public float Height
     {
         get => _height;
-        set { _height = value; MarkGeometryDirty(); }
+        set { if (Accept(nameof(Height), value)) { _height = value; MarkGeometryDirty(); } }
     }
 
     public CapsuleDirection Direction

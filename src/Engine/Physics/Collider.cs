@@ -21,8 +21,20 @@ public abstract class Collider : Component
     internal bool GeometryDirty;
     internal int QueryStamp;
 
+    private bool _trigger;
+
     /// <summary>A trigger reports enter and exit to scripts and pushes nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _trigger;
+        set
+        {
+            if (_trigger == value) return;
+            _trigger = value;
+            // fresh shapes leave the solver's old contacts behind
+            MarkGeometryDirty();
+        }
+    }
 
     /// <summary>The rigid body this collider moves with, or null for static geometry.</summary>
     public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
@@ -59,6 +71,17 @@ public abstract class Collider : Component
     }
 
     protected internal override void OnDisabled() => Physics?.RemoveCollider(this);
+
+    /// <summary>A size or centre that is not a number is refused with a log line; the old value stays.</summary>
+    protected bool Accept(string what, float value)
+    {
+        if (float.IsFinite(value)) return true;
+        (Host ?? GameHost.Current)?.Log.Error($"{this}: {what} {value} is not a number; keeping the old value.");
+        return false;
+    }
+
+    protected bool Accept(string what, Vector3 value) =>
+        Accept(what, value.X) && Accept(what, value.Y) && Accept(what, value.Z);
 
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 

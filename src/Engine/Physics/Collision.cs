@@ -15,7 +15,11 @@ public sealed class Collision
 
     public Collider Collider { get; }
 
+    /// <summary>The other collider's own object.</summary>
     public GameObject GameObject => Collider.GameObject;
+
+    /// <summary>The rigid body the other collider belongs to, if any.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     public Transform Transform => Collider.Transform;
 

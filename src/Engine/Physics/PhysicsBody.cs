@@ -26,6 +26,11 @@ internal sealed class PhysicsBody
 
     public int SeenVersion = -1;
 
+    /// <summary>Waiting for its mass and inertia to be worked out again.</summary>
+    public bool MassDirty;
+
+    public bool BadPoseLogged;
+
     /// <summary>Velocity before the last step: contacts that began in it report the speed of the impact.</summary>
     public System.Numerics.Vector3 VelocityBeforeStep;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -13,6 +14,9 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _events = new();
     private readonly List<IDynamicTreeProxy> _proxies = new();
     private int _contactStamp;
+
+    /// <summary>How far apart two colliders in contact may drift before the contact ends.</summary>
+    private const float KeepMargin = 0.01f;
     private bool _delivering;
 
     /// <summary>Pairs of colliders touching at the last contact pass.</summary>
@@ -36,16 +40,7 @@ public sealed partial class PhysicsWorld
             Touch(a, b, ContactKind.Collision, (RigidBodyShape)sa, (RigidBodyShape)sb);
         }
 
-        foreach (var body in _bodies)
-        {
-            bool kinematic = body.IsKinematic;
-            var colliders = body.Colliders;
-            for (int i = 0; i < colliders.Count; i++)
-            {
-                var c = colliders[i];
-                if (c.IsTrigger || kinematic) Probe(c);
-            }
-        }
+        foreach (var body in _bodies) Probe(body);
 
         _ended.Clear();
         foreach (var (key, state) in _contacts)
@@ -57,32 +52,78 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Every collider whose shapes overlap one of <paramref name="c"/>'s shapes.</summary>
-    private void Probe(Collider c)
+    private static bool IsProbed(Collider c, bool kinematic) => kinematic || c.IsTrigger;
+
+    /// <summary>
+    /// The overlaps of one body's triggers (all its colliders when it is kinematic) with everything else:
+    /// one tree query for the whole body, then box and shape tests per collider.
+    /// </summary>
+    private void Probe(PhysicsBody body)
     {
-        var body = c.Body!;
-        var shapes = c.Shapes;
-        for (int s = 0; s < shapes.Count; s++)
+        bool kinematic = body.IsKinematic;
+        var colliders = body.Colliders;
+        bool any = false;
+        var box = new JBoundingBox(JVector.MaxValue, JVector.MinValue);
+        for (int i = 0; i < colliders.Count; i++)
         {
-            var shape = shapes[s];
-            var box = shape.WorldBoundingBox;
-            _proxies.Clear();
-            Jitter.DynamicTree.Query(_proxies, box);
-            for (int p = 0; p < _proxies.Count; p++)
+            var c = colliders[i];
+            if (!IsProbed(c, kinematic)) continue;
+            foreach (var shape in c.Shapes)
             {
-                if (_proxies[p] is not IColliderShape other) continue;
-                var o = other.Owner;
-                var ob = o.Body;
-                if (ob == null || ob == body) continue;
-                if (body.Rigidbody == null && ob.Rigidbody == null) continue;
-                if (IsIgnored(c, o)) continue;
-                var os = (RigidBodyShape)other;
-                if (!NarrowPhase.Overlap(shape, os, body.Jitter.Orientation, ob.Jitter.Orientation,
-                        body.Jitter.Position, ob.Jitter.Position)) continue;
-                var kind = c.IsTrigger || o.IsTrigger ? ContactKind.Trigger : ContactKind.Collision;
-                Touch(c, o, kind, shape, os);
+                var sb = shape.WorldBoundingBox;
+                JBoundingBox.CreateMerged(box, sb, out var merged);
+                box = merged;
+                any = true;
             }
         }
+        if (!any) return;
+
+        box = new JBoundingBox(box.Min - new JVector(KeepMargin), box.Max + new JVector(KeepMargin));
+        _proxies.Clear();
+        Jitter.DynamicTree.Query(_proxies, box);
+        for (int p = 0; p < _proxies.Count; p++)
+        {
+            if (_proxies[p] is not IColliderShape other) continue;
+            var o = other.Owner;
+            var ob = o.Body;
+            if (ob == null || ob == body) continue;
+            if (body.Rigidbody == null && ob.Rigidbody == null) continue;
+            var os = (RigidBodyShape)other;
+            var otherBox = os.WorldBoundingBox;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (!IsProbed(c, kinematic) || IsIgnored(c, o)) continue;
+                ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, PairKey(c, o));
+                bool touching = !Unsafe.IsNullRef(ref state);
+                if (touching && state.Stamp == _contactStamp) continue; // already found from the other side
+                foreach (var shape in c.Shapes)
+                {
+                    if (!Touches(shape, body, os, ob, otherBox, touching)) continue;
+                    Touch(c, o, c.IsTrigger || o.IsTrigger ? ContactKind.Trigger : ContactKind.Collision, shape, os);
+                    break;
+                }
+            }
+        }
+        _proxies.Clear();
+    }
+
+    /// <summary>
+    /// Whether two shapes touch. A pair already touching holds until the gap grows past
+    /// <see cref="KeepMargin"/>, so a body grazing the ground does not flicker in and out of contact.
+    /// </summary>
+    private static bool Touches(RigidBodyShape a, PhysicsBody ba, RigidBodyShape b, PhysicsBody bb, in JBoundingBox boxB, bool touching)
+    {
+        var boxA = a.WorldBoundingBox;
+        if (touching)
+            boxA = new JBoundingBox(boxA.Min - new JVector(KeepMargin), boxA.Max + new JVector(KeepMargin));
+        if (JBoundingBox.Disjoint(boxA, boxB)) return false;
+        var ja = ba.Jitter;
+        var jb = bb.Jitter;
+        if (NarrowPhase.Overlap(a, b, ja.Orientation, jb.Orientation, ja.Position, jb.Position)) return true;
+        if (!touching) return false;
+        return !NarrowPhase.Distance(a, b, ja.Orientation, jb.Orientation, ja.Position, jb.Position,
+                   out _, out _, out _, out float gap) || gap < KeepMargin;
     }
 
     private void Touch(Collider a, Collider b, ContactKind kind, RigidBodyShape sa, RigidBodyShape sb)
@@ -165,9 +206,13 @@ public sealed partial class PhysicsWorld
             if (bodyObject != null && bodyObject != own) world.DeliverTrigger(bodyObject, other, ev.Enter);
             return;
         }
+        if (bodyObject == own) bodyObject = null;
+        bool toOwn = World.HasListeningScript(own);
+        bool toBody = bodyObject != null && World.HasListeningScript(bodyObject);
+        if (!toOwn && !toBody) return; // nobody listens: spare the contact object
         var velocity = self == ev.A ? ev.RelativeVelocity : -ev.RelativeVelocity;
         var contact = new Collision(other, ev.Point, normal, velocity);
-        world.DeliverCollision(own, contact, ev.Enter);
-        if (bodyObject != null && bodyObject != own) world.DeliverCollision(bodyObject, contact, ev.Enter);
+        if (toOwn) world.DeliverCollision(own, contact, ev.Enter);
+        if (toBody) world.DeliverCollision(bodyObject!, contact, ev.Enter);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
 
     private bool BeginRay(Vector3 origin, Vector3 direction, int layerMask, QueryTriggers triggers)
     {
-        if (!Finite(origin) || !Finite(direction)) return false;
+        if (_disposed || !Finite(origin) || !Finite(direction)) return false;
         float len = direction.Length();
         if (len < 1e-12f) return false;
         SyncTransforms();
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
         int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         results.Clear();
-        if (!Finite(center) || !(radius >= 0f) || !float.IsFinite(radius)) return 0;
+        if (_disposed || !Finite(center) || !(radius >= 0f) || !float.IsFinite(radius)) return 0;
         SyncTransforms();
         _queryMask = layerMask;
         _queryTriggers = triggers == QueryTriggers.Collide;

@@ -5,6 +5,7 @@ namespace Marksman.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private int _syncedMoveVersion = -1;
+    private readonly List<Collider> _moved = new();
 
     /// <summary>
     /// One physics step, after the scripts' physics-step moment: poses moved by scripts go into the
@@ -32,22 +33,50 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void SyncTransforms()
     {
+        if (_disposed) return;
         RebuildDirtyGeometry();
+        FlushMass();
         int moves = Transform.AnyMoveVersion;
         if (moves == _syncedMoveVersion) return;
         foreach (var body in _bodies) SyncBody(body);
+        if (_moved.Count > 0)
+        {
+            // colliders parented under another body (or out from under theirs) change bodies
+            foreach (var c in _moved)
+            {
+                if (c.Physics != this || c.Body == null) continue;
+                var nearest = NearestBody(c);
+                if (nearest == c.Body || (nearest == null && c.Body.Rigidbody == null)) continue;
+                Detach(c);
+                Attach(c, nearest ?? NewStaticBody(c));
+            }
+            _moved.Clear();
+        }
         _syncedMoveVersion = Transform.AnyMoveVersion;
     }
 
     private void SyncBody(PhysicsBody body)
     {
         var t = body.Transform;
+        bool moved = false;
         if (body.SeenVersion != t.Version)
         {
             body.SeenVersion = t.Version;
-            body.Jitter.Position = t.Position;
-            body.Jitter.Orientation = t.Rotation;
-            if (body.IsDynamic) body.Jitter.SetActivationState(true);
+            if (!IsUsablePose(body)) return;
+            if (body.IsDynamic)
+            {
+                body.Jitter.Position = t.Position;
+                body.Jitter.Orientation = t.Rotation;
+                body.Jitter.SetActivationState(true);
+            }
+            else
+            {
+                // scenery and kinematic bodies: write the pose and refresh the shapes once, below
+                ref var data = ref body.Jitter.Data;
+                data.Position = t.Position;
+                data.Orientation = t.Rotation;
+                moved = true;
+            }
         }
         var colliders = body.Colliders;
         for (int i = 0; i < colliders.Count; i++)
@@ -56,13 +85,42 @@ public sealed partial class PhysicsWorld
             int v = c.Transform.Version;
             if (c.SeenVersion == v) continue;
             c.SeenVersion = v;
+            _moved.Add(c);
+            if (c.Transform == t && !moved) continue;
             var pose = PoseIn(body, c);
             if (!pose.SameScale(c.PoseInBody)) Rebuild(c);
             else if (!pose.NearlyEquals(c.PoseInBody))
             {
                 c.PoseInBody = pose;
-                if (!c.MoveShapes(pose)) Rebuild(c);
+                if (c.MoveShapes(pose)) moved = true;
+                else Rebuild(c);
             }
+        }
+        if (moved) RefreshShapes(body);
+    }
+
+    /// <summary>A pose that is not a number stays out of the simulation (it would spoil the whole tree); said once.</summary>
+    private bool IsUsablePose(PhysicsBody body)
+    {
+        var p = body.Transform.Position;
+        var q = body.Transform.Rotation;
+        if (float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(q.X + q.Y + q.Z + q.W)) return true;
+        if (!body.BadPoseLogged)
+        {
+            body.BadPoseLogged = true;
+            _host.Log.Error($"'{body.Transform.Name}' was moved to {p} {q}, which is not a place; physics keeps it where it was.");
+        }
+        return false;
+    }
+
+    /// <summary>New world boxes for every shape of a body that moved, so rays and overlaps see it there.</summary>
+    private void RefreshShapes(PhysicsBody body)
+    {
+        var tree = Jitter.DynamicTree;
+        foreach (var shape in body.Jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            tree.Update(shape);
         }
     }
 

@@ -10,6 +10,12 @@ namespace Marksman.Engine.Physics;
 /// The physics layer of one host: colliders and rigid bodies on a Jitter world, stepped at the fixed step
 /// (single-threaded, so runs are repeatable), with ray casts, sphere overlaps, ignore pairs and the
 /// trigger and collision moments of the scripts. Nothing outside this folder sees Jitter types.
+/// <para>
+/// Rules the game can rely on: a pair reports contacts only when at least one side has a rigid body
+/// (kinematic ones included, so script-moved bullets meet the player's collider); a trigger pushes
+/// nothing; queries pass through triggers unless asked to see them; every query and step first brings
+/// in the poses scripts have set since the last one.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 {
@@ -20,6 +26,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly HashSet<ulong> _ignored = new();
     private readonly List<Collider> _dirtyGeometry = new();
     private readonly List<Collider> _scratchColliders = new();
+    private readonly List<PhysicsBody> _massDirty = new();
     private bool _disposed;
 
     private PhysicsWorld(GameHost host)
@@ -55,7 +62,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void AddCollider(Collider c)
     {
-        if (c.Physics != null) return;
+        if (c.Physics != null || _disposed) return;
         c.Physics = this;
         ColliderCount++;
         Attach(c, NearestBody(c) ?? NewStaticBody(c));
@@ -64,17 +71,18 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>The collider leaves the world; its contacts end and the other sides hear the exit.</summary>
     internal void RemoveCollider(Collider c)
     {
-        if (c.Physics != this) return;
+        if (c.Physics != this || _disposed) return;
         EndContacts(c);
         Detach(c);
         c.Physics = null;
         ColliderCount--;
-        _dirtyGeometry.Remove(c);
+        if (c.GeometryDirty) _dirtyGeometry.Remove(c);
+        c.GeometryDirty = false; // it is built afresh when it comes back
     }
 
     internal void AddRigidbody(Rigidbody rb)
     {
-        if (rb.Body != null) return;
+        if (rb.Body != null || _disposed) return;
         var t = rb.Transform;
         var jb = Jitter.CreateRigidBody();
         jb.Position = t.Position;
@@ -86,6 +94,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         jb.Tag = body;
         rb.Body = body;
         rb.Physics = this;
+        rb.ApplyDamping();
         _bodies.Add(body);
 
         // colliders already in the world under this object now move with it
@@ -108,7 +117,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     internal void RemoveRigidbody(Rigidbody rb)
     {
         var body = rb.Body;
-        if (body == null) return;
+        if (body == null || _disposed) return;
         rb.KeepVelocity();
         var colliders = body.Colliders.ToArray();
         foreach (var c in colliders) Detach(c);
@@ -225,21 +234,48 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         if (body.Rigidbody != null) UpdateMass(body);
     }
 
-    /// <summary>Mass and inertia of a dynamic body from its shapes, scaled to the rigid body's mass.</summary>
+    /// <summary>The body's mass or shapes changed: its mass and inertia are worked out once, before they are next used.</summary>
     internal void UpdateMass(PhysicsBody body)
+    {
+        if (body.MassDirty || body.Rigidbody is not { IsKinematic: false }) return;
+        body.MassDirty = true;
+        _massDirty.Add(body);
+    }
+
+    internal void FlushMass()
+    {
+        if (_massDirty.Count == 0) return;
+        foreach (var body in _massDirty)
+        {
+            body.MassDirty = false;
+            if (body.Rigidbody is { } rb && rb.Body == body) ComputeMass(body);
+        }
+        _massDirty.Clear();
+    }
+
+    /// <summary>Mass and inertia of a dynamic body from its shapes, scaled to the rigid body's mass.</summary>
+    private void ComputeMass(PhysicsBody body)
     {
         var rb = body.Rigidbody;
         if (rb == null || rb.IsKinematic) return;
         bool solid = false;
         foreach (var s in body.Jitter.Shapes)
             if (s is ColliderShape) { solid = true; break; }
-        if (solid) body.Jitter.SetMassInertia(rb.Mass);
-        else
+        if (solid)
         {
-            // no solid shape to take an inertia from: a unit ball's
-            float i = 0.4f * rb.Mass;
-            body.Jitter.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), rb.Mass);
+            try
+            {
+                body.Jitter.SetMassInertia(rb.Mass);
+                return;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                _host.Log.Error($"{rb}: its colliders give no usable inertia ({e.Message}); it turns like a ball.");
+            }
         }
+        // no solid shape to take an inertia from: a unit ball's
+        float i = 0.4f * rb.Mass;
+        body.Jitter.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), rb.Mass);
     }
 
     /// <summary>World box around every shape of a rigid body (its position alone when it has none).</summary>
@@ -258,6 +294,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         return Bounds.FromMinMax(min, max);
     }
 
+    /// <summary>Every collider in the world into <paramref name="results"/> (cleared first); navigation reads its obstacles here.</summary>
+    public void GetColliders(List<Collider> results)
+    {
+        results.Clear();
+        foreach (var body in _bodies) results.AddRange(body.Colliders);
+    }
+
     // ---- ignore pairs -------------------------------------------------------------------------------
 
     private static ulong PairKey(Collider a, Collider b)
@@ -272,7 +315,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// </summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
-        if (a == null || b == null || a == b) return;
+        if (a == null || b == null || a == b || _disposed) return;
         if (!ignore)
         {
             _ignored.Remove(PairKey(a, b));

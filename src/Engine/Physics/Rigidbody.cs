@@ -16,6 +16,8 @@ public sealed class Rigidbody : Component
     private bool _gravity = true;
     private Vector3 _velocity, _angularVelocity;
     private RigidbodyConstraints _constraints;
+    private float _drag;
+    private float _angularDrag = 0.05f;
 
     internal PhysicsBody? Body;
     internal PhysicsWorld? Physics;
@@ -63,7 +65,7 @@ public sealed class Rigidbody : Component
         {
             if (!(value > 0f) || !float.IsFinite(value))
             {
-                Host?.Log.Error($"{this}: mass must be a positive number, not {value}; keeping {_mass}.");
+                (Host ?? GameHost.Current)?.Log.Error($"{this}: mass must be a positive number, not {value}; keeping {_mass}.");
                 return;
             }
             _mass = value;
@@ -105,6 +107,36 @@ public sealed class Rigidbody : Component
             Body.Jitter.AngularVelocity = value;
             Body.Jitter.SetActivationState(true);
         }
+    }
+
+    /// <summary>How fast the body's movement dies away by itself, per second (0: not at all).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = float.IsFinite(value) && value > 0f ? value : 0f;
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>How fast the body's spin dies away by itself, per second.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            _angularDrag = float.IsFinite(value) && value > 0f ? value : 0f;
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>The drags as the simulation's loss per step.</summary>
+    internal void ApplyDamping()
+    {
+        if (Body == null) return;
+        float dt = Host?.Time.FixedDeltaTime ?? 0.02f;
+        Body.Jitter.Damping = (Math.Clamp(_drag * dt, 0f, 1f), Math.Clamp(_angularDrag * dt, 0f, 1f));
     }
 
     public RigidbodyConstraints Constraints
@@ -218,6 +250,7 @@ public sealed class Rigidbody : Component
         float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
         if (_kinematic || !float.IsFinite(explosionForce) || !Finite(explosionPosition)) return;
+        Physics?.SyncTransforms();
         var bounds = Physics?.BodyBounds(this) ?? new Bounds(Transform.Position, Vector3.Zero);
         var nearest = Vector3.Clamp(explosionPosition, bounds.Min, bounds.Max);
         float distance = Vector3.Distance(nearest, explosionPosition);
@@ -238,6 +271,7 @@ public sealed class Rigidbody : Component
     internal Vector3 AngularFromImpulse(Vector3 angularImpulse)
     {
         if (Body == null) return angularImpulse / _mass;
+        Physics?.FlushMass();
         var q = Body.Jitter.Orientation;
         var local = JVector.ConjugatedTransform(angularImpulse, q);
         var w = JVector.Transform(local, Body.Jitter.InverseInertia);

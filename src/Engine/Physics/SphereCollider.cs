@@ -12,13 +12,13 @@ public sealed class SphereCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; MarkGeometryDirty(); }
+        set { if (Accept(nameof(Center), value)) { _center = value; MarkGeometryDirty(); } }
     }
 
     public float Radius
     {
         get => _radius;
-        set { _radius = value; MarkGeometryDirty(); }
+        set { if (Accept(nameof(Radius), value)) { _radius = value; MarkGeometryDirty(); } }
     }
 
     internal override Vector3 LocalCenter => _center;

@@ -25,9 +25,10 @@ public sealed class TerrainCollider : Collider
     public void SetHeights(int samplesX, int samplesZ, float[] heights, Vector2 cellSize)
     {
         if (samplesX < 2 || samplesZ < 2 || heights == null || heights.Length != samplesX * samplesZ
+            || Array.Exists(heights, h => !float.IsFinite(h))
             || !(cellSize.X > 0f) || !(cellSize.Y > 0f))
         {
-            Host?.Log.Error($"{this}: a height field needs at least 2 × 2 samples, one height per sample and a positive cell size; got {samplesX} × {samplesZ} with {heights?.Length ?? 0} heights and cells of {cellSize}. The terrain is left flat and empty.");
+            Host?.Log.Error($"{this}: a height field needs at least 2 × 2 samples, one height per sample (each a number) and a positive cell size; got {samplesX} × {samplesZ} with {heights?.Length ?? 0} heights and cells of {cellSize}. The terrain is left flat and empty.");
             _heights = Array.Empty<float>();
             _samplesX = _samplesZ = 0;
             _vertices = Array.Empty<Vector3>();

@@ -23,7 +23,10 @@ public sealed class RenderSettings
     /// <summary>Cloud cover 0..1 (soft bands that show the sky turning).</summary>
     public float Clouds { get; set; } = 0.45f;
 
-    /// <summary>Turn of the sky about the vertical axis, in degrees; the game turns it slowly.</summary>
+    /// <summary>
+    /// Turn of the sky's clouds about the vertical axis, in degrees; the game turns it slowly. The sun
+    /// disc sits where the sun <see cref="Light"/> shines from: turn the light to move it.
+    /// </summary>
     public float SkyRotation { get; set; }
 
     public Rgba Ambient { get; set; } = Rgba.Hex("8C7A66");

@@ -22,6 +22,16 @@ public sealed partial class World
         }
     }
 
+    /// <summary>True when the object is active and carries an enabled script that could hear a contact.</summary>
+    internal static bool HasListeningScript(GameObject go)
+    {
+        if (!go.IsLiveAndActive) return false;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { EnabledRan: true, IsDestroyed: false }) return true;
+        return false;
+    }
+
     /// <summary>Collision enter or exit for the scripts of one object, under the same rules as triggers.</summary>
     internal void DeliverCollision(GameObject go, Physics.Collision contact, bool enter)
     {

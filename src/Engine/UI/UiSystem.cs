@@ -128,7 +128,9 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
             var go = t.GetChild(i).GameObject;
             if (!go.ActiveSelf || go.IsDestroyed) continue;
             var child = go.GetComponent<RectTransform>();
-            if (child == null || go.GetComponent<Canvas>() != null) continue;
+            if (child == null) continue;
+            child.RefreshParts();
+            if (child.OwnCanvas != null) continue;
             bool c = child.Layout(rt, changed);
             Visit(child, c, hasClip, clip);
         }

@@ -92,9 +92,13 @@ public class AudioSourceTests
         Assert.True(backend.Started[0].Paused);
         Assert.False(music.IsPlaying);
 
+        effect.PlayOneShot(Clip("during the pause", 0.2f));
+        Assert.True(backend.Started[2].Paused); // waits for the game, as the others do
+
         host.Time.Scale = 1f;
         host.RunFrames(1);
         Assert.False(backend.Started[0].Paused);
+        Assert.False(backend.Started[2].Paused);
         host.RunSeconds(0.5f);
         Assert.False(effect.IsPlaying);
     }

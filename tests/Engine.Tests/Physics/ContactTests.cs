@@ -70,6 +70,37 @@ public class ContactTests
         Assert.Empty(doorLog.Lines);
     }
 
+    /// <summary>Walks along +X with a tiny bob up and down, like an animated soldier on the ground.</summary>
+    public class Walker : Behaviour
+    {
+        public bool Lift;
+        private int _frame;
+
+        protected internal override void OnUpdate()
+        {
+            _frame++;
+            float y = Lift ? 3f : 0.5f + (_frame % 2 == 0 ? 0.001f : -0.001f);
+            Transform.Position = new Vector3(Transform.Position.X + 0.02f, y, 0);
+        }
+    }
+
+    [Fact]
+    public void A_kinematic_body_grazing_the_ground_keeps_one_contact_until_it_really_leaves()
+    {
+        using var host = new GameHost();
+        Scenery.Floor(host);
+        var soldier = Scenery.Body(host, "soldier", new Vector3(0, 0.5f, 0), Vector3.One, kinematic: true);
+        var log = soldier.AddComponent<ContactLog>();
+        var walker = soldier.AddComponent<Walker>();
+
+        host.RunSeconds(2f);
+        Assert.Equal(new[] { "collision enter floor" }, log.Lines);
+
+        walker.Lift = true;
+        host.RunSeconds(0.5f);
+        Assert.Equal(new[] { "collision enter floor", "collision exit floor" }, log.Lines);
+    }
+
     [Fact]
     public void A_dynamic_box_falling_on_a_static_floor_collides_once_and_comes_to_rest_on_it()
     {
@@ -90,6 +121,52 @@ public class ContactTests
         Assert.True(hit.Point.Y < 0.2f && hit.Point.Y > -0.2f, $"point {hit.Point}");
         Assert.True(hit.RelativeVelocity.Y < -3f, $"relative velocity {hit.RelativeVelocity}");
         Assert.True(floorLog.Collisions[0].Normal.Y < -0.9f);
+        // the pose written back is the one rays see
+        Assert.True(PhysicsWorld.Of(host).Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var top));
+        Assert.Same(box, top.GameObject);
+        Assert.Equal(1f, top.Point.Y, 1);
+    }
+
+    [Fact]
+    public void A_script_moved_kinematic_body_shoves_a_resting_dynamic_one()
+    {
+        using var host = new GameHost();
+        Scenery.Floor(host);
+        var crate = Scenery.Body(host, "crate", new Vector3(0, 0.5f, 3), Vector3.One, kinematic: false);
+        var crateLog = crate.AddComponent<ContactLog>();
+        host.RunSeconds(3f); // long enough to fall asleep
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping);
+        var truck = Scenery.Body(host, "truck", new Vector3(0, 0.6f, 0), new Vector3(2, 1, 1), kinematic: true);
+        truck.AddComponent<Mover>().Speed = 3f;
+
+        host.RunSeconds(1.5f);
+
+        Assert.True(crate.Transform.Position.Z > 4f, $"crate at {crate.Transform.Position}");
+        Assert.Contains("collision enter truck", crateLog.Lines);
+    }
+
+    [Fact]
+    public void The_same_scene_runs_to_the_same_poses_bit_for_bit()
+    {
+        static Vector3[] Run()
+        {
+            using var host = new GameHost();
+            Scenery.Floor(host);
+            var boxes = new List<GameObject>();
+            for (int i = 0; i < 12; i++)
+            {
+                var b = Scenery.Body(host, "box " + i, new Vector3(i % 3 * 0.7f, 1 + i * 1.1f, i % 2 * 0.4f), Vector3.One, kinematic: false);
+                b.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.3f, i * 0.2f, 0);
+                boxes.Add(b);
+            }
+            host.RunSeconds(3f);
+            return boxes.Select(b => b.Transform.Position).ToArray();
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
+        Assert.Contains(first, p => MathF.Abs(p.X) > 0.01f || p.Y < 11f); // something tumbled
     }
 
     [Fact]
@@ -142,6 +219,39 @@ public class ContactTests
             zoneLog.Lines.OrderBy(l => l.Contains("exit")).ThenBy(l => l));
         Assert.Equal(new[] { "trigger enter zone" }, bLog.Lines); // the one that left hears nothing
         Assert.Equal(0, PhysicsWorld.Of(host).ContactCount);
+    }
+
+    /// <summary>Steps into the zone in its physics-step moment and notes the order of its moments.</summary>
+    public class Stepper : Behaviour
+    {
+        public readonly List<string> Order = new();
+
+        protected internal override void OnFixedStep()
+        {
+            Order.Add("physics step");
+            Transform.Position = new Vector3(0, 0, 3);
+        }
+
+        protected internal override void OnUpdate() => Order.Add("every frame");
+
+        protected internal override void OnTriggerEnter(Collider other) => Order.Add("trigger enter");
+    }
+
+    [Fact]
+    public void Contact_moments_come_after_the_physics_step_moment_and_before_the_frame()
+    {
+        using var host = new GameHost();
+        Scenery.Box(host, "zone", new Vector3(0, 0, 3), Vector3.One, trigger: true);
+        var body = Scenery.Body(host, "walker", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), kinematic: true);
+        var stepper = body.AddComponent<Stepper>();
+        host.RunFrames(1); // first frame: moments start
+        stepper.Order.Clear();
+
+        while (!stepper.Order.Contains("trigger enter")) host.RunFrames(1);
+
+        int enter = stepper.Order.IndexOf("trigger enter");
+        Assert.Equal("physics step", stepper.Order[enter - 1]);
+        Assert.Equal("every frame", stepper.Order[enter + 1]);
     }
 
     [Fact]

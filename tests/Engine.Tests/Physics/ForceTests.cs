@@ -47,6 +47,21 @@ public class ForceTests
         Assert.Equal(expected, rb.Velocity.X, 1);
     }
 
+    [Theory]
+    [InlineData(0f, 9.99f, 10.01f)]
+    [InlineData(2f, 1f, 2f)]      // loses 4 % a step for 50 steps
+    public void Drag_slows_a_coasting_body(float drag, float low, float high)
+    {
+        using var host = new GameHost();
+        var rb = Scenery.Body(host, "puck", Vector3.Zero, Vector3.One, kinematic: false, gravity: false).GetComponent<Rigidbody>()!;
+        rb.Drag = drag;
+        rb.Velocity = new Vector3(10, 0, 0);
+        int start = PhysicsWorld.Of(host).StepCount;
+        while (PhysicsWorld.Of(host).StepCount - start < 50) host.RunFrames(1);
+
+        Assert.InRange(rb.Velocity.X, low, high);
+    }
+
     [Fact]
     public void Torque_and_off_centre_forces_turn_a_body()
     {

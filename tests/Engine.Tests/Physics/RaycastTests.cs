@@ -119,6 +119,50 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_collider_parented_under_a_rigid_body_joins_it_and_leaves_it_when_unparented()
+    {
+        using var host = new GameHost();
+        var truck = Scenery.Body(host, "truck", new Vector3(0, 0, 10), Vector3.One, kinematic: true);
+        var crate = Scenery.Box(host, "crate", new Vector3(0, 3, 10), Vector3.One);
+        var physics = PhysicsWorld.Of(host);
+
+        crate.Transform.SetParent(truck.Transform);
+        Assert.True(physics.Raycast(new Vector3(0, 3, 0), Forward, out var h));
+        Assert.Same(truck, h.GameObject);
+
+        crate.Transform.SetParent(null);
+        Assert.True(physics.Raycast(new Vector3(0, 3, 0), Forward, out h));
+        Assert.Same(crate, h.GameObject);
+        Assert.Null(h.Rigidbody);
+    }
+
+    [Fact]
+    public void A_rigid_body_added_later_takes_over_the_colliders_below_it_and_gives_them_back_when_removed()
+    {
+        using var host = new GameHost();
+        var heli = new GameObject("heli");
+        heli.Transform.Position = new Vector3(0, 0, 10);
+        var tail = new GameObject("tail", heli.Transform);
+        tail.AddComponent<BoxCollider>();
+        host.World.Add(heli);
+        var physics = PhysicsWorld.Of(host);
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out var h));
+        Assert.Same(tail, h.GameObject);
+
+        var rb = heli.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out h));
+        Assert.Same(heli, h.GameObject);
+        Assert.Same(rb, tail.GetComponent<Collider>()!.AttachedRigidbody);
+
+        host.World.Destroy(rb);
+        host.RunFrames(1);
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out h));
+        Assert.Same(tail, h.GameObject);
+        Assert.Null(h.Rigidbody);
+    }
+
+    [Fact]
     public void All_hits_come_sorted_nearest_first()
     {
         using var host = new GameHost();
@@ -216,17 +260,76 @@ public class RaycastTests
         Assert.False(physics.Raycast(new Vector3(0.3f, -50, 0.7f), Vector3.UnitY, out _)); // solid from above only
     }
 
-    [Fact]
-    public void A_bad_mesh_is_logged_and_left_empty()
+    [Theory]
+    [InlineData(0f, 0f, -1f, 0f)]        // straight down the shared diagonal
+    [InlineData(2.5f, -2.5f, -1f, 0f)]
+    [InlineData(-5f, 0f, -1f, 0f)]       // the outer edge
+    [InlineData(5f, 5f, -1f, 0f)]        // a corner
+    [InlineData(-3f, -3f, -1f, 3f)]      // slanting along the diagonal's plane
+    [InlineData(1f, -1f, 1f, 0f)]        // from below: the back face lets it through
+    public void Rays_through_the_seams_of_a_mesh_still_hit_it(float x, float z, float dy, float slant)
     {
         using var host = new GameHost();
-        var go = new GameObject("broken");
-        var mesh = go.AddComponent<MeshCollider>();
-        mesh.SetMesh(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ }, new[] { 0, 1, 7 });
-        host.World.Add(go);
+        var ground = new GameObject("ground");
+        ground.AddComponent<MeshCollider>().SetMesh(
+            new[] { new Vector3(-5, 0, -5), new Vector3(-5, 0, 5), new Vector3(5, 0, -5), new Vector3(5, 0, 5) },
+            new[] { 0, 1, 2, 2, 1, 3 });
+        host.World.Add(ground);
+        var origin = new Vector3(x, -5f * dy, z);
+        var direction = slant > 0 ? new Vector3(1, -1, 1) : new Vector3(0, dy, 0);
+        if (slant > 0) origin = new Vector3(x, slant, z);
 
-        Assert.False(PhysicsWorld.Of(host).Raycast(new Vector3(0.2f, 5, 0.2f), -Vector3.UnitY, out _));
-        Assert.Contains(host.Log.Lines, l => l.Contains("broken") && l.Contains("index 7"));
+        bool hit = PhysicsWorld.Of(host).Raycast(origin, direction, out var h);
+
+        Assert.Equal(dy < 0, hit);
+        if (hit) Assert.Equal(0f, h.Point.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("mesh index", "index 7")]
+    [InlineData("mesh vertex", "vertex 1 is not a number")]
+    [InlineData("terrain height", "each a number")]
+    [InlineData("box size", "Size NaN is not a number")]
+    [InlineData("position", "is not a place")]
+    public void Bad_geometry_is_logged_and_the_rest_of_the_world_still_answers(string fault, string logged)
+    {
+        using var host = new GameHost();
+        var wall = Scenery.Box(host, "wall", new Vector3(0, 0, 10), Vector3.One);
+        var go = new GameObject("broken");
+        var nan = float.NaN;
+        switch (fault)
+        {
+            case "mesh index":
+                go.AddComponent<MeshCollider>().SetMesh(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ }, new[] { 0, 1, 7 });
+                break;
+            case "mesh vertex":
+                go.AddComponent<MeshCollider>().SetMesh(new[] { Vector3.Zero, new Vector3(nan, 0, 0), Vector3.UnitZ }, new[] { 0, 1, 2 });
+                break;
+            case "terrain height":
+                host.World.Add(go);
+                go.AddComponent<TerrainCollider>().SetHeights(2, 2, new[] { 0f, nan, 0f, 0f }, Vector2.One);
+                break;
+            case "box size":
+                host.World.Add(go);
+                go.AddComponent<BoxCollider>().Size = new Vector3(nan, 1, 1);
+                break;
+            case "position":
+                go.AddComponent<BoxCollider>();
+                host.World.Add(go);
+                go.Transform.Position = new Vector3(nan, 0, 0);
+                break;
+        }
+        if (go.World == null) host.World.Add(go);
+        var physics = PhysicsWorld.Of(host);
+        host.RunFrames(2);
+
+        Assert.True(physics.Raycast(Vector3.Zero, Forward, out var h));
+        Assert.Same(wall, h.GameObject);
+        // an empty mesh or terrain is not there; a refused size or place leaves the box as it was, at the origin
+        bool kept = fault is "box size" or "position";
+        Assert.Equal(kept, physics.Raycast(new Vector3(0.2f, 5, 0.2f), -Vector3.UnitY, out h, 4.99f));
+        if (kept) Assert.Equal(0.5f, h.Point.Y, 3);
+        Assert.Single(host.Log.Lines, l => l.Contains("broken") && l.Contains(logged));
     }
 
     internal static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.LinearMath;
 
 namespace Marksman.Engine.Physics;
@@ -54,6 +55,13 @@ internal sealed class BoxColliderShape : ColliderShape
         float s = Get(d, axis) < 0 ? 1f : -1f;
         normal = axis == 0 ? new JVector(s, 0, 0) : axis == 1 ? new JVector(0, s, 0) : new JVector(0, 0, s);
         return true;
+    }
+
+    protected override void PrimitiveMass(out float mass, out Vector3 inertiaDiagonal)
+    {
+        float x = _half.X, y = _half.Y, z = _half.Z;
+        mass = 8f * x * y * z;
+        inertiaDiagonal = new Vector3(y * y + z * z, x * x + z * z, x * x + y * y) * (mass / 3f);
     }
 
     private static float Get(in JVector v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.LinearMath;
 
 namespace Marksman.Engine.Physics;
@@ -27,6 +28,18 @@ internal sealed class CapsuleColliderShape : ColliderShape
         var axis = JVector.Transform(new JVector(0, _halfSegment, 0), orientation);
         var e = new JVector(MathF.Abs(axis.X) + _radius, MathF.Abs(axis.Y) + _radius, MathF.Abs(axis.Z) + _radius);
         box = new JBoundingBox(position - e, position + e);
+    }
+
+    // a cylinder of height 2h plus two half balls at its ends
+    protected override void PrimitiveMass(out float mass, out Vector3 inertiaDiagonal)
+    {
+        float r = _radius, h = 2f * _halfSegment, r2 = r * r;
+        float cylinder = MathF.PI * r2 * h;
+        float ball = 4f / 3f * MathF.PI * r2 * r;
+        mass = cylinder + ball;
+        float along = cylinder * r2 / 2f + ball * 2f * r2 / 5f;
+        float across = cylinder * (h * h / 12f + r2 / 4f) + ball * (2f * r2 / 5f + h * h / 4f + 3f * h * r / 8f);
+        inertiaDiagonal = new Vector3(across, along, across);
     }
 
     protected override bool PrimitiveRayCast(in JVector o, in JVector d, out JVector normal, out float lambda) =>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -20,15 +21,15 @@ internal abstract class ColliderShape : RigidBodyShape, IColliderShape
 
     public JVector Offset => _offset;
 
-    /// <summary>Places the primitive inside the body; refreshes the broad phase when the shape is live.</summary>
+    /// <summary>
+    /// Places the primitive inside the body. A live shape's world box is refreshed by the caller, once for
+    /// every shape of the body that moved.
+    /// </summary>
     public void SetPose(in JVector offset, in JQuaternion rotation)
     {
         _offset = offset;
         _rotation = rotation;
         _rotated = MathF.Abs(rotation.W) < 0.999999f;
-        if (RigidBody == null) return;
-        UpdateWorldBoundingBox();
-        RigidBody.World?.DynamicTree.Update(this);
     }
 
     protected abstract void PrimitiveSupport(in JVector direction, out JVector result);
@@ -36,6 +37,37 @@ internal abstract class ColliderShape : RigidBodyShape, IColliderShape
     protected abstract void PrimitiveBounds(in JQuaternion orientation, in JVector position, out JBoundingBox box);
 
     protected abstract bool PrimitiveRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda);
+
+    /// <summary>Mass at unit density and the inertia about the primitive's own axes through its centre.</summary>
+    protected abstract void PrimitiveMass(out float mass, out Vector3 inertiaDiagonal);
+
+    // exact figures instead of the library's sampled ones: far cheaper when a body is built
+    public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass)
+    {
+        PrimitiveMass(out mass, out var d);
+        var m = Matrix4x4.CreateFromQuaternion(_rotation);
+        Vector3 o = _offset;
+        inertia = new JSymmetricMatrix(
+            Element(m, d, o, mass, 0, 0), Element(m, d, o, mass, 0, 1), Element(m, d, o, mass, 0, 2),
+            Element(m, d, o, mass, 1, 1), Element(m, d, o, mass, 1, 2), Element(m, d, o, mass, 2, 2));
+        com = _offset;
+    }
+
+    /// <summary>Entry (i, j) of the primitive's inertia turned into the body's axes and moved to its origin.</summary>
+    private static float Element(in Matrix4x4 m, Vector3 d, Vector3 o, float mass, int i, int j)
+    {
+        float r = Row(m, 0, i) * d.X * Row(m, 0, j) + Row(m, 1, i) * d.Y * Row(m, 1, j) + Row(m, 2, i) * d.Z * Row(m, 2, j);
+        return r + mass * ((i == j ? Vector3.Dot(o, o) : 0f) - Get(o, i) * Get(o, j));
+    }
+
+    private static float Row(in Matrix4x4 m, int row, int col) => row switch
+    {
+        0 => col == 0 ? m.M11 : col == 1 ? m.M12 : m.M13,
+        1 => col == 0 ? m.M21 : col == 1 ? m.M22 : m.M23,
+        _ => col == 0 ? m.M31 : col == 1 ? m.M32 : m.M33,
+    };
+
+    private static float Get(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 
     public override void SupportMap(in JVector direction, out JVector result)
     {

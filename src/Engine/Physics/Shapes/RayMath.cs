@@ -65,4 +65,33 @@ internal static class RayMath
         if (found) lambda = best;
         return found;
     }
+    /// <summary>
+    /// One-sided triangle test: only a ray coming at the front (the side (b − a) × (c − a) points to) hits.
+    /// Edges count as inside, with a little slack, so a ray down a seam between two triangles never slips
+    /// through both.
+    /// </summary>
+    public static bool Triangle(in JVector o, in JVector d, in JVector a, in JVector b, in JVector c,
+        out JVector normal, out float lambda)
+    {
+        const float Slack = 1e-5f;
+        normal = JVector.Zero;
+        lambda = 0f;
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = JVector.Cross(d, e2);
+        float det = JVector.Dot(e1, p);
+        if (det <= 1e-12f) return false; // from behind, or along the plane
+        float inv = 1f / det;
+        var s = o - a;
+        float u = JVector.Dot(s, p) * inv;
+        if (u < -Slack || u > 1f + Slack) return false;
+        var q = JVector.Cross(s, e1);
+        float v = JVector.Dot(d, q) * inv;
+        if (v < -Slack || u + v > 1f + Slack) return false;
+        float t = JVector.Dot(e2, q) * inv;
+        if (t < 0f) return false;
+        lambda = t;
+        normal = JVector.Normalize(JVector.Cross(e1, e2));
+        return true;
+    }
 }

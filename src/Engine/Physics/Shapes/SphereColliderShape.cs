@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.LinearMath;
 
 namespace Marksman.Engine.Physics;
@@ -22,6 +23,12 @@ internal sealed class SphereColliderShape : ColliderShape
     {
         var e = new JVector(_radius);
         box = new JBoundingBox(position - e, position + e);
+    }
+
+    protected override void PrimitiveMass(out float mass, out Vector3 inertiaDiagonal)
+    {
+        mass = 4f / 3f * MathF.PI * _radius * _radius * _radius;
+        inertiaDiagonal = new Vector3(0.4f * mass * _radius * _radius);
     }
 
     protected override bool PrimitiveRayCast(in JVector o, in JVector d, out JVector normal, out float lambda) =>

@@ -32,6 +32,13 @@ internal static class TriangleShapes
         string? fault = null;
         if (indices.Length % 3 != 0) fault = $"{indices.Length} indices do not make whole triangles";
         else
+            for (int i = 0; i < vertices.Length; i++)
+                if (!float.IsFinite(vertices[i].X) || !float.IsFinite(vertices[i].Y) || !float.IsFinite(vertices[i].Z))
+                {
+                    fault = $"vertex {i} is not a number";
+                    break;
+                }
+        if (fault == null)
             foreach (var i in indices)
                 if ((uint)i >= (uint)vertices.Length) { fault = $"index {i} is outside the {vertices.Length} vertices"; break; }
         if (fault == null) return true;

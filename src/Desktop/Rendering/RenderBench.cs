@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Numerics;
+using Marksman.Desktop.Cli;
+using Marksman.Engine;
+using Marksman.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Marksman.Engine.Rendering.Material;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>
+/// --bench-render: 2,000 lit meshes drawn by our renderer and by a bare raylib loop over the same GPU
+/// meshes and shader (one DrawMesh per object, its colour set per draw), timed in one run.
+/// </summary>
+public static class RenderBench
+{
+    public const int MeshCount = 2000;
+    private const int WarmUpFrames = 30;
+
+    public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        if (options.Headless)
+        {
+            stderr.WriteLine("--bench-render times real drawing and needs a window; leave out --headless.");
+            return 2;
+        }
+        // no multisampling: the figure is about draw submission, not a software rasteriser's fill rate
+        if (!DesktopWindow.TryOpen(vsync: false, multisample: false, stderr)) return 1;
+        int frames = Math.Max(10, options.Frames ?? 300);
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            using var host = new GameHost(new GameHostOptions { Seed = 1 });
+            var objects = BuildScene(host);
+            using var ours = new WorldRenderPass();
+            ours.Open(host);
+            using var bare = new BareLoop();
+            host.Frame(GameHost.HeadlessFrameTime);
+
+            for (int i = 0; i < WarmUpFrames; i++)
+            {
+                _ = OurFrame(host, ours);
+                BareFrame(host, bare, objects);
+            }
+            long allocated = 0;
+            double oursMs = Time(frames, () => allocated += OurFrame(host, ours));
+            int ourCalls = ours.DrawCalls;
+            double bareMs = Time(frames, () => BareFrame(host, bare, objects));
+
+            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+            stdout.WriteLine($"bench-render: {MeshCount} lit meshes at {w}x{h}, {frames} frames each");
+            stdout.WriteLine($"  ours : {oursMs:F2} ms/frame ({ourCalls} draw calls; the renderer allocated {allocated} bytes over the timed frames)");
+            stdout.WriteLine($"  bare : {bareMs:F2} ms/frame ({MeshCount} DrawMesh calls)");
+            stdout.WriteLine($"  ours / bare = {oursMs / bareMs:F2}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static double Time(int frames, Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) frame();
+        return (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency / frames;
+    }
+
+    /// <summary>One frame through our renderer; returns the bytes the drawing allocated.</summary>
+    private static long OurFrame(GameHost host, WorldRenderPass pass)
+    {
+        host.Frame(GameHost.HeadlessFrameTime);
+        Raylib.BeginDrawing();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        pass.Draw(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Raylib.EndDrawing();
+        return allocated;
+    }
+
+    private static void BareFrame(GameHost host, BareLoop bare, List<MeshRenderer> objects)
+    {
+        host.Frame(GameHost.HeadlessFrameTime);
+        Raylib.BeginDrawing();
+        bare.Draw(RenderWorld.Of(host), objects, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>A field of props in front of the camera: four meshes, six materials, all in view.</summary>
+    private static List<MeshRenderer> BuildScene(GameHost host)
+    {
+        var settings = RenderWorld.Of(host).Settings;
+        settings.FogDensity = 0.006f;
+        var meshes = new[]
+        {
+            MeshFactory.Box(new Vector3(1f, 1f, 1f), Rgba.White),
+            MeshFactory.Cylinder(0.4f, 1f, 12, Rgba.White),
+            MeshFactory.Sphere(0.5f, 12, 8, Rgba.White),
+            MeshFactory.Cone(0.5f, 1f, 10, Rgba.White),
+        };
+        string[] colours = ["C9B28A", "A33B2E", "2F5D8C", "3E7D4A", "D9A521", "7C7F82"];
+        var materials = new EngineMaterial[colours.Length];
+        for (int i = 0; i < colours.Length; i++) materials[i] = EngineMaterial.Plain(colours[i], Rgba.Hex(colours[i]));
+
+        var sun = new GameObject("sun");
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-0.6f, 0.75f, 0f);
+        sun.AddComponent<Light>();
+        host.World.Add(sun);
+        var eye = new GameObject("camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = new Vector3(0f, 18f, -12f);
+        eye.Transform.LookAt(new Vector3(0f, 0f, 30f));
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        host.World.Add(eye);
+
+        var list = new List<MeshRenderer>(MeshCount);
+        var random = new Random(5);
+        for (int i = 0; i < MeshCount; i++)
+        {
+            int col = i % 50, row = i / 50;
+            var go = new GameObject("prop");
+            go.Transform.Position = new Vector3((col - 24.5f) * 1.6f, 0.5f, row * 1.6f);
+            go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll((float)random.NextDouble() * MathF.Tau, 0f, 0f);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = meshes[random.Next(meshes.Length)];
+            r.Material = materials[random.Next(materials.Length)];
+            host.World.Add(go);
+            list.Add(r);
+        }
+        return list;
+    }
+}

@@ -1,0 +1,84 @@
+using Marksman.Engine.Rendering;
+
+namespace Marksman.Game;
+
+/// <summary>
+/// Dresses a soldier in one of several skins: a random one at the first frame, or the one "change_tex"
+/// names. Every renderer under this object that wears one of <see cref="textures"/> is the skin.
+/// </summary>
+public class change_textures : Behaviour
+{
+    public bool not_random;
+    public TextureData?[] textures = Array.Empty<TextureData?>();
+
+    /// <summary>The skin in use, -1 until one is chosen.</summary>
+    public int current = -1;
+
+    // One material per (skin part, texture), shared by every soldier, so skins still draw in batches.
+    private static readonly Dictionary<(Material, TextureData), Material> s_variants = new();
+
+    private readonly List<MeshRenderer> _skin = new();
+    private readonly List<Material> _base = new();
+
+    protected override void OnFirstFrame()
+    {
+        FindSkin();
+        if (not_random || textures.Length == 0) return;
+        int i = Random.Range(0, textures.Length);
+        Wear(i);
+    }
+
+    private void change_tex(int n)
+    {
+        if (_skin.Count == 0) FindSkin();
+        if (n < 0 || n >= textures.Length)
+        {
+            Log.Error($"change_textures on '{GameObject.Name}': there is no skin {n} ({textures.Length} skins).");
+            return;
+        }
+        Wear(n);
+    }
+
+    private void FindSkin()
+    {
+        _skin.Clear();
+        _base.Clear();
+        foreach (var r in GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var tex = r.Material?.Texture;
+            if (tex == null || Array.IndexOf(textures, tex) < 0) continue;
+            _skin.Add(r);
+            _base.Add(r.Material!);
+        }
+    }
+
+    private void Wear(int i)
+    {
+        var texture = textures[i];
+        if (texture == null) return;
+        current = i;
+        for (int k = 0; k < _skin.Count; k++) _skin[k].Material = Variant(_base[k], texture);
+    }
+
+    private static Material Variant(Material original, TextureData texture)
+    {
+        if (original.Texture == texture) return original;
+        lock (s_variants)
+        {
+            if (s_variants.TryGetValue((original, texture), out var known)) return known;
+            var made = new Material($"{original.Name} ({texture.Name})")
+            {
+                Color = original.Color,
+                Texture = texture,
+                TextureTiling = original.TextureTiling,
+                Emissive = original.Emissive,
+                Blend = original.Blend,
+                Unlit = original.Unlit,
+                DoubleSided = original.DoubleSided,
+                Fogged = original.Fogged,
+            };
+            s_variants[(original, texture)] = made;
+            return made;
+        }
+    }
+}

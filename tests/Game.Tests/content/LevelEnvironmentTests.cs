@@ -1,0 +1,97 @@
+using Marksman.Content.Levels;
+
+namespace Marksman.Game.Tests.content;
+
+public class LevelEnvironmentTests
+{
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, LevelLibrary.LevelCount).Select(n => new object[] { n });
+
+    private static (GameHost Host, LevelData Data, LevelEnvironment Env, GameObject Root) Build(int level)
+    {
+        var host = new GameHost();
+        var data = new LevelLibrary(host.Log).Get(level)!;
+        var env = LevelEnvironment.For(data, host.Log);
+        GameObject root = null!;
+        host.Scenes.Register("env", scene => root = scene.Add(env.Build()));
+        host.Scenes.LoadNow("env");
+        return (host, data, env, root);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_builds_headless_and_its_registries_match_the_file(int level)
+    {
+        var (host, data, env, root) = Build(level);
+        using var _ = host;
+        host.RunFrames(2);
+        Assert.True(host.Log.ErrorCount == 0, string.Join("\n", host.Log.Lines));
+        Assert.Same(root, host.World.FindWithTag("env"));
+
+        var start = root.GetComponent<array_start_pos>()!;
+        Assert.Equal(data.SpawnPoints.Count, start.array_enemy_pos.Length);
+        Assert.Equal(data.SpawnPoints.Select(s => s.Golden), start.array_enemy_pos.Select(p => p!.GameObject.GetComponent<Golden_Enemy>()!.is_golden));
+        Assert.Equal(data.LevelElements, start.level_elements);
+        Assert.Equal(data.PlayerStart.Pos.At(env.GroundHeight), start.player_start_pos!.Position);
+
+        var waves = root.GetComponent<Wave_manager>()!;
+        Assert.Equal(data.Waves.Count, waves.wave.Length);
+        for (int w = 0; w < data.Waves.Count; w++)
+        {
+            Assert.False(waves.wave[w]!.ActiveSelf);
+            Assert.Equal(data.Waves[w].Count, waves.wave[w]!.Transform.ChildCount);
+            Assert.All(waves.wave[w]!.Transform.Children, t => Assert.Equal("enemy_soldier", t.GameObject.Tag));
+        }
+        Assert.Equal(data.Towers.Count, waves.tower_pos.Length);
+        Assert.Equal(data.Towers.Count, waves.tower.Count(t => t != null));
+
+        AssertRegistry(host, "dest_pos", data.DestPos, host.World.FindWithTag("dest_pos")!.GetComponent<dest_positions>()!.dest_pos);
+        AssertRegistry(host, "dest_pos_active", data.DestPosActive, host.World.FindWithTag("dest_pos_active")!.GetComponent<dest_positions>()!.dest_pos);
+        AssertRegistry(host, "dest_wand", data.DestWand, host.World.FindWithTag("dest_wand")!.GetComponent<position_distributor>()!.wandering_pos);
+
+        Assert.Equal(data.HumveeSpawn.Count, host.World.FindWithTag("humvee_spawn_pos")!.GetComponent<class_of_trans>()!.trasn.Length);
+        Assert.Equal(data.HumveeEnd.Count, host.World.FindWithTag("humvee_end_pos")!.GetComponent<class_of_trans>()!.trasn.Length);
+        Assert.Equal(data.HeliWander.Count, host.World.FindWithTag("heli_wandering_pos")!.Transform.ChildCount);
+        Assert.Equal(data.BoatWander.Count, host.World.FindWithTag("boat_wandering_pos")!.Transform.ChildCount);
+        Assert.All(host.World.FindWithTag("heli_wandering_pos")!.Transform.Children, t => Assert.NotNull(t.GameObject.GetComponent<speed_giver>()));
+    }
+
+    private static void AssertRegistry(GameHost host, string tag, PositionSet set, Transform?[] points)
+    {
+        var registry = host.World.FindWithTag(tag)!;
+        Assert.Equal(set.Points.Count, points.Length);
+        var routes = registry.GetComponent<array_class_of_trans>()!.class_of_trans_array_;
+        Assert.Equal(set.Routes.Count, routes.Length);
+        for (int r = 0; r < routes.Length; r++) Assert.Equal(set.Routes[r].Count, routes[r]!.trasn.Length);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_walk_chain_holds_only_the_walk_points_in_order_with_their_look_limits(int level)
+    {
+        var (host, data, env, _) = Build(level);
+        using var __ = host;
+        var chain = host.World.FindWithTag("heli_spawn_pos")!;
+
+        // the walker walks every descendant, so nothing but the points may hang below the container
+        Assert.Equal(data.Walk.Count, CountDescendants(chain.Transform));
+        for (int i = 0; i < data.Walk.Count; i++)
+        {
+            var w = data.Walk[i];
+            var point = chain.Transform.GetChild(i);
+            var marks = point.GameObject.GetComponent<speed_giver>()!;
+            Assert.Equal(w.Action, marks.is_action_point);
+            Assert.Equal(new Vector3(w.LookX.X, w.LookX.Y, 0), marks.rot_x_limits);
+            Assert.Equal(new Vector3(w.LookY.X, w.LookY.Y, 0), marks.rot_y_limits);
+            Assert.Equal(w.Pos.At(env.GroundHeight), point.Position);
+        }
+        Assert.Equal(data.HeliSpawn.Count, chain.GetComponent<class_of_trans>()!.trasn.Length);
+        Assert.Equal(data.Walk.Count(w => w.Action), data.Waves.Count + 1);
+    }
+
+    private static int CountDescendants(Transform t)
+    {
+        int n = 0;
+        foreach (var c in t.Children) n += 1 + CountDescendants(c);
+        return n;
+    }
+}
