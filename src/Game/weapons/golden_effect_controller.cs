@@ -99,7 +99,7 @@ public class golden_effect_controller : Behaviour
         {
             bullet_damage_value = bullet_manager.Instance.bullet_damage_capacity;
             if (target.CompareTag("enemy_soldier")) target.SendMessage("damage_is", 10000f);
-            else target.GetComponentInParent<enemy_damage>()?.GameObject.SendMessage("damage_is", 10000f);
+            else ScriptLookup.InParents(target, "enemy_damage")?.GameObject.SendMessage("damage_is", 10000f);
         }
         RunningHost.Time.Scale = 1f;
         SendMessage("play_hit_sound");

@@ -139,7 +139,7 @@ public class player_bullet_mover : Behaviour
     }
 
     private static void damage_enemy_of(GameObject hit, float damage) =>
-        hit.GetComponentInParent<enemy_damage>()?.GameObject.SendMessage("damage_is", damage);
+        ScriptLookup.InParents(hit, "enemy_damage")?.GameObject.SendMessage("damage_is", damage);
 
     private void heli_damage(GameObject hit, float value)
     {
