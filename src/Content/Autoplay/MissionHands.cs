@@ -1,0 +1,341 @@
+using System.Numerics;
+using Marksman.Engine;
+using Marksman.Engine.Input;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.UI;
+using Marksman.Game;
+
+namespace Marksman.Content.Autoplay;
+
+/// <summary>
+/// The built-in player inside a mission, once play has started: look, scope, zoom, fire, reload and items,
+/// each through a finger on the control a player would use (or the desktop key when that control is not
+/// on screen).
+/// </summary>
+public sealed class MissionHands
+{
+    /// <summary>Health lost (of 100) at which a medic kit is used.</summary>
+    public const float MedicAt = 60f;
+
+    /// <summary>Dial value the zoom is turned to: about half way.</summary>
+    public const float ZoomValue = 50f;
+
+    private const float MaxDragStep = 80f;
+    private const float DragRadius = 220f;
+    private const float SettledDegrees = 0.05f;
+    private const float BodyShotAfter = 3f;
+    private const float ItemPause = 3f;
+
+    private readonly FingerPad _pad;
+    private readonly TargetPicker _picker = new();
+    private GameObject? _rig;
+    private GunHanddle? _handle;
+    private MouseLook? _look;
+    private player_damage_controller? _health;
+    private continous_clicked? _fireButton;
+    private radial_slider_zoom? _dial;
+    private GameObject? _target;
+    private Collider? _zone;
+    private Vector2 _anchor;
+    private bool _anchorSet;
+    private int _jiggle = 1;
+    private double _aimedSince = -1;
+    private double _nextScope, _nextItem, _nextSearch, _nextPick;
+    private Quaternion _lastView = Quaternion.Identity;
+    private bool _zoomed;
+
+    public MissionHands(FingerPad pad) => _pad = pad;
+
+    public int ShotsFired { get; private set; }
+
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") == "1";
+
+    public void Reset()
+    {
+        _rig = null;
+        _handle = null;
+        _look = null;
+        _health = null;
+        _fireButton = null;
+        _dial = null;
+        _target = null;
+        _zone = null;
+        _anchorSet = false;
+        _zoomed = false;
+        _nextScope = _nextItem = _nextSearch = _nextPick = 0;
+        _picker.Clear();
+    }
+
+    public void Play(GameHost host, InGameGUI? gui, int frame)
+    {
+        double now = host.Time.UnscaledTime;
+        if (gui is not { Mode: 0 } || golden_effect_controller.is_golden_bullet)
+        {
+            Relax();
+            return;
+        }
+        Find(host, now);
+        UseItems(host, gui, now, frame);
+
+        var gun = _handle?.CurrentGun;
+        var cam = gun?.NormalCamera;
+        if (gun == null || cam is not { IsActiveAndEnabled: true } || _look == null || !_look.is_flag_ignore_limit)
+        {
+            // walking to the next position, or the view is being placed there
+            Relax();
+            return;
+        }
+
+        var eye = cam.Transform.Position;
+        if (Trace && frame % 60 == 0)
+        {
+            var r = cam.ScreenPointToRay(new Vector2(640, 400), 1280, 800);
+            PhysicsWorld.Of(host).Raycast(r.Origin, r.Direction, out var th, 1500f, TargetPicker.ShotMask);
+            host.Log.Info($"TRACE f{frame} tgt={_target?.Name} zone={_zone?.GameObject.Tag} st={gun.gunState} ammo={gun.AmmoIn} zoom={Gun.Zooming} fov={cam.FieldOfView:F1} rx={_look.rotationXtemp:F2} ry={_look.rotationYtemp:F2} fwd={LookAngles.Yaw(cam.Transform.Forward):F2},{LookAngles.Pitch(cam.Transform.Forward):F2} hit={th.Collider?.GameObject.Name}/{th.Collider?.GameObject.Tag} soldiers={host.World.CountWithTag("enemy_soldier")} shots={ShotsFired} look={_pad.IsDown(0)} {_pad.LookPosition}");
+        }
+        if (now >= _nextPick || !StillGood(host, eye))
+        {
+            _nextPick = now + 0.5;
+            _picker.Pick(host, eye, out _target, out _zone);
+        }
+        if (_target == null || _zone == null)
+        {
+            _pad.Lift(FingerPad.LookFinger);
+            _anchorSet = false;
+            _aimedSince = -1;
+            ReloadWhenIdle(gun, now);
+            return;
+        }
+
+        if (gun.gunState is 2 or 3 or 4)
+        {
+            // bolt or reload: the gun lowers the scope itself and raises nothing until it is done
+            _aimedSince = -1;
+            Drag(host, cam, gun, frame);
+            return;
+        }
+
+        RaiseScope(host, now, frame);
+        Drag(host, cam, gun, frame);
+        Fire(host, cam, gun, now, frame);
+    }
+
+    private void Find(GameHost host, double now)
+    {
+        if (_rig is { IsDestroyed: false } && _handle != null && _look != null && now < _nextSearch) return;
+        _nextSearch = now + 1.0;
+        _rig = host.World.FindWithTag(PlayerTemplates_RigTag);
+        _handle = _rig?.GetComponent<GunHanddle>();
+        _look = _rig?.GetComponent<MouseLook>() ?? host.World.FindObjectOfType<MouseLook>();
+        _health = _rig?.GetComponentInChildren<player_damage_controller>() ?? host.World.FindObjectOfType<player_damage_controller>();
+        _fireButton = host.World.FindObjectOfType<continous_clicked>();
+        _dial = host.World.FindObjectOfType<radial_slider_zoom>();
+    }
+
+    private const string PlayerTemplates_RigTag = Player.PlayerTemplates.RigTag;
+
+    private bool StillGood(GameHost host, Vector3 eye)
+    {
+        if (_target is not { IsDestroyed: false, ActiveInHierarchy: true } || _zone == null) return false;
+        if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag)) return false;
+        return _picker.VisibleZone(PhysicsWorld.Of(host), _target, eye) == _zone;
+    }
+
+    /// <summary>Turns the look target onto the aim point by dragging the look finger; keeps it moving so the view settles.</summary>
+    private void Drag(GameHost host, Camera cam, Gun gun, int frame)
+    {
+        if (Trace && frame < 140) host.Log.Info($"TRACE4 f{frame} set={_anchorSet} down={_pad.IsDown(0)} pos={_pad.LookPosition} anchor={_anchor}");
+        var input = InputState.Of(host);
+        if (!_anchorSet)
+        {
+            if (!FindAnchor(host, input, out _anchor)) return;
+            _anchorSet = true;
+            _pad.Press(FingerPad.LookFinger, _anchor, 0);
+            return;
+        }
+        if (!_pad.IsDown(FingerPad.LookFinger))
+        {
+            _pad.Press(FingerPad.LookFinger, _anchor, 0);
+            return;
+        }
+        if (Vector2.Distance(_pad.LookPosition, _anchor) > DragRadius)
+        {
+            // out of room: lift and put the finger down again where it started
+            _pad.Lift(FingerPad.LookFinger);
+            return;
+        }
+
+        var look = _look!;
+        if (Trace && frame % 60 == 1) host.Log.Info($"TRACE3 pos={_pad.LookPosition} anchor={_anchor}");
+        var aim = TargetPicker.AimPoint(_zone!) - cam.Transform.Position;
+        var camForward = cam.Transform.Forward;
+        var lookForward = look.Transform.Forward;
+        var parent = look.Transform.Parent;
+        float parentYaw = parent != null ? LookAngles.Yaw(parent.Forward) : 0f;
+        // the camera may sit turned or kicked inside the look's object: aim the object so the camera lands on target
+        float wantX = LookAngles.Yaw(aim) - LookAngles.Wrap(LookAngles.Yaw(camForward) - LookAngles.Yaw(lookForward)) - parentYaw;
+        // the shot's kick lifts the camera for a moment; leave it out, or the look would chase it
+        float kick = gun.FPSmotor?.Kick ?? 0f;
+        float wantY = LookAngles.Pitch(aim) - (LookAngles.Pitch(camForward) - LookAngles.Pitch(lookForward) - kick);
+        if (Trace && frame % 20 == 1) host.Log.Info($"TRACE2 aim={aim} eye={cam.Transform.Position} wantX={wantX:F2} wantY={wantY:F2} look={look.GameObject.Name} en={look.IsActiveAndEnabled} parent={parent?.GameObject.Name} cam={cam.GameObject.Name} lookfwd={lookForward} rot={look.rotationX:F2}");
+        float dx = LookAngles.Wrap(wantX - look.rotationXtemp);
+        float dy = wantY - look.rotationYtemp;
+
+        float fov = look.first_person_cam?.FieldOfView ?? cam.FieldOfView;
+        float scale = SettingScale(host) * MouseLook.sensitivity;
+        var step = new Vector2(LookAngles.Pixels(dx, fov, scale, MaxDragStep), LookAngles.Pixels(dy, fov, scale, MaxDragStep));
+        if (MathF.Abs(step.X) < 0.01f && MathF.Abs(step.Y) < 0.01f)
+        {
+            // a finger held still leaves the view short of its target: keep it trembling
+            _jiggle = -_jiggle;
+            step = new Vector2(0.01f * _jiggle, 0f);
+        }
+        _pad.Move(FingerPad.LookFinger, _pad.LookPosition + step);
+    }
+
+    private static float SettingScale(GameHost host)
+    {
+        var store = host.Progress;
+        float saved = store.HasKey("sen_value") ? store.GetFloat("sen_value") : 0.5f;
+        return saved > 0f && float.IsFinite(saved) ? saved / 0.5f : 1f;
+    }
+
+    /// <summary>A spot for the look finger that no widget takes.</summary>
+    private static bool FindAnchor(GameHost host, InputState input, out Vector2 at)
+    {
+        var ui = UiSystem.Of(host);
+        float w = input.ScreenWidth, h = input.ScreenHeight;
+        for (int i = 0; i < 9; i++)
+        {
+            at = new Vector2(w * (0.3f + 0.2f * (i % 3)), h * (0.3f + 0.2f * (i / 3)));
+            if (ui.HitTest(at) == null) return true;
+        }
+        at = default;
+        return false;
+    }
+
+    private void RaiseScope(GameHost host, double now, int frame)
+    {
+        if (now < _nextScope) return;
+        if (!Gun.Zooming)
+        {
+            _nextScope = now + 0.6;
+            _zoomed = false;
+            // the scope raise is the right button on the desktop
+            _pad.TapRightButton();
+            return;
+        }
+        if (_zoomed) return;
+        _zoomed = true;
+        _nextScope = now + 0.3;
+        if (_dial != null && _dial.IsActiveAndEnabled && _dial.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.DialFinger))
+        {
+            // touch the dial, then drag down to the value: 0 where first touched, 100 at the bottom edge
+            var at = FingerPad.Centre(rt);
+            float start = _dial.touch_start ? _dial.start_pos_val : at.Y;
+            _pad.Press(FingerPad.DialFinger, at, 0);
+            _dialTo = new Vector2(at.X, start * (1f - ZoomValue / 100f));
+            _dialFrame = frame;
+            return;
+        }
+        float notches = MathF.Round((ZoomValue - _dialValueGuess) / radial_slider_zoom.WheelStep);
+        if (notches != 0f) _pad.Scroll(notches);
+        _dialValueGuess = ZoomValue;
+    }
+
+    private Vector2 _dialTo;
+    private int _dialFrame = -1;
+    private float _dialValueGuess;
+
+    private void Fire(GameHost host, Camera cam, Gun gun, double now, int frame)
+    {
+        // finish a dial drag started on an earlier frame: move, then lift
+        if (_pad.IsDown(FingerPad.DialFinger))
+        {
+            if (frame == _dialFrame + 1) _pad.Move(FingerPad.DialFinger, _dialTo);
+            else if (frame > _dialFrame + 1) _pad.Lift(FingerPad.DialFinger);
+            return;
+        }
+
+        var view = cam.Transform.Rotation;
+        float turned = LookAngles.Between(Vector3.Transform(Vector3.UnitZ, view), Vector3.Transform(Vector3.UnitZ, _lastView));
+        _lastView = view;
+        if (gun.gunState != 0 || gun.AmmoIn <= 0 || !Gun.Zooming) return;
+
+        var input = InputState.Of(host);
+        var ray = cam.ScreenPointToRay(new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f), input.ScreenWidth, input.ScreenHeight);
+        if (!PhysicsWorld.Of(host).Raycast(ray.Origin, ray.Direction, out var hit, TargetPicker.ShotRange, TargetPicker.ShotMask))
+        {
+            _aimedSince = -1;
+            return;
+        }
+        bool onSoldier = hit.Collider.Transform.Root == _target!.Transform;
+        bool onHead = onSoldier && hit.Collider.GameObject.CompareTag("head");
+        if (!onSoldier)
+        {
+            _aimedSince = -1;
+            return;
+        }
+        if (_aimedSince < 0) _aimedSince = now;
+        bool bodyWillDo = !_zone!.GameObject.CompareTag("head") || now - _aimedSince > BodyShotAfter;
+        if (turned > SettledDegrees || !(onHead || bodyWillDo)) return;
+        if (hit.Collider.GameObject.CompareTag("blocker")) return;
+
+        Shoot(host, frame);
+        _aimedSince = -1;
+    }
+
+    private void Shoot(GameHost host, int frame)
+    {
+        ShotsFired++;
+        if (_fireButton is { IsActiveAndEnabled: true } && _fireButton.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.FireFinger))
+        {
+            _pad.Press(FingerPad.FireFinger, rt, frame + 1);
+            return;
+        }
+        _pad.TapKey(Key.Space);
+    }
+
+    /// <summary>With nobody in sight and rounds spent, reload now rather than in front of the next soldier.</summary>
+    private void ReloadWhenIdle(Gun gun, double now)
+    {
+        if (gun.gunState != 0 || gun.Clip >= gun.ClipSize || gun.AmmoIn > 0 || now < _nextScope) return;
+        _nextScope = now + 1.0;
+        _pad.TapKey(Key.R);
+    }
+
+    private void UseItems(GameHost host, InGameGUI gui, double now, int frame)
+    {
+        if (now < _nextItem) return;
+        var store = host.Progress;
+        if (_health is { is_player_dead: false } h && h.overall_damage >= MedicAt && gui.total_medic_packs > 0
+            && ItemButton(gui.medi_kit_count) is { } medic)
+        {
+            _pad.Press(FingerPad.TapFinger, medic, frame + 1);
+            _nextItem = now + ItemPause;
+            return;
+        }
+        if (host.World.CountWithTag("Enemy") > 0 && store.GetInt("air_strike_count") > 0 && ItemButton(gui.air_strike_count) is { } strike)
+        {
+            _pad.Press(FingerPad.TapFinger, strike, frame + 1);
+            _nextItem = now + ItemPause;
+        }
+    }
+
+    /// <summary>The button that carries an item's count badge.</summary>
+    private static RectTransform? ItemButton(Text? count)
+    {
+        for (var t = count?.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Button>() is { IsActiveAndEnabled: true } b) return b.GetComponent<RectTransform>();
+        return null;
+    }
+
+    private void Relax()
+    {
+        _pad.Lift(FingerPad.LookFinger);
+        _pad.Lift(FingerPad.DialFinger);
+        _anchorSet = false;
+        _aimedSince = -1;
+    }
+}
