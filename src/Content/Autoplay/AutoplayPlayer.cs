@@ -87,7 +87,7 @@ public sealed class AutoplayPlayer : IEngineSystem
             {
                 if (host.Time.UnscaledTime >= _nextMenuTap && panel.GetComponentInChildren<Button>() is { IsActiveAndEnabled: true } start)
                 {
-                    _pad.Press(FingerPad.TapFinger, start.GetComponent<RectTransform>()!, frame + 1);
+                    _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), start.GetComponent<RectTransform>()!, frame + 1);
                     _nextMenuTap = host.Time.UnscaledTime + TapPause;
                 }
                 return;
@@ -115,7 +115,7 @@ public sealed class AutoplayPlayer : IEngineSystem
         if (_buttons.Count == 0) return;
         var rect = _buttons[0].GetComponent<RectTransform>();
         if (rect == null) return;
-        _pad.Press(FingerPad.TapFinger, rect, frame + 1);
+        _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), rect, frame + 1);
         _nextMenuTap = host.Time.UnscaledTime + TapPause;
     }
 }

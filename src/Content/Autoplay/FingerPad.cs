@@ -52,8 +52,38 @@ public sealed class FingerPad
         return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
     }
 
-    /// <summary>Touches the widget's centre now and lifts on the frame <paramref name="liftFrame"/> (0: hold).</summary>
-    public void Press(int finger, RectTransform widget, int liftFrame) => Press(finger, Centre(widget), liftFrame);
+    /// <summary>
+    /// A point of the widget that a touch would reach: its centre, or else the first point of a grid over
+    /// its rect that no other widget covers. False when every point is covered.
+    /// </summary>
+    public static bool ReachablePoint(UiSystem ui, RectTransform widget, out Vector2 at)
+    {
+        var r = widget.ScreenBounds;
+        for (int i = 0; i < 25; i++)
+        {
+            // centre first, then the grid row by row
+            int k = (i + 12) % 25;
+            at = new Vector2(r.X + r.Width * (0.1f + 0.2f * (k % 5)), r.Y + r.Height * (0.1f + 0.2f * (k / 5)));
+            if (IsPart(ui.HitTest(at), widget)) return true;
+        }
+        at = Centre(widget);
+        return false;
+    }
+
+    private static bool IsPart(RectTransform? hit, RectTransform widget)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (ReferenceEquals(t, widget.Transform)) return true;
+        return false;
+    }
+
+    /// <summary>Touches the widget where a finger reaches it and lifts on the frame <paramref name="liftFrame"/> (0: hold).</summary>
+    public bool Press(int finger, UiSystem ui, RectTransform widget, int liftFrame)
+    {
+        if (!ReachablePoint(ui, widget, out var at)) return false;
+        Press(finger, at, liftFrame);
+        return true;
+    }
 
     public void Press(int finger, Vector2 at, int liftFrame)
     {

@@ -4,6 +4,7 @@ using Marksman.Engine.Input;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.UI;
+using Marksman.Content.Mission;
 using Marksman.Game;
 
 namespace Marksman.Content.Autoplay;
@@ -35,6 +36,7 @@ public sealed class MissionHands
     private player_damage_controller? _health;
     private continous_clicked? _fireButton;
     private radial_slider_zoom? _dial;
+    private CombatHudRigButton? _scopeButton, _reloadButton;
     private GameObject? _target;
     private Collider? _zone;
     private Vector2 _anchor;
@@ -44,6 +46,7 @@ public sealed class MissionHands
     private double _nextScope, _nextItem, _nextSearch, _nextPick;
     private Quaternion _lastView = Quaternion.Identity;
     private bool _zoomed;
+    private int _lastState = -1;
 
     public MissionHands(FingerPad pad) => _pad = pad;
 
@@ -88,12 +91,13 @@ public sealed class MissionHands
         }
 
         var eye = cam.Transform.Position;
-        if (Trace && frame % 60 == 0)
+        if (Trace && (frame % 60 == 0 || (frame < 130 && gun.gunState != _lastState)))
         {
             var r = cam.ScreenPointToRay(new Vector2(640, 400), 1280, 800);
             PhysicsWorld.Of(host).Raycast(r.Origin, r.Direction, out var th, 1500f, TargetPicker.ShotMask);
-            host.Log.Info($"TRACE f{frame} tgt={_target?.Name} zone={_zone?.GameObject.Tag} st={gun.gunState} ammo={gun.AmmoIn} zoom={Gun.Zooming} fov={cam.FieldOfView:F1} rx={_look.rotationXtemp:F2} ry={_look.rotationYtemp:F2} fwd={LookAngles.Yaw(cam.Transform.Forward):F2},{LookAngles.Pitch(cam.Transform.Forward):F2} hit={th.Collider?.GameObject.Name}/{th.Collider?.GameObject.Tag} soldiers={host.World.CountWithTag("enemy_soldier")} shots={ShotsFired} look={_pad.IsDown(0)} {_pad.LookPosition}");
+            host.Log.Info($"TRACE f{frame} tgt={_target?.Name} zone={_zone?.GameObject.Tag} st={gun.gunState} ammo={gun.AmmoIn} zoom={Gun.Zooming} fov={cam.FieldOfView:F1} rx={_look.rotationXtemp:F2} ry={_look.rotationYtemp:F2} fwd={LookAngles.Yaw(cam.Transform.Forward):F2},{LookAngles.Pitch(cam.Transform.Forward):F2} hit={th.Collider?.GameObject.Name}/{th.Collider?.GameObject.Tag} soldiers={host.World.CountWithTag("enemy_soldier")} clip={gun.Clip}/{gun.ClipSize} pack={gun.AmmoPack} tap={_pad.IsDown(3)} shots={ShotsFired} look={_pad.IsDown(0)} {_pad.LookPosition}");
         }
+        _lastState = gun.gunState;
         if (now >= _nextPick || !StillGood(host, eye))
         {
             _nextPick = now + 0.5;
@@ -104,7 +108,7 @@ public sealed class MissionHands
             _pad.Lift(FingerPad.LookFinger);
             _anchorSet = false;
             _aimedSince = -1;
-            ReloadWhenIdle(gun, now);
+            ReloadWhenIdle(host, gun, now, frame);
             return;
         }
 
@@ -131,6 +135,20 @@ public sealed class MissionHands
         _health = _rig?.GetComponentInChildren<player_damage_controller>() ?? host.World.FindObjectOfType<player_damage_controller>();
         _fireButton = host.World.FindObjectOfType<continous_clicked>();
         _dial = host.World.FindObjectOfType<radial_slider_zoom>();
+        _scopeButton = _reloadButton = null;
+        foreach (var b in host.World.FindObjectsOfType<CombatHudRigButton>())
+        {
+            if (b.Reloads) _reloadButton ??= b;
+            else _scopeButton ??= b;
+        }
+    }
+
+    /// <summary>Taps the control when it is on screen; false when it is not.</summary>
+    private bool Tap(GameHost host, Component? control, int frame)
+    {
+        if (control is not { IsActiveAndEnabled: true } || control.GetComponent<RectTransform>() is not { } rt) return false;
+        if (_pad.IsDown(FingerPad.TapFinger)) return true;
+        return _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), rt, frame + 1);
     }
 
     private const string PlayerTemplates_RigTag = Player.PlayerTemplates.RigTag;
@@ -145,7 +163,6 @@ public sealed class MissionHands
     /// <summary>Turns the look target onto the aim point by dragging the look finger; keeps it moving so the view settles.</summary>
     private void Drag(GameHost host, Camera cam, Gun gun, int frame)
     {
-        if (Trace && frame < 140) host.Log.Info($"TRACE4 f{frame} set={_anchorSet} down={_pad.IsDown(0)} pos={_pad.LookPosition} anchor={_anchor}");
         var input = InputState.Of(host);
         if (!_anchorSet)
         {
@@ -167,7 +184,6 @@ public sealed class MissionHands
         }
 
         var look = _look!;
-        if (Trace && frame % 60 == 1) host.Log.Info($"TRACE3 pos={_pad.LookPosition} anchor={_anchor}");
         var aim = TargetPicker.AimPoint(_zone!) - cam.Transform.Position;
         var camForward = cam.Transform.Forward;
         var lookForward = look.Transform.Forward;
@@ -178,7 +194,6 @@ public sealed class MissionHands
         // the shot's kick lifts the camera for a moment; leave it out, or the look would chase it
         float kick = gun.FPSmotor?.Kick ?? 0f;
         float wantY = LookAngles.Pitch(aim) - (LookAngles.Pitch(camForward) - LookAngles.Pitch(lookForward) - kick);
-        if (Trace && frame % 20 == 1) host.Log.Info($"TRACE2 aim={aim} eye={cam.Transform.Position} wantX={wantX:F2} wantY={wantY:F2} look={look.GameObject.Name} en={look.IsActiveAndEnabled} parent={parent?.GameObject.Name} cam={cam.GameObject.Name} lookfwd={lookForward} rot={look.rotationX:F2}");
         float dx = LookAngles.Wrap(wantX - look.rotationXtemp);
         float dy = wantY - look.rotationYtemp;
 
@@ -222,8 +237,8 @@ public sealed class MissionHands
         {
             _nextScope = now + 0.6;
             _zoomed = false;
-            // the scope raise is the right button on the desktop
-            _pad.TapRightButton();
+            // the scope button, or the right mouse button on the desktop
+            if (!Tap(host, _scopeButton, frame)) _pad.TapRightButton();
             return;
         }
         if (_zoomed) return;
@@ -232,7 +247,7 @@ public sealed class MissionHands
         if (_dial != null && _dial.IsActiveAndEnabled && _dial.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.DialFinger))
         {
             // touch the dial, then drag down to the value: 0 where first touched, 100 at the bottom edge
-            var at = FingerPad.Centre(rt);
+            if (!FingerPad.ReachablePoint(UiSystem.Of(host), rt, out var at)) return;
             float start = _dial.touch_start ? _dial.start_pos_val : at.Y;
             _pad.Press(FingerPad.DialFinger, at, 0);
             _dialTo = new Vector2(at.X, start * (1f - ZoomValue / 100f));
@@ -289,20 +304,17 @@ public sealed class MissionHands
     private void Shoot(GameHost host, int frame)
     {
         ShotsFired++;
-        if (_fireButton is { IsActiveAndEnabled: true } && _fireButton.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.FireFinger))
-        {
-            _pad.Press(FingerPad.FireFinger, rt, frame + 1);
-            return;
-        }
+        if (_fireButton is { IsActiveAndEnabled: true } && _fireButton.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.FireFinger)
+            && _pad.Press(FingerPad.FireFinger, UiSystem.Of(host), rt, frame + 1)) return;
         _pad.TapKey(Key.Space);
     }
 
     /// <summary>With nobody in sight and rounds spent, reload now rather than in front of the next soldier.</summary>
-    private void ReloadWhenIdle(Gun gun, double now)
+    private void ReloadWhenIdle(GameHost host, Gun gun, double now, int frame)
     {
         if (gun.gunState != 0 || gun.Clip >= gun.ClipSize || gun.AmmoIn > 0 || now < _nextScope) return;
         _nextScope = now + 1.0;
-        _pad.TapKey(Key.R);
+        if (!Tap(host, _reloadButton, frame)) _pad.TapKey(Key.R);
     }
 
     private void UseItems(GameHost host, InGameGUI gui, double now, int frame)
@@ -312,13 +324,13 @@ public sealed class MissionHands
         if (_health is { is_player_dead: false } h && h.overall_damage >= MedicAt && gui.total_medic_packs > 0
             && ItemButton(gui.medi_kit_count) is { } medic)
         {
-            _pad.Press(FingerPad.TapFinger, medic, frame + 1);
+            _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), medic, frame + 1);
             _nextItem = now + ItemPause;
             return;
         }
         if (host.World.CountWithTag("Enemy") > 0 && store.GetInt("air_strike_count") > 0 && ItemButton(gui.air_strike_count) is { } strike)
         {
-            _pad.Press(FingerPad.TapFinger, strike, frame + 1);
+            _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), strike, frame + 1);
             _nextItem = now + ItemPause;
         }
     }
