@@ -77,6 +77,16 @@ public sealed class AutoplayPlayer : IEngineSystem
             _mission.Reset();
         }
 
+        if (Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") == "1" && (frame % 120 == 0 || host.World.FindObjectOfType<Game.golden_effect_controller>() is { speed_lerper: > 0.85f }))
+        {
+            foreach (var g in host.World.FindObjectsOfType<Game.golden_effect_controller>())
+                host.Log.Info($"TRACE6 f{frame} scale={host.Time.Scale} en={g.Enabled} move={g.start_movement} lerp={g.speed_lerper:F3} tol={g.time_of_lerper} gb={g.final_gb?.Name} pos={g.Transform.Position} tgt={g.final_target}");
+        }
+        if (Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") == "1" && frame >= 4040 && frame <= 4050)
+        {
+            foreach (var d in host.World.FindObjectsOfType<Game.enemy_damage>())
+                host.Log.Info($"TRACE7 f{frame} {d.GameObject.Name} tag={d.GameObject.Tag} hp={d.health_value} dead={d.is_dead} root={d.Transform.Root.GameObject.Name} scale={host.Time.Scale}");
+        }
         var input = InputState.Of(host);
         UiSystem.Of(host).Layout(input.ScreenWidth, input.ScreenHeight);
 

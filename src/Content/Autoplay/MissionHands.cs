@@ -46,6 +46,8 @@ public sealed class MissionHands
     private double _nextScope, _nextItem, _nextSearch, _nextPick;
     private Quaternion _lastView = Quaternion.Identity;
     private bool _zoomed;
+    private Camera? _camera;
+    private Func<Vector3, bool>? _reachable;
     private int _lastState = -1;
 
     public MissionHands(FingerPad pad) => _pad = pad;
@@ -73,7 +75,8 @@ public sealed class MissionHands
     public void Play(GameHost host, InGameGUI? gui, int frame)
     {
         double now = host.Time.UnscaledTime;
-        if (gui is not { Mode: 0 } || golden_effect_controller.is_golden_bullet)
+        // a golden bullet in flight (or still waiting for its camera) is the last soldier's: hands off until it lands
+        if (gui is not { Mode: 0 } || golden_effect_controller.is_golden_bullet || host.World.FindObjectOfType<golden_effect_controller>() != null)
         {
             Relax();
             return;
@@ -98,10 +101,23 @@ public sealed class MissionHands
             host.Log.Info($"TRACE f{frame} tgt={_target?.Name} zone={_zone?.GameObject.Tag} st={gun.gunState} ammo={gun.AmmoIn} zoom={Gun.Zooming} fov={cam.FieldOfView:F1} rx={_look.rotationXtemp:F2} ry={_look.rotationYtemp:F2} fwd={LookAngles.Yaw(cam.Transform.Forward):F2},{LookAngles.Pitch(cam.Transform.Forward):F2} hit={th.Collider?.GameObject.Name}/{th.Collider?.GameObject.Tag} soldiers={host.World.CountWithTag("enemy_soldier")} clip={gun.Clip}/{gun.ClipSize} pack={gun.AmmoPack} tap={_pad.IsDown(3)} shots={ShotsFired} look={_pad.IsDown(0)} {_pad.LookPosition}");
         }
         _lastState = gun.gunState;
+        if (Trace && frame % 1200 == 0)
+        {
+            host.Log.Info($"TRACE5 eye={eye} limits x {_look.x_min_limit}..{_look.x_max_limit} y {_look.y_min_limit}..{_look.y_max_limit} parent={_look.Transform.Parent?.GameObject.Name}");
+            foreach (var s in host.World.FindGameObjectsWithTag("enemy_soldier"))
+            {
+                var (tx, ty) = LookTarget(_look, cam, gun.FPSmotor, s.Transform.Position + new Vector3(0, 1.6f, 0));
+                var z = _picker.VisibleZone(PhysicsWorld.Of(host), s, eye);
+                var hp = s.Transform.Position + new Vector3(0, 1.6f, 0) - eye;
+                PhysicsWorld.Of(host).Raycast(eye, Vector3.Normalize(hp), out var bh, hp.Length(), TargetPicker.ShotMask);
+                host.Log.Info($"TRACE5   {s.Name} at {s.Transform.Position} want {tx:F1},{ty:F1} visible={z?.GameObject.Tag} blocked by {bh.Collider?.GameObject.Name}/{bh.Collider?.GameObject.Tag}/{bh.Collider?.Transform.Root.GameObject.Name} at {bh.Point} d={bh.Distance:F1}");
+            }
+        }
         if (now >= _nextPick || !StillGood(host, eye))
         {
             _nextPick = now + 0.5;
-            _picker.Pick(host, eye, out _target, out _zone);
+            _camera = cam;
+            _picker.Pick(host, eye, _reachable ??= Reachable, out _target, out _zone);
         }
         if (_target == null || _zone == null)
         {
@@ -157,7 +173,7 @@ public sealed class MissionHands
     {
         if (_target is not { IsDestroyed: false, ActiveInHierarchy: true } || _zone == null) return false;
         if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag)) return false;
-        return _picker.VisibleZone(PhysicsWorld.Of(host), _target, eye) == _zone;
+        return _picker.VisibleZone(PhysicsWorld.Of(host), _target, eye) == _zone && Reachable(TargetPicker.AimPoint(_zone));
     }
 
     /// <summary>Turns the look target onto the aim point by dragging the look finger; keeps it moving so the view settles.</summary>
@@ -184,16 +200,7 @@ public sealed class MissionHands
         }
 
         var look = _look!;
-        var aim = TargetPicker.AimPoint(_zone!) - cam.Transform.Position;
-        var camForward = cam.Transform.Forward;
-        var lookForward = look.Transform.Forward;
-        var parent = look.Transform.Parent;
-        float parentYaw = parent != null ? LookAngles.Yaw(parent.Forward) : 0f;
-        // the camera may sit turned or kicked inside the look's object: aim the object so the camera lands on target
-        float wantX = LookAngles.Yaw(aim) - LookAngles.Wrap(LookAngles.Yaw(camForward) - LookAngles.Yaw(lookForward)) - parentYaw;
-        // the shot's kick lifts the camera for a moment; leave it out, or the look would chase it
-        float kick = gun.FPSmotor?.Kick ?? 0f;
-        float wantY = LookAngles.Pitch(aim) - (LookAngles.Pitch(camForward) - LookAngles.Pitch(lookForward) - kick);
+        var (wantX, wantY) = LookTarget(look, cam, gun.FPSmotor, TargetPicker.AimPoint(_zone!));
         float dx = LookAngles.Wrap(wantX - look.rotationXtemp);
         float dy = wantY - look.rotationYtemp;
 
@@ -207,6 +214,32 @@ public sealed class MissionHands
             step = new Vector2(0.01f * _jiggle, 0f);
         }
         _pad.Move(FingerPad.LookFinger, _pad.LookPosition + step);
+    }
+
+    /// <summary>The look script's target yaw and pitch that put the camera's centre on the point.</summary>
+    private static (float X, float Y) LookTarget(MouseLook look, Camera cam, FirstPersonView? view, Vector3 point)
+    {
+        var aim = point - cam.Transform.Position;
+        var camForward = cam.Transform.Forward;
+        var lookForward = look.Transform.Forward;
+        var parent = look.Transform.Parent;
+        float parentYaw = parent != null ? LookAngles.Yaw(parent.Forward) : 0f;
+        // the camera may sit turned inside the look's object, and the look turns inside its parent
+        float x = LookAngles.Yaw(aim) - LookAngles.Wrap(LookAngles.Yaw(camForward) - LookAngles.Yaw(lookForward)) - parentYaw;
+        // the shot's kick lifts the camera for a moment; leave it out, or the look would chase it
+        float kick = view?.Kick ?? 0f;
+        float y = LookAngles.Pitch(aim) - (LookAngles.Pitch(camForward) - LookAngles.Pitch(lookForward) - kick);
+        return (LookAngles.Wrap(x), y);
+    }
+
+    /// <summary>True when the point lies inside the look limits of the current firing position.</summary>
+    private bool Reachable(Vector3 point)
+    {
+        if (_look == null || _camera == null) return false;
+        var (x, y) = LookTarget(_look, _camera, _handle?.CurrentGun?.FPSmotor, point);
+        const float margin = 0.2f;
+        return x >= Math.Min(_look.x_min_limit, _look.x_max_limit) - margin && x <= Math.Max(_look.x_min_limit, _look.x_max_limit) + margin
+            && y >= Math.Min(_look.y_min_limit, _look.y_max_limit) - margin && y <= Math.Max(_look.y_min_limit, _look.y_max_limit) + margin;
     }
 
     private static float SettingScale(GameHost host)

@@ -21,8 +21,8 @@ public sealed class TargetPicker
     private readonly Dictionary<GameObject, Collider?> _bodies = new();
     private readonly List<Collider> _scratch = new(16);
 
-    /// <summary>The nearest visible enemy's aim point and the collider there, or false when none is seen.</summary>
-    public bool Pick(GameHost host, Vector3 eye, out GameObject? soldier, out Collider? zone)
+    /// <summary>The nearest enemy that is seen and that the view can turn to, and the collider to aim at; false when there is none.</summary>
+    public bool Pick(GameHost host, Vector3 eye, Func<Vector3, bool> reachable, out GameObject? soldier, out Collider? zone)
     {
         soldier = null;
         zone = null;
@@ -35,7 +35,7 @@ public sealed class TargetPicker
             float d = Vector3.DistanceSquared(s.Transform.Position, eye);
             if (d >= best) continue;
             var z = VisibleZone(physics, s, eye);
-            if (z == null) continue;
+            if (z == null || !reachable(AimPoint(z))) continue;
             best = d;
             soldier = s;
             zone = z;
