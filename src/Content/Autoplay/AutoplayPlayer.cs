@@ -24,6 +24,7 @@ public sealed class AutoplayPlayer : IEngineSystem
     private Scene? _scene;
     private double _nextMenuTap;
     private bool _started;
+    private game_starter? _starter;
 
     public AutoplayPlayer(AutoplayMode mode, ScriptedInputBackend input)
     {
@@ -73,26 +74,18 @@ public sealed class AutoplayPlayer : IEngineSystem
         {
             _scene = scene;
             _started = false;
+            _starter = null;
             _pad.LiftAll();
             _mission.Reset();
         }
 
-        if (Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") == "1" && (frame % 120 == 0 || host.World.FindObjectOfType<Game.golden_effect_controller>() is { speed_lerper: > 0.85f }))
-        {
-            foreach (var g in host.World.FindObjectsOfType<Game.golden_effect_controller>())
-                host.Log.Info($"TRACE6 f{frame} scale={host.Time.Scale} en={g.Enabled} move={g.start_movement} lerp={g.speed_lerper:F3} tol={g.time_of_lerper} gb={g.final_gb?.Name} pos={g.Transform.Position} tgt={g.final_target}");
-        }
-        if (Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") == "1" && frame >= 4040 && frame <= 4050)
-        {
-            foreach (var d in host.World.FindObjectsOfType<Game.enemy_damage>())
-                host.Log.Info($"TRACE7 f{frame} {d.GameObject.Name} tag={d.GameObject.Tag} hp={d.health_value} dead={d.is_dead} root={d.Transform.Root.GameObject.Name} scale={host.Time.Scale}");
-        }
         var input = InputState.Of(host);
         UiSystem.Of(host).Layout(input.ScreenWidth, input.ScreenHeight);
 
         if (host.Scenes.ActiveSceneName == GameContent.MissionSceneName)
         {
-            var starter = host.World.FindObjectOfType<game_starter>();
+            if (_starter is not { IsDestroyed: false }) _starter = host.World.FindObjectOfType<game_starter>();
+            var starter = _starter;
             if (!_started && starter?.start_panel is { ActiveInHierarchy: true } panel)
             {
                 if (host.Time.UnscaledTime >= _nextMenuTap && panel.GetComponentInChildren<Button>() is { IsActiveAndEnabled: true } start)
@@ -122,6 +115,8 @@ public sealed class AutoplayPlayer : IEngineSystem
             var label = b.GetComponentInChildren<Text>()?.Value ?? "";
             if (label == "OK" || label.StartsWith("PLAY", StringComparison.Ordinal)) _buttons.Add(b);
         }
+        // look again a little later rather than every frame
+        _nextMenuTap = host.Time.UnscaledTime + 0.25;
         if (_buttons.Count == 0) return;
         var rect = _buttons[0].GetComponent<RectTransform>();
         if (rect == null) return;

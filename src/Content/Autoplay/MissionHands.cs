@@ -48,13 +48,11 @@ public sealed class MissionHands
     private bool _zoomed;
     private Camera? _camera;
     private Func<Vector3, bool>? _reachable;
-    private int _lastState = -1;
 
     public MissionHands(FingerPad pad) => _pad = pad;
 
     public int ShotsFired { get; private set; }
 
-    private static readonly bool Trace = Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") == "1";
 
     public void Reset()
     {
@@ -94,25 +92,6 @@ public sealed class MissionHands
         }
 
         var eye = cam.Transform.Position;
-        if (Trace && (frame % 60 == 0 || (frame < 130 && gun.gunState != _lastState)))
-        {
-            var r = cam.ScreenPointToRay(new Vector2(640, 400), 1280, 800);
-            PhysicsWorld.Of(host).Raycast(r.Origin, r.Direction, out var th, 1500f, TargetPicker.ShotMask);
-            host.Log.Info($"TRACE f{frame} tgt={_target?.Name} zone={_zone?.GameObject.Tag} st={gun.gunState} ammo={gun.AmmoIn} zoom={Gun.Zooming} fov={cam.FieldOfView:F1} rx={_look.rotationXtemp:F2} ry={_look.rotationYtemp:F2} fwd={LookAngles.Yaw(cam.Transform.Forward):F2},{LookAngles.Pitch(cam.Transform.Forward):F2} hit={th.Collider?.GameObject.Name}/{th.Collider?.GameObject.Tag} soldiers={host.World.CountWithTag("enemy_soldier")} clip={gun.Clip}/{gun.ClipSize} pack={gun.AmmoPack} tap={_pad.IsDown(3)} shots={ShotsFired} look={_pad.IsDown(0)} {_pad.LookPosition}");
-        }
-        _lastState = gun.gunState;
-        if (Trace && frame % 1200 == 0)
-        {
-            host.Log.Info($"TRACE5 eye={eye} limits x {_look.x_min_limit}..{_look.x_max_limit} y {_look.y_min_limit}..{_look.y_max_limit} parent={_look.Transform.Parent?.GameObject.Name}");
-            foreach (var s in host.World.FindGameObjectsWithTag("enemy_soldier"))
-            {
-                var (tx, ty) = LookTarget(_look, cam, gun.FPSmotor, s.Transform.Position + new Vector3(0, 1.6f, 0));
-                var z = _picker.VisibleZone(PhysicsWorld.Of(host), s, eye);
-                var hp = s.Transform.Position + new Vector3(0, 1.6f, 0) - eye;
-                PhysicsWorld.Of(host).Raycast(eye, Vector3.Normalize(hp), out var bh, hp.Length(), TargetPicker.ShotMask);
-                host.Log.Info($"TRACE5   {s.Name} at {s.Transform.Position} want {tx:F1},{ty:F1} visible={z?.GameObject.Tag} blocked by {bh.Collider?.GameObject.Name}/{bh.Collider?.GameObject.Tag}/{bh.Collider?.Transform.Root.GameObject.Name} at {bh.Point} d={bh.Distance:F1}");
-            }
-        }
         if (now >= _nextPick || !StillGood(host, eye))
         {
             _nextPick = now + 0.5;
@@ -143,7 +122,8 @@ public sealed class MissionHands
 
     private void Find(GameHost host, double now)
     {
-        if (_rig is { IsDestroyed: false } && _handle != null && _look != null && now < _nextSearch) return;
+        if (_rig is { IsDestroyed: false } && _handle != null && _look != null) return;
+        if (now < _nextSearch) return;
         _nextSearch = now + 1.0;
         _rig = host.World.FindWithTag(PlayerTemplates_RigTag);
         _handle = _rig?.GetComponent<GunHanddle>();
