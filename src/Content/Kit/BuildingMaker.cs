@@ -110,7 +110,6 @@ public static class BuildingMaker
                 // ribs along the slope catch the light
                 for (float z = -d * 0.5f; z <= d * 0.5f; z += 1.2f)
                     s.Gable(w + 0.9f, rise + 0.05f, 0.08f, new Vector3(0, wallTop + 0.02f, z), t.Roof.Scale(0.8f));
-                s.Box(new Vector3(0, wallTop * 0.5f + 0.4f, -d * 0.5f - 0.05f), new Vector3(w * 0.45f, wallTop * 0.65f, 0.1f), t.Metal);
                 break;
             case RoofStyle.Thatch:
                 float r2 = top - wallTop;
