@@ -85,6 +85,8 @@ public class enemy_attacking_1 : volley_attack
         base.fire(flash, seconds, at);
     }
 
+    public void my_spawn_id(int id) => my_spawn_id_is = id;
+
     public void make_shoot_true() => player_is_near = false;
 
     public void make_shoot_false() => player_is_near = true;

@@ -35,6 +35,8 @@ public class enemy_attacking_tower : volley_attack
         }
     }
 
+    public void my_spawn_id(int id) => my_spawn_id_is = id;
+
     private Vector3 aim() => temp_pos;
 
     private void new_aim()

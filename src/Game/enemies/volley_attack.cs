@@ -28,8 +28,6 @@ public abstract class volley_attack : Behaviour
     public int my_spawn_id_is = -1;
     public bool golden_bullet_start;
 
-    public void my_spawn_id(int id) => my_spawn_id_is = id;
-
     /// <summary>Runs toward the current point.</summary>
     public virtual void move_to_next_pos()
     {
