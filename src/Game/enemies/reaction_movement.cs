@@ -56,7 +56,7 @@ public abstract class reaction_movement : Behaviour
 
     protected void start_idle()
     {
-        anim_controller?.SetInteger("rand_idle", Random.Range(0, 3));
+        anim_controller?.SetFloat("rand_idle", Random.Range(0, 3));
         anim_controller?.SetFloat("mover_speed", 0.1f);
         track(states[0]);
     }
