@@ -15,6 +15,8 @@ public class enemy_bullet_mover : Behaviour
     public bool on_boat;
     public GameObject? player;
 
+    private bool _arrived;
+
     protected override void OnCreated() => face_target();
 
     /// <summary>Sets the point to fly to, as the shooter does right after spawning the bullet.</summary>
@@ -45,7 +47,9 @@ public class enemy_bullet_mover : Behaviour
         if (target == Vector3.Zero) return;
         if (Transform.Position == target)
         {
-            Destroy(GameObject);
+            // Removed after the next physics step, so a bullet that stops inside the player still counts.
+            if (!_arrived) Destroy(GameObject, Time.FixedDeltaTime * 1.01f);
+            _arrived = true;
             return;
         }
         Transform.Position = VectorMath.MoveTowards(Transform.Position, target, Speed * Time.DeltaTime);
