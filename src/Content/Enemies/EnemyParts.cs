@@ -15,13 +15,13 @@ internal static class EnemyParts
     /// <summary>A soldier body tagged "enemy_soldier" with its health script, health bar and map marker.</summary>
     public static GameObject Soldier(SoldierLook look, string name) => Soldier(look, name, out _);
 
-    /// <summary>The soldier body and its bar and marker; the health script is left to <paramref name="bar"/>'s owner.</summary>
-    public static GameObject Bare(SoldierLook look, string name, out GameObject bar)
+    /// <summary>The soldier body with its bar and marker but no health script: the caller adds its own.</summary>
+    public static GameObject Bare(SoldierLook look, string name, out GameObject bar, out GameObject marker)
     {
         var root = SoldierBody.Build(look, name);
         root.Tag = SoldierTemplates.EnemyTag;
         bar = HealthBar(root);
-        Marker(root);
+        marker = Marker(root);
         return root;
     }
 

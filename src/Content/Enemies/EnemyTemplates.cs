@@ -159,7 +159,9 @@ public static class EnemyTemplates
     private static GameObject ClipSoldier(Theme theme, bool para)
     {
         // the clip soldier's health is enemy_controller itself
-        var s = EnemyParts.Bare(SoldierLook.Enemy(theme), para ? "paratrooper" : "clip soldier", out var bar);
+        var s = EnemyParts.Bare(SoldierLook.Enemy(theme), para ? "paratrooper" : "clip soldier", out var bar, out var marker);
+        // the marker points the soldier out on the first levels only
+        marker.SetActive(false);
         var clips = s.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
         var set = new[]
@@ -177,6 +179,7 @@ public static class EnemyTemplates
         c.anim = clips;
         c.is_paratrooper = para;
         c.health_dis_contrl = bar;
+        c.arrow_ptr = marker;
         c.blood_template = Effects.EffectTemplates.Blood();
         c.air_strike_explosion = Effects.EffectTemplates.Explosion();
         c.bullet_template = EnemyShots.Bullet;
