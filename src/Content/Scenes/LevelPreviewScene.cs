@@ -72,7 +72,7 @@ public static class LevelPreviewScene
         var cam = rig.Transform.GetChild(0);
         cam.LookAt(camp);
         var view = cam.GameObject.GetComponent<Engine.Rendering.Camera>()!;
-        view.FieldOfView = scene.Host.Progress.GetFloat("preview_fov", view.FieldOfView);
+        view.FieldOfView = scene.Host.Progress.GetFloat("preview_fov", scene.Host.Progress.GetInt("preview_fov", (int)view.FieldOfView));
         rig.SetActive(true);
     }
 

@@ -41,7 +41,7 @@ public static class ThemeCatalog
     public static readonly Theme Harbour = new()
     {
         Name = "harbour",
-        Ground = H("8F8F8A"), GroundAlt = H("85857F"), Slope = H("6F7468"), GroundSurface = "wall",
+        Ground = H("74746F"), GroundAlt = H("62625C"), Slope = H("5A5E54"), GroundSurface = "wall",
         Wall = H("7C7F82"), WallAlt = H("6C6F72"), WallSurface = "wall", Roof = H("4E5358"), Timber = H("6B5238"),
         Metal = H("5C6066"), Containers = new[] { H("A33B2E"), H("2F5D8C"), H("3E7D4A"), H("C8822A") }, Crane = H("D9A521"),
         Sandbag = H("9C8B6A"), Foliage = H("4F6E3A"), Trunk = H("5E4A36"), Rock = H("74766E"), Water = H("2E6F8E"),

@@ -83,6 +83,8 @@ public class radial_slider_zoom : Behaviour, IPointerHandler
     {
         _value = v;
         value_change(v);
+        // the rig shows one gun at a time: after a weapon switch, find the one now in hand
+        if (gun == null || !gun.ActiveInHierarchy) gun = FindWithTag("gun") ?? gun;
         gun?.SendMessage("fov_radial_slider_value", v);
     }
 

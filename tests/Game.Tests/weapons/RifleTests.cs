@@ -22,6 +22,7 @@ public class RifleTests
         Assert.Equal(c * (c + 1), atReload[0]);
         Assert.Equal(c * c, atReload[1] - atReload[0]);
         Assert.Equal(c * c, atReload[2] - atReload[1]);
+        Assert.Equal(0, f.Host.Log.ErrorCount);
     }
 
     [Theory]
@@ -104,6 +105,7 @@ public class RifleTests
         Assert.Equal(1, f.Sound.Count("play_head_shot"));
         // the bullets fly to the point hit, within the spread
         Assert.InRange(f.Bullets[2].target.Z, 19f - 0.35f, 19f + 0.35f);
+        Assert.Equal(0, f.Host.Log.ErrorCount);
     }
 
     [Fact]
