@@ -52,4 +52,33 @@ public class CloseKillTests
         Assert.True(next.ActiveSelf);
         Assert.Equal(0.2f, field.Host.Time.Scale);
     }
+
+    [Fact]
+    public void The_missions_close_kill_fade_ends_at_its_final_alpha()
+    {
+        using var host = new GameHost();
+        enemy_effect_controller controller = null!;
+        Image image = null!;
+        host.Scenes.Register("x", scene =>
+        {
+            var canvas = scene.Add(UiFactory.Canvas("canvas"));
+            controller = Marksman.Content.Enemies.CloseKillFade.Build(scene, canvas);
+            image = controller.fade_in_object!.GetComponent<Image>()!;
+            var player = scene.Create("player");
+            player.Tag = "Player";
+            player.AddComponent<Ear>();
+        });
+        host.Scenes.LoadNow("x");
+        host.RunFrames(1);
+        var enemy = new GameObject("enemy");
+        var clips = enemy.AddComponent<ClipPlayer>();
+        enemy.AddComponent<Ear>();
+        host.World.Add(enemy);
+
+        Assert.False(controller.fade_in_object!.ActiveSelf);
+        controller.start_the_effect(clips);
+        host.RunFrames(120);
+        Assert.Equal(217, image.Color.A);
+        Assert.Equal(new[] { "start_killing_player" }, enemy.GetComponent<Ear>()!.Got);
+    }
 }
