@@ -1,11 +1,13 @@
 using System.Numerics;
 using Marksman.Content.Levels;
+using Marksman.Content.Enemies;
 using Marksman.Content.Player;
 using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
 using Marksman.Content.Weapons;
 using Marksman.Engine;
+using Marksman.Engine.Navigation;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -46,7 +48,10 @@ public static class MissionScene
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
         gui.loading_obj = hud.LoadingPanel;
 
+        // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
+        NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(new Vector3(0, 0, -10), new Vector3(380, 80, 340)), ground);
         BuildSpawner(scene, library, data, theme);
+        scene.Add(EnemyTemplates.AlarmManager.Build());
         BuildMiniMap(scene, hud);
         BuildStarter(scene, hud, gui, env, theme, ground);
     }
@@ -72,7 +77,8 @@ public static class MissionScene
         }
         spawner.min_enemies = data?.Counts.MinEnemies ?? 1;
         spawner.max_humvee_start_pos = data?.HumveeSpawn.Count ?? 0;
-        spawner.enemy_soldier_template = SoldierTemplates.Enemy(theme);
+        // Wave soldiers take cover and firing positions from the registries; they need no spawn index.
+        spawner.enemy_soldier_template = EnemyTemplates.WandererOf(theme);
     }
 
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
@@ -113,9 +119,7 @@ public static class MissionScene
             starter.env_array_pos[level] = scene.Create("environment place").Transform;
         }
 
-        var enemy = SoldierTemplates.Enemy(theme);
-        var golden = SoldierTemplates.Golden(theme);
-        starter.enemy_templates = new Template?[] { enemy, enemy, enemy, golden };
+        starter.enemy_templates = EnemyTemplates.For(theme);
         // Saved weapon 0 is a fresh install's choice: the first rifle. Gun 0 of the rig is the launcher.
         var sounds = SoundBank.Of(scene.Host);
         starter.players = Enumerable.Range(0, WeaponCatalog.Count)
