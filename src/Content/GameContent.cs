@@ -15,15 +15,26 @@ public static class GameContent
         var store = host.Progress;
         host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
         host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
+        host.Stats.Provide("level", () => host.Scenes.ActiveSceneName == MissionSceneName ? Game.GameManager.level_no : 0);
         host.Stats.Provide("soldier_killed", () => Game.GameManager.soldier_killed);
+        host.Stats.Provide("headshots", () => MissionGui(host)?.headshot_count ?? 0);
+        host.Stats.ResultProvider = () =>
+        {
+            var state = MissionGui(host)?.GetComponent<Game.GameManager>();
+            return state is { game_end_called: true } ? (state.is_game_status ? "won" : "lost") : "none";
+        };
         host.Stats.Provide("heli_destroyed", () => Game.GameManager.heli_destroyed);
         host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
 
         host.Scenes.Register(FirstScene, PreloadScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);
         host.Scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
         host.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
     }
+
+    private static Game.InGameGUI? MissionGui(GameHost host) =>
+        host.Scenes.ActiveSceneName == MissionSceneName ? host.World.FindWithTag("ingamegui")?.GetComponent<Game.InGameGUI>() : null;
 
     /// <summary>Opens the scene the launch asks for; an unknown scene is logged and the first scene opens.</summary>
     public static void Start(GameHost host, LaunchRequest request)
@@ -38,6 +49,7 @@ public static class GameContent
             Game.saved_progress.main_menu_defaults(host.Progress);
             Game.GameManager.level_no = level;
             if (request.Scene == null && host.Scenes.Has(MissionSceneName)) scene = MissionSceneName;
+            if (request.QuitAfterResult) host.AddSystem(new Mission.QuitAfterResult());
         }
         if (!host.Scenes.Has(scene))
         {

@@ -14,4 +14,7 @@ public sealed class LaunchRequest
 
     /// <summary>null, "active" or "passive".</summary>
     public string? Autoplay { get; init; }
+
+    /// <summary>End the run two seconds of game time after a mission's result is shown.</summary>
+    public bool QuitAfterResult { get; init; }
 }

@@ -42,6 +42,9 @@ public static class Program
             Platform = options.Platform,
         });
         GameContent.Register(host);
+        host.Services.Set<Engine.Services.IAddressOpener>(options.Headless
+            ? new Engine.Services.LoggedAddressOpener(log)
+            : new Services.SystemAddressOpener(log));
 
         var clock = new RunClock();
         int code;
@@ -76,6 +79,7 @@ public static class Program
         Level = o.Level,
         Weapon = o.Weapon,
         Autoplay = o.Autoplay,
+        QuitAfterResult = o.Frames != null && o.Level != null,
     };
 
     private static void RunHeadless(GameHost host, LaunchOptions options, RunClock clock)

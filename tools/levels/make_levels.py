@@ -111,8 +111,8 @@ def level(n):
             walk.append({"pos": ground(*mid), "speed": 5})
         yaw = yaw_to(fp, camp)
         walk.append({"pos": ground(*fp), "action": True, "look_x": [-25, 30], "look_y": [r1(yaw - 65), r1(yaw + 65)]})
-        props.append({"kind": "sandbags", "pos": ground(fp[0] + math.sin(math.radians(yaw)) * 2.5,
-                                                        fp[1] + math.cos(math.radians(yaw)) * 2.5),
+        props.append({"kind": "sandbags", "pos": ground(fp[0] + math.sin(math.radians(yaw)) * 4.0,
+                                                        fp[1] + math.cos(math.radians(yaw)) * 4.0),
                       "yaw": yaw, "blocker": True})
     player_start = {"pos": walk[0]["pos"], "yaw": walk[0]["look_y"][0] + 65}
 

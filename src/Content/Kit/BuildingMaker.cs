@@ -63,6 +63,14 @@ public static class BuildingMaker
             Windows(s, t, d, -w * 0.5f, wy, along: false, skipMiddle: false, front: false);
             if (f > 0) s.Box(new Vector3(0, y0 + floorH * f, 0), new Vector3(w + 0.1f, 0.18f, d + 0.1f), wall.Scale(0.85f));
         }
+        // an awning over the door on some desert houses
+        if (roof == RoofStyle.Flat && c.Variant % 2 == 1)
+        {
+            float ay = y0 + MathF.Min(2.6f, floorH * 0.9f);
+            s.Box(new Vector3(0, ay, -d * 0.5f - 0.8f), new Vector3(2.6f, 0.06f, 1.6f), t.Canvas, 0f, -8f);
+            s.Box(new Vector3(1.2f, ay * 0.5f, -d * 0.5f - 1.5f), new Vector3(0.08f, ay, 0.08f), t.Timber);
+            s.Box(new Vector3(-1.2f, ay * 0.5f, -d * 0.5f - 1.5f), new Vector3(0.08f, ay, 0.08f), t.Timber);
+        }
         // the door on the south face, with a step
         float doorH = MathF.Min(2.2f, floorH * 0.8f);
         s.Box(new Vector3(0, y0 + doorH * 0.5f, -d * 0.5f - 0.04f), new Vector3(1.2f, doorH, 0.1f), t.Timber.Scale(0.8f));
@@ -110,7 +118,12 @@ public static class BuildingMaker
                 // ribs along the slope catch the light
                 for (float z = -d * 0.5f; z <= d * 0.5f; z += 1.2f)
                     s.Gable(w + 0.9f, rise + 0.05f, 0.08f, new Vector3(0, wallTop + 0.02f, z), t.Roof.Scale(0.8f));
-                s.Box(new Vector3(0, wallTop * 0.5f + 0.4f, -d * 0.5f - 0.05f), new Vector3(w * 0.45f, wallTop * 0.65f, 0.1f), t.Metal);
+                // snow lies on the roofs of the outpost, and its stoves smoke through a chimney
+                if (t.Name == "snow")
+                {
+                    s.Gable(w + 0.7f, rise + 0.12f, d + 0.4f, new Vector3(0, wallTop + 0.06f, 0), t.Ground);
+                    s.Box(new Vector3(w * 0.22f, top - rise * 0.2f, d * 0.25f), new Vector3(0.5f, rise * 0.9f + 0.6f, 0.5f), t.WallAlt.Scale(0.8f));
+                }
                 break;
             case RoofStyle.Thatch:
                 float r2 = top - wallTop;

@@ -14,21 +14,29 @@ public static class SandbagsProp
         var mesh = KitCache.Mesh(c.Key("bags", size), () =>
         {
             var s = new Shapes();
-            int courses = Math.Max(2, (int)MathF.Round(size.Y / 0.24f));
+            int courses = Math.Max(2, (int)MathF.Round(size.Y / 0.22f));
             float bagH = size.Y / courses;
+            int rows = size.Z > 0.6f ? 2 : 1;
+            float depth = size.Z / rows;
             for (int k = 0; k < courses; k++)
             {
-                int n = Math.Max(2, (int)(size.X / 0.55f)) - (k % 2);
-                float step = size.X / (n + (k % 2) * 0.5f + 0.2f);
-                for (int i = 0; i < n; i++)
+                for (int row = 0; row < rows; row++)
                 {
-                    float x = -size.X * 0.5f + step * (i + 0.6f + (k % 2) * 0.5f);
-                    float bend = 0.35f * (x / size.X) * (x / size.X) * 4f;
-                    var shade = t.Sandbag.Scale(0.9f + 0.1f * ((i + k) % 3) / 2f);
-                    float yaw = -MathF.Atan(0.7f * x / size.X * 4f / size.X) * 57.3f;
-                    s.Box(new Vector3(x, bagH * (k + 0.5f), bend), new Vector3(step * 0.93f, bagH * 0.88f, size.Z * (1f - k * 0.1f)), shade, yaw);
-                    // the tied ends bulge a little
-                    s.Box(new Vector3(x, bagH * (k + 0.45f), bend), new Vector3(step * 0.99f, bagH * 0.6f, size.Z * (0.9f - k * 0.1f)), shade.Scale(0.92f), yaw);
+                    int n = Math.Max(2, (int)(size.X / 0.6f)) - (k % 2);
+                    float step = size.X / (n + (k % 2) * 0.5f + 0.2f);
+                    float z0 = (row - (rows - 1) * 0.5f) * depth;
+                    for (int i = 0; i < n; i++)
+                    {
+                        float x = -size.X * 0.5f + step * (i + 0.6f + (k % 2) * 0.5f);
+                        // the bank bows back at its ends
+                        float bend = 1.4f * (x / size.X) * (x / size.X);
+                        var shade = t.Sandbag.Scale(0.86f + 0.07f * ((i * 7 + k * 3 + row) % 3));
+                        float yaw = ((i * 13 + k * 7 + row * 5) % 9 - 4) * 1.5f - 40f * x / size.X * 0.5f;
+                        var at = new Vector3(x, bagH * (k + 0.42f), z0 + bend);
+                        s.Box(at, new Vector3(step * 0.92f, bagH * 0.8f, depth * 0.9f), shade, yaw);
+                        // a softer, narrower top makes a pillow of each bag
+                        s.Box(at + new Vector3(0, bagH * 0.45f, 0), new Vector3(step * 0.75f, bagH * 0.16f, depth * 0.7f), shade.Scale(1.06f), yaw);
+                    }
                 }
             }
             return s.Build("sandbags");

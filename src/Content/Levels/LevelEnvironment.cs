@@ -47,6 +47,7 @@ public sealed class LevelEnvironment
         var root = new GameObject($"environment {Level.Number:00}") { Tag = RootTag };
         LevelTerrain.Build(Field, Theme, Level.TerrainSeed).Transform.SetParent(root.Transform, keepWorld: false);
 
+        GroundScatter.Build(Level, Theme, Field).Transform.SetParent(root.Transform, keepWorld: false);
         var props = Child(root, "props");
         foreach (var p in Level.Props)
             PropKit.Build(p, Theme, ground, _log)?.Transform.SetParent(props.Transform, keepWorld: false);

@@ -37,7 +37,7 @@ public static class MissionHud
         gui.relaod_text = reload.GameObject;
 
         var pause = Button(canvas, "pause button", TopRight, new Vector2(-24, -24), new Vector2(72, 72), HudStyle.Shade, "II", 30);
-        ((Image)pause.TargetGraphic!).BorderColor = HudStyle.Glass;
+        pause.GetComponent<Image>()!.BorderColor = HudStyle.Glass;
         pause.GetComponentInChildren<Text>()!.Color = UiColor.White;
         pause.SendOnClick(guiObject, "paused_btn_pressed");
         var miniMap = Panel(canvas, "mini map", TopRight, new Vector2(-24, -112), new Vector2(160, 160)).RectTransform!;
@@ -94,6 +94,7 @@ public static class MissionHud
         gui.rocket_sprite = HudStyle.Gradient("rocket face", UiColor.FromHex("FFB867"), HudStyle.Accent);
         gui.gunner_sprite = HudStyle.Gradient("gunner face", UiColor.FromHex("9AA3AD"), UiColor.FromHex("5A6169"));
         var but = Button(fp, "weapon switch", BottomRight, new Vector2(-250, 40), new Vector2(96, 96), UiColor.White, "SWITCH", 16);
+        but.TargetGraphic = but.GetComponent<Image>();
         ((Image)but.TargetGraphic!).Sprite = gui.rocket_sprite;
         but.SendOnClick(guiObject, "switch_gun");
         gui.but = but;
@@ -117,7 +118,7 @@ public static class MissionHud
     private static Text ItemButton(GameObject canvas, string name, Vector2 at, string label, GameObject guiObject, string message)
     {
         var b = Button(canvas, name, BottomLeft, at, new Vector2(90, 90), HudStyle.Shade, label, 16);
-        var face = (Image)b.TargetGraphic!;
+        var face = b.GetComponent<Image>()!;
         face.BorderColor = HudStyle.Accent;
         face.BorderWidth = 2;
         b.GetComponentInChildren<Text>()!.Color = UiColor.White;

@@ -49,6 +49,17 @@ public static class LevelPreviewScene
                 facing == Vector3.Zero ? Quaternion.Identity : Transform.LookRotation(facing, Vector3.UnitY));
         }
 
+        // --pref preview_third=1 shows the walking player from the third-person camera instead
+        if (scene.Host.Progress.GetInt("preview_third") == 1)
+        {
+            var player = scene.Add(PlayerTemplates.Player(0, env.Theme, env.GroundHeight).Build());
+            foreach (var walk in player.GetComponentsInChildren<SmoothPlayerMovement_FN>()) walk.Enabled = false;
+            var walker = player.Transform.GetChild(0);
+            var ahead = VectorMath.Flat(Camp(start) - eye);
+            walker.SetPositionAndRotation(start.player_start_pos!.Position, Transform.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : ahead, Vector3.UnitY));
+            return;
+        }
+
         // the view of the first firing position, rifle and all
         var rig = scene.Add(PlayerTemplates.FirstPerson(0, env.Theme));
         rig.Transform.Position = eye - new Vector3(0, PlayerTemplates.EyeOffset, 0);
@@ -61,7 +72,7 @@ public static class LevelPreviewScene
         var cam = rig.Transform.GetChild(0);
         cam.LookAt(camp);
         var view = cam.GameObject.GetComponent<Engine.Rendering.Camera>()!;
-        view.FieldOfView = scene.Host.Progress.GetFloat("preview_fov", view.FieldOfView);
+        view.FieldOfView = scene.Host.Progress.GetFloat("preview_fov", scene.Host.Progress.GetInt("preview_fov", (int)view.FieldOfView));
         rig.SetActive(true);
     }
 

@@ -121,7 +121,7 @@ public static class SoldierBody
                 .Box(new Vector3(0.1f, 0.03f, 0.14f), new Vector3(0.09f, 0.1f, 0.05f), look.Gear.Scale(0.8f))
                 // the backpack with a bedroll on top
                 .Box(new Vector3(0, 0.1f, -0.22f), new Vector3(0.32f, 0.38f, 0.18f), look.Gear.Scale(1.15f))
-                .Cylinder(new Vector3(-0.17f, 0.33f, -0.22f), 0.07f, 0.34f, 8, look.Camouflage[2], 0f, 90f)),
+                .Cylinder(new Vector3(-0.17f, 0.33f, -0.22f), 0.07f, 0.34f, 8, look.Camouflage[2], 90f, 90f)),
             "Head" => Kit(look, "head", s => s
                 .Cylinder(new Vector3(0, -0.02f, 0), 0.06f, 0.08f, 8, look.Skin)
                 .Box(new Vector3(0, 0.12f, 0.01f), new Vector3(0.17f, 0.2f, 0.19f), look.Skin)

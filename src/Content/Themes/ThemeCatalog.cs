@@ -26,7 +26,7 @@ public static class ThemeCatalog
     public static readonly Theme Snow = new()
     {
         Name = "snow",
-        Ground = H("EEF3F7"), GroundAlt = H("DCE4EC"), Slope = H("7D8590"), GroundSurface = "sand",
+        Ground = H("D9E1E9"), GroundAlt = H("C6D0DA"), Slope = H("7D8590"), GroundSurface = "sand",
         Wall = H("9AA3AD"), WallAlt = H("868F99"), WallSurface = "wall", Roof = H("5A6169"), Timber = H("6B4F3A"),
         Metal = H("5A6169"), Containers = new[] { H("A33B2E"), H("2F5D8C"), H("5A6169") }, Crane = H("D9A521"),
         Sandbag = H("A8A294"), Foliage = H("2F4A38"), Trunk = H("5A4232"), Rock = H("7D8590"), Water = H("3A6A80"),
@@ -41,7 +41,7 @@ public static class ThemeCatalog
     public static readonly Theme Harbour = new()
     {
         Name = "harbour",
-        Ground = H("8F8F8A"), GroundAlt = H("85857F"), Slope = H("6F7468"), GroundSurface = "wall",
+        Ground = H("74746F"), GroundAlt = H("62625C"), Slope = H("5A5E54"), GroundSurface = "wall",
         Wall = H("7C7F82"), WallAlt = H("6C6F72"), WallSurface = "wall", Roof = H("4E5358"), Timber = H("6B5238"),
         Metal = H("5C6066"), Containers = new[] { H("A33B2E"), H("2F5D8C"), H("3E7D4A"), H("C8822A") }, Crane = H("D9A521"),
         Sandbag = H("9C8B6A"), Foliage = H("4F6E3A"), Trunk = H("5E4A36"), Rock = H("74766E"), Water = H("2E6F8E"),

@@ -13,7 +13,7 @@ public static class ThemeSkies
     {
         Sky(t, "clear", t.SkyHorizon, t.SkyZenith, t.Clouds),
         Sky(t, "hazy", Rgba.Lerp(t.SkyHorizon, t.Fog, 0.5f), Rgba.Lerp(t.SkyZenith, t.SkyHorizon, 0.25f), t.Clouds * 0.6f),
-        Sky(t, "overcast", Rgba.Lerp(t.SkyHorizon, Rgba.Hex("C8CCD0"), 0.35f), Rgba.Lerp(t.SkyZenith, Rgba.Hex("8A96A4"), 0.45f), MathF.Min(1f, t.Clouds + 0.35f)),
+        Sky(t, "overcast", Rgba.Lerp(t.SkyHorizon, Rgba.Hex("C8CCD0"), 0.35f), Rgba.Lerp(t.SkyZenith, Rgba.Hex("8A96A4"), 0.3f), MathF.Min(1f, t.Clouds + 0.15f)),
     };
 
     /// <summary>One colour per sky, bright enough for fog and dark enough for ambient light.</summary>

@@ -11,6 +11,7 @@ namespace Marksman.Desktop.Input;
 public sealed class InputPass : IDesktopPass
 {
     private readonly bool _scripted;
+    private bool _locked;
 
     public InputPass(bool keepScriptedInput = false) => _scripted = keepScriptedInput;
 
@@ -18,5 +19,14 @@ public sealed class InputPass : IDesktopPass
     {
         if (_scripted) return;
         InputState.Of(host).Backend = new RaylibInputBackend();
+    }
+
+    public void BeforeFrame(GameHost host)
+    {
+        bool want = InputState.Of(host).CursorLocked;
+        if (want == _locked) return;
+        _locked = want;
+        if (want) Raylib_cs.Raylib.DisableCursor();
+        else Raylib_cs.Raylib.EnableCursor();
     }
 }

@@ -69,19 +69,29 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             Raylib.ClearBackground(WorldColors.ToColor(settings.SkyHorizon));
             return;
         }
-        float aspect = height > 0 ? width / (float)height : 1f;
         var sun = world.Sun;
         var sunDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : DefaultSunDirection;
         var sunColor = sun != null ? WorldColors.Rgb(sun.Color) * sun.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
         for (int c = 0; c < cameras.Count; c++)
-            DrawCamera(world, cameras[c], aspect, sunDirection, sunColor);
+            DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
     }
 
-    private void DrawCamera(RenderWorld world, Camera camera, float aspect, Vector3 sunDirection, Vector3 sunColor)
+    private void DrawCamera(RenderWorld world, Camera camera, int width, int height, Vector3 sunDirection, Vector3 sunColor)
     {
         var settings = world.Settings;
+        var v = camera.Viewport;
+        int px = (int)(v.X * width), py = (int)(v.Y * height);
+        int pw = Math.Max(1, (int)(v.Z * width)), ph = Math.Max(1, (int)(v.W * height));
+        bool partial = px != 0 || py != 0 || pw != width || ph != height;
+        float aspect = pw / (float)ph;
+        if (partial)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(px, py, pw, ph);
+            Raylib.BeginScissorMode(px, height - py - ph, pw, ph);
+        }
         float near = Math.Max(0.01f, camera.NearClip);
         float far = Math.Max(near + 0.01f, camera.FarClip);
         var eye = camera.Transform.Position;
@@ -116,6 +126,11 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         DrawBlended(settings, camera, eye);
 
         Raylib.EndMode3D();
+        if (partial)
+        {
+            Raylib.EndScissorMode();
+            Rlgl.Viewport(0, 0, width, height);
+        }
     }
 
     private static void Clear(Camera camera, RenderSettings settings)

@@ -45,6 +45,9 @@ public sealed class InputState : IEngineSystem
     /// <summary>Sees every touch before the game does; the interface sets itself here.</summary>
     public ITouchRouter? Router { get; set; }
 
+    /// <summary>The pointer is hidden and held in the window (mouse look); menus release it.</summary>
+    public bool CursorLocked { get; set; }
+
     public int ScreenWidth => _raw.ScreenWidth;
 
     public int ScreenHeight => _raw.ScreenHeight;

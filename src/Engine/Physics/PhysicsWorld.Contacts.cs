@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _events = new();
     private readonly List<IDynamicTreeProxy> _proxies = new();
     private int _contactStamp;
+
+    /// <summary>How far apart two colliders in contact may drift before the contact ends.</summary>
+    private const float KeepMargin = 0.01f;
     private bool _delivering;
 
     /// <summary>Pairs of colliders touching at the last contact pass.</summary>
@@ -75,6 +78,7 @@ public sealed partial class PhysicsWorld
         }
         if (!any) return;
 
+        box = new JBoundingBox(box.Min - new JVector(KeepMargin), box.Max + new JVector(KeepMargin));
         _proxies.Clear();
         Jitter.DynamicTree.Query(_proxies, box);
         for (int p = 0; p < _proxies.Count; p++)
@@ -89,13 +93,13 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < colliders.Count; i++)
             {
                 var c = colliders[i];
-                if (!IsProbed(c, kinematic) || IsIgnored(c, o) || TouchedThisPass(c, o)) continue;
+                if (!IsProbed(c, kinematic) || IsIgnored(c, o)) continue;
+                ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, PairKey(c, o));
+                bool touching = !Unsafe.IsNullRef(ref state);
+                if (touching && state.Stamp == _contactStamp) continue; // already found from the other side
                 foreach (var shape in c.Shapes)
                 {
-                    var own = shape.WorldBoundingBox;
-                    if (JBoundingBox.Disjoint(own, otherBox)) continue;
-                    if (!NarrowPhase.Overlap(shape, os, body.Jitter.Orientation, ob.Jitter.Orientation,
-                            body.Jitter.Position, ob.Jitter.Position)) continue;
+                    if (!Touches(shape, body, os, ob, otherBox, touching)) continue;
                     Touch(c, o, c.IsTrigger || o.IsTrigger ? ContactKind.Trigger : ContactKind.Collision, shape, os);
                     break;
                 }
@@ -104,10 +108,22 @@ public sealed partial class PhysicsWorld
         _proxies.Clear();
     }
 
-    private bool TouchedThisPass(Collider a, Collider b)
+    /// <summary>
+    /// Whether two shapes touch. A pair already touching holds until the gap grows past
+    /// <see cref="KeepMargin"/>, so a body grazing the ground does not flicker in and out of contact.
+    /// </summary>
+    private static bool Touches(RigidBodyShape a, PhysicsBody ba, RigidBodyShape b, PhysicsBody bb, in JBoundingBox boxB, bool touching)
     {
-        ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, PairKey(a, b));
-        return !Unsafe.IsNullRef(ref state) && state.Stamp == _contactStamp;
+        var boxA = a.WorldBoundingBox;
+        if (touching)
+            boxA = new JBoundingBox(boxA.Min - new JVector(KeepMargin), boxA.Max + new JVector(KeepMargin));
+        if (JBoundingBox.Disjoint(boxA, boxB)) return false;
+        var ja = ba.Jitter;
+        var jb = bb.Jitter;
+        if (NarrowPhase.Overlap(a, b, ja.Orientation, jb.Orientation, ja.Position, jb.Position)) return true;
+        if (!touching) return false;
+        return !NarrowPhase.Distance(a, b, ja.Orientation, jb.Orientation, ja.Position, jb.Position,
+                   out _, out _, out _, out float gap) || gap < KeepMargin;
     }
 
     private void Touch(Collider a, Collider b, ContactKind kind, RigidBodyShape sa, RigidBodyShape sb)

@@ -10,6 +10,12 @@ namespace Marksman.Engine.Physics;
 /// The physics layer of one host: colliders and rigid bodies on a Jitter world, stepped at the fixed step
 /// (single-threaded, so runs are repeatable), with ray casts, sphere overlaps, ignore pairs and the
 /// trigger and collision moments of the scripts. Nothing outside this folder sees Jitter types.
+/// <para>
+/// Rules the game can rely on: a pair reports contacts only when at least one side has a rigid body
+/// (kinematic ones included, so script-moved bullets meet the player's collider); a trigger pushes
+/// nothing; queries pass through triggers unless asked to see them; every query and step first brings
+/// in the poses scripts have set since the last one.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 {

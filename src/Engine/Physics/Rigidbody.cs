@@ -65,7 +65,7 @@ public sealed class Rigidbody : Component
         {
             if (!(value > 0f) || !float.IsFinite(value))
             {
-                Host?.Log.Error($"{this}: mass must be a positive number, not {value}; keeping {_mass}.");
+                (Host ?? GameHost.Current)?.Log.Error($"{this}: mass must be a positive number, not {value}; keeping {_mass}.");
                 return;
             }
             _mass = value;

@@ -31,6 +31,12 @@ public sealed class Camera : Component
 
     public Rgba Background { get; set; } = new(49, 77, 121);
 
+    /// <summary>
+    /// Where on the window the camera draws: X, Y of the lower-left corner and width, height, each as a
+    /// fraction of the window (the mini-map draws into a corner).
+    /// </summary>
+    public Vector4 Viewport { get; set; } = new(0f, 0f, 1f, 1f);
+
     /// <summary>Bit per layer; objects on other layers are not drawn by this camera.</summary>
     public int CullingMask { get; set; } = RenderLayers.Everything;
 

@@ -9,4 +9,8 @@ public class test : Behaviour
     {
         if (zoom_level_text != null) zoom_level_text.Value = $"{(int)((game_data.Instance?.zoom ?? 1) * 10)}X";
     }
+
+    public void onlick_more_games() => links.open(RunningHost, links.more_games_link);
+
+    public void open_more_games1() => links.open(RunningHost, links.more_games_link1);
 }

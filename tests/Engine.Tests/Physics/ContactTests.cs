@@ -70,6 +70,37 @@ public class ContactTests
         Assert.Empty(doorLog.Lines);
     }
 
+    /// <summary>Walks along +X with a tiny bob up and down, like an animated soldier on the ground.</summary>
+    public class Walker : Behaviour
+    {
+        public bool Lift;
+        private int _frame;
+
+        protected internal override void OnUpdate()
+        {
+            _frame++;
+            float y = Lift ? 3f : 0.5f + (_frame % 2 == 0 ? 0.001f : -0.001f);
+            Transform.Position = new Vector3(Transform.Position.X + 0.02f, y, 0);
+        }
+    }
+
+    [Fact]
+    public void A_kinematic_body_grazing_the_ground_keeps_one_contact_until_it_really_leaves()
+    {
+        using var host = new GameHost();
+        Scenery.Floor(host);
+        var soldier = Scenery.Body(host, "soldier", new Vector3(0, 0.5f, 0), Vector3.One, kinematic: true);
+        var log = soldier.AddComponent<ContactLog>();
+        var walker = soldier.AddComponent<Walker>();
+
+        host.RunSeconds(2f);
+        Assert.Equal(new[] { "collision enter floor" }, log.Lines);
+
+        walker.Lift = true;
+        host.RunSeconds(0.5f);
+        Assert.Equal(new[] { "collision enter floor", "collision exit floor" }, log.Lines);
+    }
+
     [Fact]
     public void A_dynamic_box_falling_on_a_static_floor_collides_once_and_comes_to_rest_on_it()
     {
@@ -188,6 +219,39 @@ public class ContactTests
             zoneLog.Lines.OrderBy(l => l.Contains("exit")).ThenBy(l => l));
         Assert.Equal(new[] { "trigger enter zone" }, bLog.Lines); // the one that left hears nothing
         Assert.Equal(0, PhysicsWorld.Of(host).ContactCount);
+    }
+
+    /// <summary>Steps into the zone in its physics-step moment and notes the order of its moments.</summary>
+    public class Stepper : Behaviour
+    {
+        public readonly List<string> Order = new();
+
+        protected internal override void OnFixedStep()
+        {
+            Order.Add("physics step");
+            Transform.Position = new Vector3(0, 0, 3);
+        }
+
+        protected internal override void OnUpdate() => Order.Add("every frame");
+
+        protected internal override void OnTriggerEnter(Collider other) => Order.Add("trigger enter");
+    }
+
+    [Fact]
+    public void Contact_moments_come_after_the_physics_step_moment_and_before_the_frame()
+    {
+        using var host = new GameHost();
+        Scenery.Box(host, "zone", new Vector3(0, 0, 3), Vector3.One, trigger: true);
+        var body = Scenery.Body(host, "walker", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), kinematic: true);
+        var stepper = body.AddComponent<Stepper>();
+        host.RunFrames(1); // first frame: moments start
+        stepper.Order.Clear();
+
+        while (!stepper.Order.Contains("trigger enter")) host.RunFrames(1);
+
+        int enter = stepper.Order.IndexOf("trigger enter");
+        Assert.Equal("physics step", stepper.Order[enter - 1]);
+        Assert.Equal("every frame", stepper.Order[enter + 1]);
     }
 
     [Fact]

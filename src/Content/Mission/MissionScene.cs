@@ -1,0 +1,140 @@
+using System.Numerics;
+using Marksman.Content.Levels;
+using Marksman.Content.Player;
+using Marksman.Content.Soldiers;
+using Marksman.Content.Sounds;
+using Marksman.Content.Themes;
+using Marksman.Engine;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.UI;
+using Marksman.Game;
+
+namespace Marksman.Content.Mission;
+
+/// <summary>
+/// The one mission scene every level is played in: the interface with the mission state, the spawner with
+/// the levels' tables, the level builder with every level's environment, the sky, the sounds, the view
+/// switch and the mini-map. The level itself is built when the scene starts, from the class-wide number.
+/// </summary>
+public static class MissionScene
+{
+    public const string Name = "1";
+
+    public static void Build(Scene scene)
+    {
+        var host = scene.Host;
+        var log = host.Log;
+        var library = new LevelLibrary(log);
+        int level = GameManager.level_no is >= 1 and <= LevelLibrary.LevelCount ? GameManager.level_no : 1;
+        var data = library.Get(level);
+        var env = data != null ? LevelEnvironment.For(data, log) : null;
+        var theme = env?.Theme ?? ThemeCatalog.Desert;
+        Func<float, float, float> ground = env != null ? env.GroundHeight : (_, _) => 0f;
+
+        var sun = ThemeLighting.Apply(scene, theme, ground);
+        var meta = scene.Create("sky and fog").AddComponent<env_start_meta>();
+        ThemeSkies.Configure(meta, theme, sun);
+        scene.Create("sky turn").AddComponent<sky_box_rotation>();
+        MissionSounds.Build(scene, theme.Name);
+
+        var guiObject = scene.Create("ingame gui");
+        guiObject.Tag = "ingamegui";
+        var gui = guiObject.AddComponent<InGameGUI>();
+        guiObject.AddComponent<GameManager>();
+        var hud = MissionHud.Build(scene, guiObject, gui);
+        ResultsPanels.Build(hud.Canvas, guiObject, gui);
+        gui.loading_obj = hud.LoadingPanel;
+
+        BuildSpawner(scene, library, data, theme);
+        BuildMiniMap(scene, hud);
+        BuildStarter(scene, hud, gui, env, theme, ground);
+    }
+
+    private static void BuildSpawner(Scene scene, LevelLibrary library, LevelData? data, Theme theme)
+    {
+        var obj = scene.Create("enemy spawner");
+        obj.Tag = "enemy_spawner";
+        var spawner = obj.AddComponent<enemy_spawner>();
+        int n = LevelLibrary.LevelCount + 1;
+        spawner.number_of_waves = new int[n];
+        spawner.max_number_of_waves = new int[n];
+        spawner.number_of_helis = new int[n];
+        spawner.number_of_humvees = new int[n];
+        for (int l = 1; l < n; l++)
+        {
+            var counts = library.Get(l)?.Counts;
+            if (counts == null) continue;
+            spawner.number_of_waves[l] = counts.Waves;
+            spawner.max_number_of_waves[l] = counts.MaxWaves;
+            spawner.number_of_helis[l] = counts.Helis;
+            spawner.number_of_humvees[l] = counts.Humvees;
+        }
+        spawner.min_enemies = data?.Counts.MinEnemies ?? 1;
+        spawner.max_humvee_start_pos = data?.HumveeSpawn.Count ?? 0;
+        spawner.enemy_soldier_template = SoldierTemplates.Enemy(theme);
+    }
+
+    private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
+    {
+        var cam = scene.Create("mini map camera");
+        cam.Transform.Position = new Vector3(0, 70, 0);
+        var view = cam.AddComponent<Camera>();
+        view.FieldOfView = 55f;
+        view.Depth = 5f;
+        view.ClearMode = CameraClearMode.SolidColor;
+        view.Background = new Rgba(20, 24, 28);
+        view.FarClip = 300f;
+        view.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        cam.AddComponent<Mini_map_follow>();
+        var fit = cam.AddComponent<MiniMapView>();
+        fit.View = view;
+        fit.Frame = hud.MiniMap;
+        fit.Canvas = hud.Canvas.GetComponent<Canvas>();
+    }
+
+    private static void BuildStarter(Scene scene, MissionHud.Parts hud, InGameGUI gui, LevelEnvironment? env, Theme theme, Func<float, float, float> ground)
+    {
+        var obj = scene.Create("game starter");
+        var starter = obj.AddComponent<game_starter>();
+        starter.level_show_text = hud.LevelText;
+        starter.start_panel = hud.StartPanel;
+        starter.adv_panel = hud.AdvPanel;
+        starter.start_objs = Array.Empty<GameObject?>();
+        hud.StartButton.SendOnClick(obj, "start_the_game");
+
+        // Only the level being played has a file-built environment; the table is indexed by level number.
+        starter.env_array = new Template?[LevelLibrary.LevelCount + 1];
+        starter.env_array_pos = new Transform?[LevelLibrary.LevelCount + 1];
+        if (env != null)
+        {
+            int level = env.Level.Number;
+            starter.env_array[level] = env.Template;
+            starter.env_array_pos[level] = scene.Create("environment place").Transform;
+        }
+
+        var enemy = SoldierTemplates.Enemy(theme);
+        var golden = SoldierTemplates.Golden(theme);
+        starter.enemy_templates = new Template?[] { enemy, enemy, enemy, golden };
+        starter.players = Enumerable.Range(0, PlayerTemplates.WeaponCount)
+            .Select(w => (Template?)WithViewSwitch(PlayerTemplates.Player(w, theme, ground), hud)).ToArray();
+    }
+
+    /// <summary>The player with the view switch on its root (tagged "breath"), wired to its own pieces.</summary>
+    private static Template WithViewSwitch(Template player, MissionHud.Parts hud) => new(player.Name, () =>
+    {
+        var root = player.Build();
+        root.Tag = "breath";
+        var sw = root.AddComponent<player_switcher>();
+        foreach (var child in root.Transform.Children)
+        {
+            var go = child.GameObject;
+            if (go.Tag == PlayerTemplates.WalkerTag) sw.cam_3rd_peson = go;
+            else if (go.Tag == PlayerTemplates.RigTag) sw.ist_peson_player = go;
+            else if (go.Tag == Camera.MainCameraTag) sw.cam_3rd_person_cam = go;
+        }
+        sw.cam_ist_person = sw.ist_peson_player?.GetComponentInChildren<Camera>(includeInactive: true);
+        sw.text = hud.Hint;
+        sw.ingame_gui_elements_to_off_and_on = new GameObject?[] { hud.FirstPersonControls };
+        return root;
+    });
+}

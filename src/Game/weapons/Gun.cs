@@ -1,0 +1,460 @@
+using Marksman.Engine.Animation;
+using Marksman.Engine.Audio;
+using Marksman.Engine.Input;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering;
+
+namespace Marksman.Game;
+
+/// <summary>
+/// One weapon of the first-person rig: bolt-action rifle, semi-automatic, machine gun or rocket launcher.
+/// A shot is decided by a ray from the screen centre and classified by tag; the bullet it spawns carries
+/// the result. The state machine paces shots, bolt and reload; the scope narrows the camera's view.
+/// </summary>
+public partial class Gun : Behaviour
+{
+    // Everything but layer 8 stops the shot: that layer holds what the player's own rig is made of.
+    private const int ShotMask = ~(1 << 8);
+    private const float ShotRange = 1500f;
+
+    public static int IndexZoom;
+    public static bool Zooming;
+    public static bool flag_alarmed;
+
+    public bool is_machine_gun;
+    public bool is_rocket_launcher;
+    public GameObject? shoot_btn;
+    public Transform? MissileOuter;
+    public bool Active = true;
+    public Template? Bullets;
+    public float LifeTimeBullet = 5f;
+    public Template? Shell;
+    public Transform? ShellSpawn;
+    public Camera? NormalCamera;
+    public float FireRate = 0.2f;
+    public float KickPower = 10f;
+    public float[] ZoomFOVLists = Array.Empty<float>();
+    public float CooldownTime = 0.8f;
+    public float BoltTime = 0.35f;
+    public bool HideGunWhileZooming = true;
+    public AudioClip? SoundGunFire;
+    public AudioClip? SoundBoltStart;
+    public AudioClip? SoundBoltEnd;
+    public AudioClip? SoundReloadStart;
+    public float MouseSensitive = 1f;
+    public float MouseSensitiveZoom = 0.5f;
+    public bool SemiAuto;
+    public bool InfinityAmmo = true;
+    public int Clip = 30;
+    public int ClipSize = 30;
+    public int AmmoIn = 1;
+    public int AmmoPack = 90;
+    public int clip_size_bullets;
+    public float gun_assign_speed;
+    public rotate? rot;
+    public float lerper;
+    public float timefire;
+    public float cooldowntime;
+    public int gunState = 100;
+    public int temp_gun_state;
+    public bool boltout;
+    public float fovTemp = 60f;
+    public Quaternion rotationTemp = Quaternion.Identity;
+    public Vector3 positionTemp;
+    public string IdlePose = "Idle";
+    public string ShootPose = "Shoot";
+    public string ReloadPose = "Reload";
+    public string BoltPose = "Bolt";
+    public FirstPersonView? FPSmotor;
+    public GameObject? zoom_panel;
+    public GameObject? non_zoom_panel;
+    public float screen_width_mid;
+    public float screen_height_mid;
+    public int cons_bullet_miss;
+    public float value_radial_slider;
+    public bool called;
+    public float zoom_threshold;
+    public Transform? golden_bullet_pos;
+    public Template? golden_bullet_obj;
+    public GameObject? head_shot_obj;
+    public GameObject? ingame_music;
+    public bool zoom_pressed;
+    public bool once;
+    public Template? player_bullet;
+    public Animator? anim_controller;
+    public GameObject? muzzle;
+    public GameObject? gun_view;
+    public GameObject? move_gun;
+    public Transform? gun_start_pos;
+    public GameObject? rocket;
+    public InGameGUI? in_game_gui;
+    public bool gun_with_animator = true;
+
+    private ClipPlayer? _animation;
+    private AudioSource? _audio;
+
+    protected override void OnCreated()
+    {
+        rotationTemp = Transform.LocalRotation;
+        positionTemp = Transform.LocalPosition;
+        in_game_gui = FindWithTag("ingamegui")?.GetComponent<InGameGUI>();
+    }
+
+    protected override void OnEnabled()
+    {
+        shoot_btn?.SetActive(true);
+        non_zoom_panel?.SetActive(true);
+        if (is_rocket_launcher)
+        {
+            AmmoPack = RunningHost.Progress.GetInt("rocket_count");
+            in_game_gui?.GameObject.SendMessage("update_rocket_value", AmmoPack);
+        }
+        gunState = 0;
+        var viewCamera = gun_view?.GetComponent<Camera>();
+        if (viewCamera != null) viewCamera.Enabled = true;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!is_rocket_launcher) muzzle?.SetActive(false);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        flag_alarmed = false;
+        IndexZoom = 0;
+        Zooming = false;
+
+        _animation = GetComponent<ClipPlayer>();
+        FPSmotor = Transform.Root.GameObject.GetComponentInChildren<FirstPersonView>(true);
+        zoom_panel?.SetActive(false);
+        _audio = GetComponent<AudioSource>();
+        if (NormalCamera != null) fovTemp = NormalCamera.FieldOfView;
+
+        var data = game_data.Instance;
+        int c = data.ist_clip_size;
+        if (SemiAuto && InfinityAmmo) c = is_machine_gun ? c * 100 : c * 50 + 10;
+        clip_size_bullets = ClipSize = AmmoIn = Clip = c;
+
+        if (is_rocket_launcher)
+        {
+            Clip = 0;
+            ClipSize = AmmoIn = clip_size_bullets = 1;
+            AmmoPack = RunningHost.Progress.GetInt("rocket_count");
+            in_game_gui?.GameObject.SendMessage("update_rocket_value", AmmoPack);
+        }
+
+        var input = InputState.Of(RunningHost);
+        screen_width_mid = input.ScreenWidth / 2;
+        screen_height_mid = input.ScreenHeight / 2;
+        zoom_threshold = data.zoom * 5 + 20;
+
+        if (is_machine_gun)
+        {
+            rot = GetComponentInChildren<rotate>(true);
+            gun_assign_speed = 500f;
+        }
+        anim_controller = GetComponent<Animator>();
+    }
+
+    // ---- commands ------------------------------------------------------------------------------------
+
+    public void Shoot()
+    {
+        if (golden_effect_controller.is_golden_bullet || !Active) return;
+        if (!(Time.Time > timefire + FireRate) || gunState != 0 || AmmoIn <= 0) return;
+
+        if (FPSmotor != null) FPSmotor.Kick = KickPower;
+        if (SoundGunFire != null) _audio?.PlayOneShot(SoundGunFire);
+        if (SemiAuto) StartRoutine(muzzle_flash());
+
+        if (is_rocket_launcher) spend_rocket();
+
+        aim_and_fire();
+
+        if (is_machine_gun)
+        {
+            if (rot != null) rot.speed = gun_assign_speed * lerper;
+            lerper = VectorMath.MoveTowards(lerper, 1f, 50f * Time.DeltaTime);
+        }
+
+        boltout = false;
+        if (_animation != null)
+        {
+            _animation.Stop();
+            _animation.Play(ShootPose);
+        }
+        timefire = cooldowntime = (float)Time.Time;
+
+        if (SemiAuto)
+        {
+            eject_shell();
+            if (Clip < 1) gunState = 3;
+            else
+            {
+                Clip--;
+                AmmoIn = clip_size_bullets;
+            }
+        }
+        else
+        {
+            gunState = 1;
+            AmmoIn--;
+        }
+    }
+
+    public void Zoom()
+    {
+        Zooming = !Zooming;
+        if (Zooming)
+        {
+            anim_controller?.SetBool("zooming", true);
+            zoom_pressed = true;
+            if (is_machine_gun) return;
+            non_zoom_panel?.SetActive(false);
+            if (!SemiAuto && !is_rocket_launcher) zoom_panel?.SetActive(true);
+        }
+        else
+        {
+            if (is_rocket_launcher) return;
+            zoom_pressed = false;
+            once = false;
+            anim_controller?.SetBool("zooming", false);
+            zoom_panel?.SetActive(false);
+            non_zoom_panel?.SetActive(true);
+        }
+    }
+
+    public void Reload()
+    {
+        anim_controller?.SetBool("zooming", false);
+        if (gunState == 0) gunState = 3;
+    }
+
+    public void ZoomDelta(int plus)
+    {
+        if (!Active) return;
+        if (plus > 0) IndexZoom = Math.Min(IndexZoom + 1, Math.Max(ZoomFOVLists.Length - 1, 0));
+        else IndexZoom = Math.Max(IndexZoom - 1, 0);
+    }
+
+    public void fov_radial_slider_value(float recieve) => value_radial_slider = recieve;
+
+    public void update_rocket()
+    {
+        if (!is_rocket_launcher) return;
+        if (in_game_gui != null) in_game_gui.rocket_flag = false;
+        AmmoPack = RunningHost.Progress.GetInt("rocket_count");
+        in_game_gui?.GameObject.SendMessage("update_rocket_value", AmmoPack);
+    }
+
+    public void run()
+    {
+        anim_controller?.SetBool("zooming", false);
+        if (Zooming) Zoom();
+        if (!gun_with_animator)
+        {
+            temp_gun_state = gunState;
+            if (gun_view != null)
+            {
+                gun_start_pos = gun_view.Transform;
+                if (move_gun != null)
+                    gun_view.Transform.Position = VectorMath.MoveTowards(gun_view.Transform.Position, move_gun.Transform.Position, 5f);
+            }
+        }
+        gunState = 100;
+    }
+
+    public void stop() => gunState = temp_gun_state == 4 ? 3 : 0;
+
+    public void active_panel()
+    {
+        flag_alarmed = false;
+        _animation?.CrossFade(ShootPose, 1f, stopOthers: true);
+    }
+
+    public void SetActive(bool active)
+    {
+        Active = active;
+        GameObject.SetActive(active);
+        Zooming = false;
+        zoom_panel?.SetActive(false);
+        IndexZoom = 0;
+        if (NormalCamera != null) NormalCamera.FieldOfView = fovTemp;
+    }
+
+    public void alarm_enemies()
+    {
+        foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
+            soldier.SendMessage("start_shooting", SendOptions.DontRequireReceiver);
+        ingame_music?.SendMessage("change_music", 2);
+    }
+
+    public void go_for_bolt() { }
+
+    public void bullet_fired() { }
+
+    // ---- the shot ------------------------------------------------------------------------------------
+
+    private void spend_rocket()
+    {
+        var store = RunningHost.Progress;
+        int r = store.GetInt("rocket_count") - 1;
+        if (in_game_gui != null)
+        {
+            in_game_gui.update_rocket_value(r);
+            in_game_gui.rocket_flag = true;
+        }
+        if (r < 0) r = 0;
+        store.SetInt("rocket_count", r);
+    }
+
+    private void aim_and_fire()
+    {
+        GameObject? hitObject = null;
+        Vector3 point = Vector3.Zero;
+        if (NormalCamera != null)
+        {
+            var input = InputState.Of(RunningHost);
+            var ray = NormalCamera.ScreenPointToRay(new Vector2(screen_width_mid, screen_height_mid), input.ScreenWidth, input.ScreenHeight);
+            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, ShotRange, ShotMask))
+            {
+                hitObject = hit.GameObject;
+                point = hit.Point;
+            }
+        }
+
+        if (hitObject == null)
+        {
+            tracer_into_the_sky();
+            return;
+        }
+
+        if (!flag_alarmed)
+        {
+            flag_alarmed = true;
+            alarm_enemies();
+        }
+
+        float d = 0f;
+        if (hitObject.CompareTag("head"))
+        {
+            if (head_shot_obj != null)
+            {
+                hitObject.Tag = GameObject.Untagged;
+                head_shot_obj.SetActive(true);
+                FindWithTag("interactive_sound")?.SendMessage("play_head_shot");
+                FindWithTag("ingamegui")?.SendMessage("increase_headshot");
+            }
+            else Print("head shot blip is missing");
+            hitObject = hitObject.Transform.Root.GameObject;
+            cons_bullet_miss = 0;
+            d = 100f;
+        }
+
+        bool spawnBullet = true;
+        if (hitObject.CompareTag("blocker"))
+        {
+            cons_bullet_miss++;
+        }
+        else if (bullet_manager.Instance.should_golden_bullet()
+                 && (hitObject.CompareTag("enemy_soldier") || hitObject.Transform.Root.GameObject.CompareTag("body")))
+        {
+            foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
+                soldier.SendMessage("golden_shot_stop_navmesh_agent", SendOptions.DontRequireReceiver);
+            cons_bullet_miss = 0;
+            if (!is_rocket_launcher)
+            {
+                spawn_golden_bullet(point, hitObject);
+                spawnBullet = false;
+            }
+        }
+        else if (hitObject.CompareTag("Enemy") || hitObject.CompareTag("enemy_soldier") || hitObject.CompareTag("body"))
+        {
+            hitObject = hitObject.Transform.Root.GameObject;
+            cons_bullet_miss = 0;
+            d += 50f;
+        }
+        else
+        {
+            cons_bullet_miss++;
+        }
+
+        if (spawnBullet) spawn_player_bullet(hitObject, d, point);
+        miss_penalty();
+    }
+
+    private void spawn_golden_bullet(Vector3 point, GameObject target)
+    {
+        if (golden_bullet_obj == null) return;
+        var at = golden_bullet_pos != null ? golden_bullet_pos.Position : Transform.Position;
+        var bullet = Instantiate(golden_bullet_obj, at, Quaternion.Identity);
+        bullet.SendMessage("set_final_target", point);
+        bullet.SendMessage("set_final_gb", target);
+    }
+
+    private void spawn_player_bullet(GameObject target, float damage, Vector3 point)
+    {
+        if (player_bullet == null) return;
+        var at = MissileOuter != null ? MissileOuter.Position : Transform.Position;
+        var bullet = Instantiate(player_bullet, at, Quaternion.Identity);
+        var mover = bullet.GetComponent<player_bullet_mover>();
+        if (mover == null) return;
+        mover.target_object = target;
+        mover.damage_is = damage;
+        if (point != Vector3.Zero)
+        {
+            // a little spread, so two shots at one spot do not stack exactly
+            float x = Random.Range(-0.35f, 0.35f);
+            float y = Random.Range(-0.35f, 0.35f);
+            float z = Random.Range(-0.35f, 0.35f);
+            mover.target = point + new Vector3(x, y, z);
+        }
+        else
+        {
+            var from = NormalCamera != null ? NormalCamera.Transform.Position : Transform.Position;
+            mover.target = from + Transform.Forward * 150f;
+        }
+    }
+
+    private void miss_penalty()
+    {
+        if (cons_bullet_miss != 2 || !flag_alarmed) return;
+        cons_bullet_miss = 0;
+        if (is_machine_gun || SemiAuto || !InfinityAmmo) return;
+        FindWithTag("Player")?.SendMessage("make_damage", GameManager.level_no <= 7 ? 12f : 6f);
+    }
+
+    private void tracer_into_the_sky()
+    {
+        if (Bullets == null || NormalCamera == null) return;
+        var input = InputState.Of(RunningHost);
+        // screen pixel (0, 0) is the bottom-left corner; the camera counts rows from the top
+        var corner = NormalCamera.ScreenPointToRay(new Vector2(0f, input.ScreenHeight), input.ScreenWidth, input.ScreenHeight).Origin;
+        var camTransform = NormalCamera.Transform;
+        var tracer = Instantiate(Bullets, corner, camTransform.Rotation);
+        tracer.Transform.Rotation = Transform.LookRotation(camTransform.Forward, Vector3.UnitY);
+        Destroy(tracer, LifeTimeBullet);
+    }
+
+    private System.Collections.IEnumerator muzzle_flash()
+    {
+        muzzle?.SetActive(true);
+        yield return new WaitForSeconds(0.05f);
+        muzzle?.SetActive(false);
+    }
+
+    private void eject_shell()
+    {
+        if (Shell == null || ShellSpawn == null) return;
+        var shell = Instantiate(Shell, ShellSpawn.Position, ShellSpawn.Rotation);
+        var body = shell.GetComponent<Rigidbody>();
+        if (body != null)
+        {
+            body.AddForce(ShellSpawn.Right * 2f);
+            var spin = new Vector3(Random.Range(0f, 360f), Random.Range(0f, 360f), Random.Range(0f, 360f));
+            body.AddTorque(spin * 10f);
+        }
+        Destroy(shell, 5f);
+    }
+}

@@ -1,0 +1,68 @@
+using Marksman.Content.Player;
+using Marksman.Content.Sounds;
+using Marksman.Content.Themes;
+using Marksman.Content.Weapons;
+using Marksman.Engine.Physics;
+
+namespace Marksman.Game.Tests.weapons;
+
+public class WeaponRigTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void An_armed_rig_holds_the_equipped_gun_and_toggles_to_the_launcher(int selected)
+    {
+        using var host = new GameHost();
+        host.Progress.SetInt("weapon_sel_1", selected);
+        host.Progress.SetInt("rocket_count", 3);
+        game_data.Instance.ist_clip_size = 3;
+        var gui = new GameObject("gui") { Tag = "ingamegui" };
+        gui.AddComponent<InGameGUI>();
+        host.World.Add(gui);
+        foreach (var part in WeaponRig.SceneParts()) host.World.Add(part);
+        var wall = new GameObject("bank") { Tag = "sand" };
+        wall.Transform.Position = new Vector3(0, 1.6f, 30);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 1);
+        host.World.Add(wall);
+
+        var rig = PlayerTemplates.FirstPerson(selected, ThemeCatalog.Desert);
+        rig.Transform.Position = new Vector3(0, 1, 0);
+        var handdle = WeaponRig.Arm(rig, selected, SoundBank.Of(host));
+        host.World.Add(rig);
+        rig.SetActive(true);
+        rig.SendMessage("new_limits", new Vector3(60, -60, 0));
+        host.RunSeconds(0.5f);
+
+        Assert.Equal(WeaponCatalog.Count, handdle.Guns.Length);
+        Assert.Same(handdle.Guns[selected], handdle.CurrentGun);
+        Assert.Equal(selected == 3, handdle.CurrentGun!.SemiAuto);
+        Assert.True(handdle.CurrentGun.GameObject.ActiveSelf);
+        Assert.Single(handdle.Guns, g => g.GameObject.ActiveSelf);
+        Assert.NotNull(handdle.CurrentGun.Transform.Find("model")!.Find("right hand"));
+        Assert.Equal(selected == 3 ? 160 : 3, handdle.CurrentGun.Clip);
+
+        // the aim passes out of the player's own capsule and meets the bank ahead
+        var eye = handdle.FPScamera!;
+        var ray = eye.ScreenPointToRay(new Vector2(640, 400), 1280, 800);
+        Assert.True(Marksman.Engine.Physics.Physics.Raycast(ray.Origin, ray.Direction, out var hit, 1500f, ~(1 << 8)));
+        Assert.Equal("bank", hit.GameObject.Name);
+
+        handdle.Shoot();
+        host.RunSeconds(0.5f);
+        if (selected == 3) Assert.Equal(159, handdle.CurrentGun.Clip);
+        else Assert.Equal(2, handdle.CurrentGun.AmmoIn);
+        Assert.True(Gun.flag_alarmed);
+        Assert.Equal(0, host.Log.ErrorCount);
+
+        rig.SendMessage("SwitchGun");
+        Assert.True(handdle.CurrentGun!.is_rocket_launcher);
+        Assert.Equal(3, handdle.CurrentGun.AmmoPack);
+        host.RunSeconds(1.2f);
+        handdle.Shoot();
+        Assert.Equal(2, host.Progress.GetInt("rocket_count"));
+        host.RunSeconds(0.2f);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+}
