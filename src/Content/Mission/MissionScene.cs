@@ -4,6 +4,7 @@ using Marksman.Content.Player;
 using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
+using Marksman.Content.Weapons;
 using Marksman.Engine;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.UI;
@@ -115,14 +116,17 @@ public static class MissionScene
         var enemy = SoldierTemplates.Enemy(theme);
         var golden = SoldierTemplates.Golden(theme);
         starter.enemy_templates = new Template?[] { enemy, enemy, enemy, golden };
-        starter.players = Enumerable.Range(0, PlayerTemplates.WeaponCount)
-            .Select(w => (Template?)WithViewSwitch(PlayerTemplates.Player(w, theme, ground), hud)).ToArray();
+        // Saved weapon 0 is a fresh install's choice: the first rifle. Gun 0 of the rig is the launcher.
+        var sounds = SoundBank.Of(scene.Host);
+        starter.players = Enumerable.Range(0, WeaponCatalog.Count)
+            .Select(w => (Template?)ArmedPlayer(Math.Max(1, w), theme, ground, hud, sounds)).ToArray();
+        foreach (var part in WeaponRig.SceneParts()) scene.Add(part);
     }
 
-    /// <summary>The player with the view switch on its root (tagged "breath"), wired to its own pieces.</summary>
-    private static Template WithViewSwitch(Template player, MissionHud.Parts hud) => new(player.Name, () =>
+    /// <summary>The player with the chosen gun, and the view switch on its root (tagged "breath") wired to its own pieces.</summary>
+    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, SoundBank sounds) => new($"player {gun}", () =>
     {
-        var root = player.Build();
+        var root = PlayerTemplates.Player(Math.Min(gun - 1, PlayerTemplates.WeaponCount - 1), theme, ground).Build();
         root.Tag = "breath";
         var sw = root.AddComponent<player_switcher>();
         foreach (var child in root.Transform.Children)
@@ -133,6 +137,7 @@ public static class MissionScene
             else if (go.Tag == Camera.MainCameraTag) sw.cam_3rd_person_cam = go;
         }
         sw.cam_ist_person = sw.ist_peson_player?.GetComponentInChildren<Camera>(includeInactive: true);
+        if (sw.ist_peson_player != null) WeaponRig.Arm(sw.ist_peson_player, gun, sounds);
         sw.text = hud.Hint;
         sw.ingame_gui_elements_to_off_and_on = new GameObject?[] { hud.FirstPersonControls };
         return root;
