@@ -63,7 +63,8 @@ public static class SoldierGraphs
         g.From("run_state").To("shooting_state").When("shoot", true).Blend(Blend);
         g.From("shooting_state").To("idle_1").When("Idle", true).Blend(Blend);
         g.From("shooting_state").To("shoot_beat").ExitTime(1f).Blend(0.05f);
-        g.From("shoot_beat").To("shooting_state").When("shoot", true).Blend(0.05f);
+        // the beat lasts its whole (short) clip, so the end of a volley is seen before another shot begins
+        g.From("shoot_beat").To("shooting_state").When("shoot", true).ExitTime(1f).Blend(0.05f);
         g.From("shoot_beat").To("crouch_state").When("shoot", false).Blend(Blend);
         g.From("idle_1").To("shooting_state").When("Idle", false).When("shoot", true).Blend(Blend);
         g.From("crouch_state").To("crouch_hold").ExitTime(1f).Blend(Blend);

@@ -42,7 +42,14 @@ public abstract class volley_attack : Behaviour
     /// <summary>One step of the run; on every fifth frame, within 0.2 of the point, the volley starts.</summary>
     protected void run_step()
     {
-        if (target_transform == null) return;
+        if (target_transform == null)
+        {
+            // No point to run to (no list for this spawn index, or a designer gap): fire from here.
+            Log.Info($"{GetType().Name}: no attack point for spawn index {my_spawn_id_is}, firing from where it stands");
+            is_running = false;
+            start_attack();
+            return;
+        }
         var goal = target_transform.Position;
         Transform.Position = VectorMath.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
         face(goal);
