@@ -73,7 +73,7 @@ public static class VehicleTemplates
         var riders = new List<GameObject?>();
         for (int i = 0; i < 2; i++)
         {
-            var rider = SoldierBody.Build(SoldierLook.Enemy(theme), $"rider {i}", hitZones: false);
+            var rider = Passenger(theme, $"rider {i}");
             rider.Transform.SetParent(hull.Transform, false);
             rider.Transform.LocalPosition = new Vector3(i == 0 ? 0.6f : -0.4f, 0.5f, i == 0 ? 0.9f : -0.2f);
             rider.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i == 0 ? MathF.PI / 2f : 0f);
@@ -142,7 +142,7 @@ public static class VehicleTemplates
 
         foreach (var (mount, name) in new[] { (parts.BowMount, "bow gunner"), (parts.SternMount, "stern gunner") })
         {
-            var gunner = SoldierBody.Build(SoldierLook.Enemy(theme), name, hitZones: false);
+            var gunner = Passenger(theme, name);
             gunner.Transform.SetParent(mount, false);
             gunner.Transform.LocalPosition = new Vector3(0, -0.55f, -0.4f);
             Gun(mount, $"{name} gun", VehicleShots.BoatBullet(), fireRate: 0.9f, range: 500f);
@@ -185,6 +185,18 @@ public static class VehicleTemplates
         root.AddComponent<CarDrive>().Speed = speed;
         return root;
     });
+
+    /// <summary>
+    /// A soldier who rides along: the vehicle's own colliders take the hits, so the rider's capsule is off
+    /// and a shot into the cabin reports the vehicle.
+    /// </summary>
+    private static GameObject Passenger(Theme theme, string name)
+    {
+        var body = SoldierBody.Build(SoldierLook.Enemy(theme), name, hitZones: false);
+        var capsule = body.GetComponent<CapsuleCollider>();
+        if (capsule != null) capsule.Enabled = false;
+        return body;
+    }
 
     private static enemy_weapon_controller Gun(Transform mount, string name, Template bullet, float fireRate, float range)
     {

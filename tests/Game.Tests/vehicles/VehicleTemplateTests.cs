@@ -43,6 +43,18 @@ public class VehicleTemplateTests
     }
 
     [Fact]
+    public void A_shot_at_the_helicopter_meets_its_hull_which_counts_as_an_enemy()
+    {
+        using var f = new Field();
+        var heli = f.Host.World.Instantiate(VehicleTemplates.Heli(ThemeCatalog.Desert), new Vector3(0, 30, 0), Quaternion.Identity);
+        f.Host.RunFrames(1);
+        var at = heli.Transform.Position;
+        Assert.True(Physics.Raycast(at + new Vector3(-20f, 1.5f, 0.9f), Vector3.UnitX, out var hit, 40f));
+        Assert.Equal("hull", hit.Collider.GameObject.Name);
+        Assert.Equal("Enemy", hit.Collider.GameObject.Tag);
+    }
+
+    [Fact]
     public void The_air_strike_destroys_a_humvee_and_leaves_its_wreck_and_a_blast()
     {
         using var f = new Field();
