@@ -175,4 +175,25 @@ public class HelicopterTests
         Assert.Equal(10f, w.chasing_speed);
         Assert.Contains(f.Host.Log.Lines, l => l.Contains("Bird_Movement_1 ::: Not able to get env"));
     }
+
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(0, false)]
+    public void Touching_the_crash_layer_blows_the_helicopter_up_through_its_explosive(int layer, bool blown)
+    {
+        using var f = new Field();
+        var ground = f.At("ground", new Vector3(0, -0.5f, 0));
+        ground.Layer = layer;
+        ground.AddComponent<Marksman.Engine.Physics.BoxCollider>().Size = new Vector3(20, 1, 20);
+        var heli = f.At("heli", new Vector3(0, 2f, 0));
+        heli.AddComponent<Marksman.Engine.Physics.BoxCollider>().Size = new Vector3(2, 1, 4);
+        heli.AddComponent<Marksman.Engine.Physics.Rigidbody>();
+        heli.AddComponent<heli_destroy_trigger>();
+        heli.AddComponent<on_barrel_explode>().destroy_template = new Template?[] { f.Marker("blast") };
+
+        f.Host.RunSeconds(1.5f);
+        Assert.Equal(blown, heli.IsDestroyed);
+        Assert.Equal(blown ? 1 : 0, f.Sound.Count("play_blast_shot"));
+        Assert.Equal(blown ? new[] { "blast" } : Array.Empty<string>(), f.Made);
+    }
 }
