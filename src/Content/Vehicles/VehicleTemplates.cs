@@ -32,6 +32,30 @@ public static class VehicleTemplates
     /// <summary>A helicopter with riders but no gun of its own.</summary>
     public static Template UnarmedHeli(Theme theme) => new($"unarmed heli {theme.Name}", () => BuildHeli(theme, armed: false));
 
+    /// <summary>
+    /// A helicopter the physics flies with the heli_mov model: a heavy body on its skids, engine off until
+    /// something raises its engine force, turning by its side input.
+    /// </summary>
+    public static Template FlyableHeli(Theme theme) => new($"flyable heli {theme.Name}", () =>
+    {
+        var root = new GameObject("flyable helicopter");
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 800f;
+        body.Drag = 0.6f;
+        body.AngularDrag = 2f;
+        // down to the skids, so it stands on them
+        AddBox(root, new Vector3(0, 1.35f, 0.6f), new Vector3(2.4f, 2.7f, 6f));
+        var parts = HeliModel.Build(root, theme);
+        parts.MainRotor.AddComponent<Spinner>();
+        var tail = parts.TailRotor.AddComponent<Spinner>();
+        tail.Axis = Vector3.UnitX;
+        var model = root.AddComponent<heli_mov>();
+        model.HelicopterModel = body;
+        model.Heli_child_model = parts.MainRotor;
+        Loop(root, SoundNames.HeliRotor, 500f);
+        return root;
+    });
+
     /// <summary>The spawner's humvee; about one in three carries a rocket gun.</summary>
     public static Template Humvee(Theme theme) => new($"humvee {theme.Name}", () =>
         BuildHumvee(theme, (GameHost.Current?.Random.Range(0, 3) ?? 1) == 0));

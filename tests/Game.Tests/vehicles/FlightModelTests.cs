@@ -67,4 +67,21 @@ public class FlightModelTests
         model.EngineForce = 12.9f;
         Assert.Equal("Engine value [ 12 ] ", text.Value);
     }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(14f, true)]
+    public void The_flyable_helicopter_lifts_off_only_with_engine_force(float engine, bool flies)
+    {
+        using var f = new Field();
+        var ground = f.At("ground", new Vector3(0, -0.5f, 0));
+        ground.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
+        var heli = f.Host.World.Instantiate(Marksman.Content.Vehicles.VehicleTemplates.FlyableHeli(Marksman.Content.Themes.ThemeCatalog.Snow),
+            new Vector3(0, 0.6f, 0), Quaternion.Identity);
+        f.Host.RunSeconds(1f);
+        heli.GetComponent<heli_mov>()!.EngineForce = engine;
+        f.Host.RunSeconds(2f);
+        Assert.Equal(flies, heli.Transform.Position.Y > 3f);
+        Assert.True(heli.Transform.Position.Y > -0.1f);
+    }
 }
