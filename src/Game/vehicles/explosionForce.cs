@@ -23,7 +23,8 @@ public class explosionForce : Behaviour
         play_sound();
 
         var here = Transform.Position;
-        foreach (var collider in Physics.OverlapSphere(here, radius))
+        // Triggers count too: the player's body and hit zones may be triggers, and a blast reaches them all.
+        foreach (var collider in Physics.OverlapSphere(here, radius, LayerMask.DefaultRaycastLayers, QueryTriggers.Collide))
         {
             if (collider.IsDestroyed) continue;
             collider.AttachedRigidbody?.AddExplosionForce(power, here, radius, 3f);

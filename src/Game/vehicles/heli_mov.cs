@@ -109,8 +109,9 @@ public class heli_mov : Behaviour
         hTilt.Y = lerp(hTilt.Y, factor_y * ForwardTiltForce, step);
         t.LocalEulerAngles = new Vector3(hTilt.Y, yaw, -hTilt.X);
         if (factor_y != 0f) return;
+        // Level out pitch and roll; the heading is the pilot's and stays.
         var e = t.LocalEulerAngles;
-        t.LocalEulerAngles = new Vector3(toward_zero(e.X), toward_zero(e.Y), toward_zero(e.Z));
+        t.LocalEulerAngles = new Vector3(toward_zero(e.X), e.Y, toward_zero(e.Z));
     }
 
     private static bool tilted(Transform t)

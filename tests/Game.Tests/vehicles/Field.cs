@@ -71,5 +71,18 @@ public sealed class Field : IDisposable
         return new GameObject(name);
     });
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetCounters();
+    }
+
+    /// <summary>The mission's class-wide counters back at a fresh mission's values, for the tests that follow.</summary>
+    public static void ResetCounters()
+    {
+        GameManager.heli_destroyed = 0;
+        GameManager.humvee_destroyed = 0;
+        GameManager.soldier_killed = 0;
+        GameManager.waves_completed = false;
+    }
 }

@@ -4,8 +4,14 @@ using Marksman.Content.Vehicles;
 
 namespace Marksman.Game.Tests.vehicles;
 
-public class LevelVehicleTests
+public class LevelVehicleTests : IDisposable
 {
+    public void Dispose()
+    {
+        GameManager.level_no = 0;
+        Field.ResetCounters();
+    }
+
     [Fact]
     public void In_a_real_level_the_helicopter_flies_to_its_route_and_the_humvee_drives_toward_its_end_point()
     {

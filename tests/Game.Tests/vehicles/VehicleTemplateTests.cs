@@ -113,6 +113,7 @@ public class VehicleTemplateTests
     public void The_spawners_vehicles_count_as_enemies_until_destroyed_and_then_the_mission_is_won()
     {
         using var m = new MissionFixture(waves: 0, startSoldiers: 0, helis: 1, humvees: 1, minEnemies: 0);
+        using var reset = new CounterReset();
         m.Spawner.heli_template = VehicleTemplates.Heli(ThemeCatalog.Harbour);
         m.Spawner.humvee_template = VehicleTemplates.Humvee(ThemeCatalog.Harbour);
         m.Host.RunFrames(12);
@@ -174,5 +175,10 @@ public class VehicleTemplateTests
         Assert.True(grenade.IsDestroyed);
         Assert.Equal(new[] { "die_with_barrel_explosion", "start_shooting" }, soldier.Got.Take(2));
         Assert.NotNull(f.Host.World.Find("explosion"));
+    }
+
+    private sealed class CounterReset : IDisposable
+    {
+        public void Dispose() => Field.ResetCounters();
     }
 }
