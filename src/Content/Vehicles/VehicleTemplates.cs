@@ -56,11 +56,15 @@ public static class VehicleTemplates
         return root;
     });
 
-    /// <summary>The spawner's humvee; about one in three carries a rocket gun.</summary>
-    public static Template Humvee(Theme theme) => new($"humvee {theme.Name}", () =>
-        BuildHumvee(theme, (GameHost.Current?.Random.Range(0, 3) ?? 1) == 0));
+    /// <summary>
+    /// The spawner's humvee; about one in three carries a rocket gun. Given the level's
+    /// <paramref name="ground"/> (x, z → y), it keeps its wheels on it.
+    /// </summary>
+    public static Template Humvee(Theme theme, Func<float, float, float>? ground = null) => new($"humvee {theme.Name}", () =>
+        BuildHumvee(theme, (GameHost.Current?.Random.Range(0, 3) ?? 1) == 0, ground));
 
-    public static Template RocketHumvee(Theme theme) => new($"rocket humvee {theme.Name}", () => BuildHumvee(theme, rockets: true));
+    public static Template RocketHumvee(Theme theme, Func<float, float, float>? ground = null) =>
+        new($"rocket humvee {theme.Name}", () => BuildHumvee(theme, rockets: true, ground));
 
     public static Template Boat(Theme theme) => new($"boat {theme.Name}", () => BuildBoat(theme));
 
@@ -115,7 +119,7 @@ public static class VehicleTemplates
         return root;
     }
 
-    private static GameObject BuildHumvee(Theme theme, bool rockets)
+    private static GameObject BuildHumvee(Theme theme, bool rockets, Func<float, float, float>? ground)
     {
         var root = new GameObject(rockets ? "rocket humvee" : "humvee") { Tag = "Enemy" };
         var humvee = root.AddComponent<humvee_controller>();
@@ -130,6 +134,7 @@ public static class VehicleTemplates
         var box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.95f, 0);
         box.Size = HumveeModel.BodySize;
+        if (ground != null) root.AddComponent<GroundFollow>().Ground = ground;
 
         var parts = HumveeModel.Build(root, theme, rockets);
         foreach (var wheel in parts.Wheels) wheel.AddComponent<WheelRoll>().Vehicle = root.Transform;
@@ -182,9 +187,11 @@ public static class VehicleTemplates
     }
 
     /// <summary>A scenery car that drives <paramref name="route"/> back and forth.</summary>
-    public static Template SceneryCar(Theme theme, Transform?[] route, float speed = 9f) => new($"car {theme.Name}", () =>
+    public static Template SceneryCar(Theme theme, Transform?[] route, float speed = 9f, Func<float, float, float>? ground = null) =>
+        new($"car {theme.Name}", () =>
     {
         var root = new GameObject("moving car");
+        if (ground != null) root.AddComponent<GroundFollow>().Ground = ground;
         var paint = VehiclePaint.Of(theme);
         var material = KitMaterials.Plain(theme);
         var body = KitCache.Mesh($"car/moving/{theme.Name}", () => new Shapes()

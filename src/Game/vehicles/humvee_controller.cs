@@ -48,7 +48,10 @@ public class humvee_controller : Behaviour
     protected override void OnUpdate()
     {
         if (!is_moving || ++counter % 5 != 0) return;
-        if (Vector3.Distance(Transform.Position, target_point) > stopping_distance) return;
+        // Measured across the ground: the humvee and its end point both stand on it, so a height
+        // difference is the lie of the land, not distance still to drive.
+        var to = target_point - Transform.Position;
+        if (new Vector2(to.X, to.Z).Length() > stopping_distance) return;
         agent?.Stop();
         is_moving = false;
         weapon?.SendMessage("start_firing");

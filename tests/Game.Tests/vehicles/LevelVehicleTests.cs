@@ -1,3 +1,4 @@
+using Marksman.Content.Levels;
 using Marksman.Content.Mission;
 using Marksman.Content.Themes;
 using Marksman.Content.Vehicles;
@@ -13,15 +14,16 @@ public class LevelVehicleTests : IDisposable
     }
 
     [Fact]
-    public void In_a_real_level_the_helicopter_flies_to_its_route_and_the_humvee_drives_toward_its_end_point()
+    public void In_a_real_level_the_helicopter_flies_its_route_and_the_humvee_drives_on_the_ground_stops_and_fires()
     {
         GameManager.level_no = 5;
         using var host = new GameHost();
+        var ground = LevelEnvironment.For(new LevelLibrary(host.Log).Get(5)!).GroundHeight;
         host.Scenes.Register(MissionScene.Name, MissionScene.Build);
         host.Scenes.LoadNow(MissionScene.Name);
         var spawner = host.World.FindObjectOfType<enemy_spawner>()!;
         spawner.heli_template = VehicleTemplates.Heli(ThemeCatalog.Jungle);
-        spawner.humvee_template = VehicleTemplates.Humvee(ThemeCatalog.Jungle);
+        spawner.humvee_template = VehicleTemplates.Humvee(ThemeCatalog.Jungle, ground);
         host.RunFrames(2);
         host.World.FindObjectOfType<game_starter>()!.SendMessage("start_the_game");
         int errorsBefore = host.Log.ErrorCount;
@@ -41,13 +43,15 @@ public class LevelVehicleTests : IDisposable
         Assert.NotNull(heli);
         Assert.NotNull(humvee);
         var heliStart = heli!.Transform.Position;
-        var humveeStart = humvee!.Transform.Position;
-        float toEnd = Vector3.Distance(humveeStart, humvee.target_point);
-        host.RunSeconds(4f);
+        for (int i = 0; i < 60 && humvee!.is_moving; i++) host.RunSeconds(0.5f);
 
         Assert.True(Vector3.Distance(heliStart, heli.Transform.Position) > 10f, $"heli {heliStart} -> {heli.Transform.Position}");
-        Assert.True(Vector3.Distance(humvee.Transform.Position, humvee.target_point) < toEnd - 5f || !humvee.is_moving,
-            $"humvee {humveeStart} -> {humvee.Transform.Position}, end {humvee.target_point}");
+        Assert.False(humvee!.is_moving);
+        var p = humvee.Transform.Position;
+        var flat = new Vector2(p.X - humvee.target_point.X, p.Z - humvee.target_point.Z).Length();
+        Assert.InRange(flat, humvee.stopping_distance - 2.5f, humvee.stopping_distance);
+        Assert.Equal(ground(p.X, p.Z), p.Y, 2);
+        Assert.True(humvee.weapon!.GetComponent<enemy_weapon_controller>()!.can_fire);
         Assert.Equal(errorsBefore, host.Log.ErrorCount);
     }
 }
