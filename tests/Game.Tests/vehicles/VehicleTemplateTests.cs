@@ -55,6 +55,24 @@ public class VehicleTemplateTests
     }
 
     [Fact]
+    public void A_helicopter_left_to_reach_a_marked_fail_point_loses_the_mission()
+    {
+        using var m = new MissionFixture(waves: 0, startSoldiers: 0);
+        using var reset = new CounterReset();
+        var route = new GameObject("route") { Tag = "heli_wandering_pos" };
+        m.Host.World.Add(route);
+        new GameObject("p0", route.Transform).Transform.Position = new Vector3(0, 30, 40);
+        new GameObject("p1", route.Transform).Transform.Position = new Vector3(0, 30, 80);
+        Assert.True(WanderRoutes.Mark(route, 1, fail: true, speed: 20f));
+        Assert.False(WanderRoutes.Mark(route, 2, alert: true));
+        m.Host.World.Instantiate(VehicleTemplates.Heli(ThemeCatalog.Desert), new Vector3(0, 30, 0), Quaternion.Identity);
+
+        m.Host.RunSeconds(12f);
+        Assert.True(m.Manager.is_game_ended());
+        Assert.False(m.Manager.is_game_status);
+    }
+
+    [Fact]
     public void The_air_strike_destroys_a_humvee_and_leaves_its_wreck_and_a_blast()
     {
         using var f = new Field();
