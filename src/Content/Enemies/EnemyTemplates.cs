@@ -123,6 +123,7 @@ public static class EnemyTemplates
         c.wanderRadius = 12f;
         c.wanderTimer = 4f;
         c.spawnobject = Effects.EffectTemplates.Explosion(1.2f);
+        s.AddComponent<ChaserWounds>();
         return s;
     });
 

@@ -52,11 +52,11 @@ public class enemy_attacking_1 : volley_attack
         else
         {
             anim_controller?.SetBool("Idle", false);
-            firing_window(muzzle, 0.01f, player_position);
+            firing_window(muzzle, 0.01f);
         }
     }
 
-    private Vector3 player_position() => player_transform?.Position ?? Transform.Position + Transform.Forward;
+    protected override Vector3 aim_point() => player_transform?.Position ?? base.aim_point();
 
     public override void start_attack()
     {

@@ -31,13 +31,13 @@ public class enemy_attacking_tower : volley_attack
         else if (in_tracked_state())
         {
             if (!_aimed) new_aim();
-            firing_window(muzzle, 0.05f, aim);
+            firing_window(muzzle, 0.05f);
         }
     }
 
     public void my_spawn_id(int id) => my_spawn_id_is = id;
 
-    private Vector3 aim() => temp_pos;
+    protected override Vector3 aim_point() => temp_pos;
 
     private void new_aim()
     {

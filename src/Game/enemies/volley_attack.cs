@@ -124,7 +124,7 @@ public abstract class volley_attack : Behaviour
     }
 
     /// <summary>One frame of a firing window: counts it, ends it after max + 2 frames, and fires when armed.</summary>
-    protected void firing_window(Transform? muzzle, float flash, Func<Vector3> aim)
+    protected void firing_window(Transform? muzzle, float flash)
     {
         if (temp > max_shooting_allowed)
         {
@@ -137,10 +137,13 @@ public abstract class volley_attack : Behaviour
         if (wait)
         {
             wait = false;
-            fire(muzzle, flash, aim());
+            fire(muzzle, flash, aim_point());
         }
         Invoke(nameof(true_bool), 0.005f);
     }
+
+    /// <summary>Where this frame's shot goes.</summary>
+    protected virtual Vector3 aim_point() => Transform.Position + Transform.Forward;
 
     protected virtual void window_ended() { }
 

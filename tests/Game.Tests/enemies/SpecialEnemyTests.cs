@@ -151,7 +151,8 @@ public class SpecialEnemyTests
         field.Host.World.Add(crate);
         field.Host.RunFrames(2);
         c.GameObject.SendMessage("Damage", 60f);
-        c.GameObject.SendMessage("Damage", 40f);
+        // a rifle hit reaches the chaser as the soldiers' damage message
+        c.GameObject.SendMessage("damage_is", 40f);
         Assert.Equal(0f, c.hitpoints);
         Assert.False(c.GameObject.IsDestroyed);
         field.Host.RunFrames(1);

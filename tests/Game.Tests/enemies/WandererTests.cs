@@ -100,6 +100,37 @@ public class WandererTests
     }
 
     [Fact]
+    public void Beside_a_pillar_the_soldier_runs_once_to_its_spot_fires_and_moves_on()
+    {
+        using var field = new EnemyField();
+        field.WanderPoints(new Vector3(10, 0, 0), new Vector3(-10, 0, 0));
+        var points = field.FiringPoints(new Vector3(0, 0, 20), new Vector3(20, 0, 20));
+        foreach (var p in points)
+        {
+            var props = p.GameObject.AddComponent<target_properties>();
+            props.is_pillar = true;
+            props.pillar_new_destination = field.Point(p.GameObject, "beside", p.Position + new Vector3(0.6f, 0, 0));
+        }
+        var w = Wanderer(field, Vector3.Zero);
+        Run(field, 0.5f, w);
+        w.GameObject.SendMessage("start_shooting");
+        Run(field, 0.3f, w);
+        int first = w.recieve_pos_firing;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 60 * 30 && w.recieve_pos_firing == first; i++)
+        {
+            Run(field, 1f / 60f, w);
+            if (w.pillar_bool) seen.Add("pillar");
+            if (w.pillar_check) seen.Add("firing");
+        }
+        Assert.NotEqual(first, w.recieve_pos_firing);
+        Assert.Equal(new[] { "pillar", "firing" }, seen.OrderByDescending(x => x));
+        Assert.Equal(15, field.Host.Log.Lines.Count(l => l == "print for fire, for pillar"));
+        Assert.True(w.one_time);
+        Assert.False(w.pillar_bool);
+    }
+
+    [Fact]
     public void A_dead_wanderer_drops_its_agent_and_stops()
     {
         using var field = new EnemyField();
