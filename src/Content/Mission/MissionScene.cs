@@ -5,6 +5,7 @@ using Marksman.Content.Player;
 using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
+using Marksman.Content.Vehicles;
 using Marksman.Content.Weapons;
 using Marksman.Engine;
 using Marksman.Engine.Navigation;
@@ -49,14 +50,15 @@ public static class MissionScene
         gui.loading_obj = hud.LoadingPanel;
 
         // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
-        NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(new Vector3(0, 0, -10), new Vector3(380, 80, 340)), ground);
-        BuildSpawner(scene, library, data, theme);
+        NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(Vector3.Zero, new Vector3(400, 100, 400)), ground);
+        BuildSpawner(scene, library, data, theme, ground);
+        VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
         scene.Add(EnemyTemplates.AlarmManager.Build());
         BuildMiniMap(scene, hud);
         BuildStarter(scene, hud, gui, env, theme, ground);
     }
 
-    private static void BuildSpawner(Scene scene, LevelLibrary library, LevelData? data, Theme theme)
+    private static void BuildSpawner(Scene scene, LevelLibrary library, LevelData? data, Theme theme, Func<float, float, float> ground)
     {
         var obj = scene.Create("enemy spawner");
         obj.Tag = "enemy_spawner";
@@ -79,6 +81,8 @@ public static class MissionScene
         spawner.max_humvee_start_pos = data?.HumveeSpawn.Count ?? 0;
         // Wave soldiers take cover and firing positions from the registries; they need no spawn index.
         spawner.enemy_soldier_template = EnemyTemplates.WandererOf(theme);
+        spawner.heli_template = VehicleTemplates.Heli(theme);
+        spawner.humvee_template = VehicleTemplates.Humvee(theme, ground);
     }
 
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)

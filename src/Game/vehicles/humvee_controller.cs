@@ -38,6 +38,8 @@ public class humvee_controller : Behaviour
         target_point = end?.Position ?? Transform.Position;
         if (agent != null)
         {
+            // A spawn point on a slope no wheel can climb: start from the nearest drivable ground.
+            if (NavQuery.SamplePosition(Transform.Position, 40f, out var road) && road.Distance > 0.5f) agent.Warp(road.Position);
             agent.SetDestination(target_point);
             agent.Speed = Random.Range(7f, 9f);
         }
