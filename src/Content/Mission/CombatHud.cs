@@ -18,6 +18,7 @@ public sealed partial class CombatHud
     private static readonly Lazy<Sprite> Hole = new(() => CombatHudTextures.ScopeHole());
     private static readonly Lazy<Sprite> DiscSprite = new(() => CombatHudTextures.Disc());
     private static readonly Lazy<Sprite> RimSprite = new(() => CombatHudTextures.Ring(0.12f));
+    private static readonly Lazy<Sprite> EdgeSprite = new(() => CombatHudTextures.Ring(0.03f));
     private static readonly Lazy<Sprite> DialSprite = new(() => CombatHudTextures.Ring(0.3f));
     private static readonly Lazy<Sprite> Vignette = new(() => CombatHudTextures.EdgeVignette());
     private static readonly Lazy<Sprite> Cracks = new(() => CombatHudTextures.CrackedGlass());

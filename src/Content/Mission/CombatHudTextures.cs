@@ -70,8 +70,8 @@ public static class CombatHudTextures
             {
                 float u = (x + 0.5f) / width * 2f - 1f, v = (y + 0.5f) / height * 2f - 1f;
                 float d = MathF.Sqrt(u * u * 0.8f + v * v * 0.8f);
-                float a = Math.Clamp((d - 0.45f) / 0.7f, 0f, 1f);
-                tex.SetPixel(x, y, new UiColor(255, 255, 255, (byte)(MathF.Sqrt(a) * 230f)));
+                float a = Math.Clamp((d - 0.6f) / 0.6f, 0f, 1f);
+                tex.SetPixel(x, y, new UiColor(255, 255, 255, (byte)(a * 200f)));
             }
         return new Sprite("edge vignette", tex);
     }
