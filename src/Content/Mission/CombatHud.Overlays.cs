@@ -25,6 +25,9 @@ public sealed partial class CombatHud
 
         ScopeRoot = Stretched(OverlayCanvas, "scope root").GameObject;
         ZoomPanel = BuildScope(ScopeRoot, canvas);
+        _scopeFollow = OverlayCanvas.AddComponent<CombatHudScopeFollow>();
+        _scopeFollow.Scope = ScopeRoot;
+        ScopeRoot.SetActive(false);
 
         DamageOverlay = Image(Stretched(OverlayCanvas, "damage overlay"), new UiColor(210, 24, 18, 255), Vignette.Value);
         DamageOverlay.RaycastTarget = false;

@@ -26,6 +26,7 @@ public sealed partial class CombatHud
     private readonly GameHost _host;
     private readonly InGameGUI _gui;
     private readonly GameObject _firstPerson;
+    private CombatHudScopeFollow _scopeFollow = null!;
 
     private CombatHud(GameHost host, InGameGUI gui, GameObject firstPerson)
     {
@@ -66,7 +67,7 @@ public sealed partial class CombatHud
     }
 
     /// <summary>Points the rig's scripts at the widgets; call while the player is made, before it is placed.</summary>
-    public void Wire(GunHanddle handler, player_switcher? switcher = null)
+    public void Wire(GunHanddle handler)
     {
         var rig = handler.GameObject;
         var music = _host.World.FindWithTag("ingame_music");
@@ -97,9 +98,7 @@ public sealed partial class CombatHud
         health.scraths = CrackedScreen;
         health.ingame_panel = _firstPerson;
         if (health.pos_to_shoot_heli.Length == 0) health.pos_to_shoot_heli = AimPoints(rig);
-
-        if (switcher != null && Array.IndexOf(switcher.ingame_gui_elements_to_off_and_on, ScopeRoot) < 0)
-            switcher.ingame_gui_elements_to_off_and_on = switcher.ingame_gui_elements_to_off_and_on.Append(ScopeRoot).ToArray();
+        _scopeFollow.Rig = rig;
     }
 
     /// <summary>Points around the player that boat gunners aim at: close misses and hits on both sides.</summary>

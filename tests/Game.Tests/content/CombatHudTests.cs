@@ -126,13 +126,19 @@ public class CombatHudTests
     }
 
     [Fact]
-    public void The_scope_button_raises_the_scope_and_leaving_first_person_takes_the_overlay_with_it()
+    public void The_scope_button_raises_the_scope_the_kill_camera_keeps_it_and_third_person_hides_it()
     {
         using var m = new Mission();
         var scope = m.Gun.zoom_panel!;
         m.Find<CombatHudRigButton>().GetComponent<Button>()!.PerformClick();
         m.Host.RunFrames(1);
         Assert.True(Gun.Zooming);
+        Assert.True(scope.ActiveInHierarchy);
+
+        // the golden bullet puts the first-person controls away but hides and shows the scope itself
+        m.Switcher.set_ingame_panel_off();
+        m.Host.RunFrames(1);
+        Assert.False(m.Gun.shoot_btn!.ActiveInHierarchy);
         Assert.True(scope.ActiveInHierarchy);
 
         m.Switcher.switch_to_3rd_person();
