@@ -71,6 +71,7 @@ public sealed partial class CombatHud
         ZoomDial = dial.GameObject.AddComponent<radial_slider_zoom>();
         ZoomDial._bar = arc;
         ZoomDial.button = knob.Transform;
+        dial.GameObject.AddComponent<CombatHudDialTarget>().Dial = ZoomDial;
         ZoomLabel = dial.GameObject.AddComponent<CombatHudZoomLabel>();
         ZoomLabel.Label = figure;
 

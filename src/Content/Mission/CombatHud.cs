@@ -90,6 +90,7 @@ public sealed partial class CombatHud
         fire.input_controller = input;
         // the dial keeps its finger out of the look, and the look script sits on the rig
         ZoomDial.player_obj = rig;
+        ZoomDial.GetComponent<CombatHudDialTarget>()!.Look = rig;
         MagazineFeed.Handler = handler;
         ZoomLabel.View = handler.FPScamera;
 

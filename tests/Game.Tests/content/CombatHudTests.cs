@@ -198,6 +198,28 @@ public class CombatHudTests
     }
 
     [Fact]
+    public void A_finger_on_the_zoom_dial_zooms_the_raised_scope_and_does_not_turn_the_view()
+    {
+        using var m = new Mission();
+        m.Rig.GetComponent<FPSInputController>()!.zoom_pressed();
+        var look = m.Rig.GetComponent<MouseLook>()!;
+        UiSystem.Of(m.Host).Layout(1280, 800);
+        var dial = m.Find<radial_slider_zoom>().GetComponent<RectTransform>()!.ScreenBounds.Center;
+
+        m.Input.TouchDown(3, dial);
+        m.Host.RunFrames(1);
+        Assert.Equal(3, look.slider_finger_id_not_move);
+        m.Input.MoveTouch(3, dial - new Vector2(0, dial.Y * 0.6f));
+        m.Host.RunFrames(30);
+        Assert.Equal(60f, m.Gun.value_radial_slider, 1);
+        Assert.True(m.Gun.NormalCamera!.FieldOfView < 30f);
+
+        m.Input.TouchUp(3);
+        m.Host.RunFrames(1);
+        Assert.Equal(-1, look.slider_finger_id_not_move);
+    }
+
+    [Fact]
     public void The_magazine_icons_follow_the_shots_left_and_flash_a_spent_case()
     {
         using var m = new Mission();
