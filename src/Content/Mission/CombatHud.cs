@@ -61,7 +61,7 @@ public sealed partial class CombatHud
     public static CombatHud Build(Scene scene, MissionHud.Parts hud, InGameGUI gui)
     {
         var combat = new CombatHud(scene.Host, gui, hud.FirstPersonControls);
-        combat.BuildOverlays(scene);
+        combat.BuildOverlays(scene, hud.MiniMap);
         combat.BuildControls(hud.FirstPersonControls);
         return combat;
     }

@@ -147,11 +147,11 @@ public class CombatHudTests
     }
 
     [Theory]
-    [InlineData(1280, 800)]
-    [InlineData(1920, 800)]
-    [InlineData(1000, 1000)]
-    [InlineData(600, 1000)]
-    public void The_scope_is_round_and_centred_with_black_to_every_edge_at_any_window_shape(int width, int height)
+    [InlineData(1280, 800, true)]
+    [InlineData(1920, 800, true)]
+    [InlineData(1000, 1000, false)]
+    [InlineData(600, 1000, false)]
+    public void The_scope_is_round_and_centred_with_black_to_every_edge_at_any_window_shape(int width, int height, bool mapExpectedBeside)
     {
         using var m = new Mission(screenWidth: width, screenHeight: height);
         m.Rig.GetComponent<FPSInputController>()!.zoom_pressed();
@@ -167,12 +167,22 @@ public class CombatHudTests
         Assert.Equal(diameter, hole.Height, 0);
         Assert.Equal(width / 2f, hole.Center.X, 0);
         Assert.Equal(height / 2f, hole.Center.Y, 0);
-        // the bars reach from the screen's edges to the hole, overlapping it a little
-        const float px = 0.01f;
-        Assert.True(fit.Left!.ScreenBounds.X <= px && fit.Left.ScreenBounds.XMax >= hole.X - px);
-        Assert.True(fit.Right!.ScreenBounds.XMax >= width - px && fit.Right.ScreenBounds.X <= hole.XMax + px);
-        Assert.True(fit.Bottom!.ScreenBounds.Y <= px && fit.Bottom.ScreenBounds.YMax >= hole.Y - px);
-        Assert.True(fit.Top!.ScreenBounds.YMax >= height - px && fit.Top.ScreenBounds.Y <= hole.YMax + px);
+        // every point outside the circle is black, except the mini-map's window when it lies beside the scope
+        var bars = new[] { fit.Left, fit.Right, fit.RightAbove, fit.RightBeside, fit.RightOutside, fit.Top, fit.Bottom }
+            .Select(b => b!.ScreenBounds).ToArray();
+        var map = fit.Window!.ScreenBounds;
+        bool mapBeside = map.X >= hole.XMax;
+        for (float x = 0.5f; x < width; x += 7f)
+            for (float y = 0.5f; y < height; y += 7f)
+            {
+                var p = new Vector2(x, y);
+                bool inHole = Vector2.Distance(p, hole.Center) < diameter / 2f - 1f || hole.Contains(p);
+                bool inMap = mapBeside && map.Contains(p);
+                bool covered = bars.Any(b => b.Contains(p));
+                if (inMap) Assert.False(covered, $"the mini-map is covered at {p}");
+                else if (!inHole) Assert.True(covered, $"no black at {p}");
+            }
+        Assert.Equal(mapExpectedBeside, mapBeside);
     }
 
     [Fact]
