@@ -20,9 +20,9 @@ public sealed partial class CombatHud
         BuildFire(fp);
         ScopeButton = RigButton(fp, "scope button", new Vector2(-360, 40), "SCOPE", reloads: false);
         BuildMagazine(fp);
-        ReloadButton = RigButton(fp, "reload button", new Vector2(0, 0), "RELOAD", reloads: true);
-        var reload = ReloadButton.GetComponent<RectTransform>()!;
-        reload.Place(BottomCentre, new Vector2(272, 24), new Vector2(124, 64), new Vector2(0.5f, 0));
+        // the reload button rides on the row's left end, which moves with the magazine's size
+        ReloadButton = RigButton(Magazine.GameObject, "reload button", Vector2.Zero, "RELOAD", reloads: true);
+        ReloadButton.GetComponent<RectTransform>()!.Place(new Vector2(0, 0.5f), new Vector2(-14, 0), new Vector2(124, 64), new Vector2(1, 0.5f));
         _gui.shoot = FireButton;
     }
 
@@ -52,6 +52,8 @@ public sealed partial class CombatHud
         var dial = Widget(fp, "zoom dial", BottomRight, new Vector2(-150, 370), new Vector2(220, 220), new Vector2(0.5f));
         var ring = Image(dial, new UiColor(0, 0, 0, 150), DialSprite.Value);
         ring.HitShape = HitShape.Ellipse;
+        // a faint outer edge, so the dial still reads over the scope's black surround
+        Quiet(Image(Stretched(dial.GameObject, "edge"), new UiColor(255, 255, 255, 60), EdgeSprite.Value));
         var arc = Quiet(Image(Stretched(dial.GameObject, "bar"), HudStyle.Accent, DialSprite.Value));
         arc.Type = ImageType.Filled;
         arc.FillMethod = FillMethod.Radial360;
@@ -69,6 +71,7 @@ public sealed partial class CombatHud
         ZoomDial = dial.GameObject.AddComponent<radial_slider_zoom>();
         ZoomDial._bar = arc;
         ZoomDial.button = knob.Transform;
+        dial.GameObject.AddComponent<CombatHudDialTarget>().Dial = ZoomDial;
         ZoomLabel = dial.GameObject.AddComponent<CombatHudZoomLabel>();
         ZoomLabel.Label = figure;
 
@@ -117,12 +120,15 @@ public sealed partial class CombatHud
         var body = HudStyle.Gradient("cartridge", UiColor.FromHex("F0D48A"), Brass);
         for (int i = 1; i <= CartridgeIcons; i++)
         {
-            float x = (i - 1 - (CartridgeIcons - 1) * 0.5f) * pitch;
-            icons[i] = Cartridge(row.GameObject, $"cartridge {i}", new Vector2(x, 0), body, Brass);
+            // from the left, so a row sized to a short magazine still holds its icons
+            var icon = Cartridge(row.GameObject, $"cartridge {i}", new Vector2(20 + (i - 0.5f) * pitch, 0), body, Brass);
+            var rt = icon.GetComponent<RectTransform>()!;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
+            icons[i] = icon;
         }
         var spent = Cartridge(fp, "spent cartridge", Vector2.Zero, body, new UiColor(150, 150, 150, 255));
         var spentRect = spent.GetComponent<RectTransform>()!;
-        spentRect.Place(BottomCentre, new Vector2((CartridgeIcons - 1) * pitch * 0.5f + 40, 100), new Vector2(12, 36), new Vector2(0.5f));
+        spentRect.Place(BottomCentre, new Vector2(0, 112), new Vector2(12, 36), new Vector2(0.5f));
         spent.Transform.LocalEulerAngles = new Vector3(0, 0, -35);
         spent.AddComponent<diable_after>().disable_after = 0.35f;
         spent.SetActive(false);
@@ -132,6 +138,8 @@ public sealed partial class CombatHud
         Magazine.fired_bullet_anim = spent;
         MagazineFeed = row.GameObject.AddComponent<CombatHudMagazine>();
         MagazineFeed.Icons = Magazine;
+        MagazineFeed.Row = row.RectTransform;
+        MagazineFeed.Pitch = pitch;
     }
 
     private static GameObject Cartridge(GameObject parent, string name, Vector2 at, Sprite body, UiColor tint)

@@ -17,14 +17,17 @@ public sealed partial class CombatHud
     /// Scope, hit flash and cracked glass on a canvas drawn before the mission's, so the health bar, the
     /// dial and the fire button stay on top of the black surround. None of it takes touches.
     /// </summary>
-    private void BuildOverlays(Scene scene)
+    private void BuildOverlays(Scene scene, RectTransform? miniMap)
     {
         OverlayCanvas = Canvas("combat overlay canvas", sortOrder: -1);
         scene.Add(OverlayCanvas);
         var canvas = OverlayCanvas.GetComponent<Canvas>()!;
 
         ScopeRoot = Stretched(OverlayCanvas, "scope root").GameObject;
-        ZoomPanel = BuildScope(ScopeRoot, canvas);
+        ZoomPanel = BuildScope(ScopeRoot, canvas, miniMap);
+        _scopeFollow = OverlayCanvas.AddComponent<CombatHudScopeFollow>();
+        _scopeFollow.Scope = ScopeRoot;
+        ScopeRoot.SetActive(false);
 
         DamageOverlay = Image(Stretched(OverlayCanvas, "damage overlay"), new UiColor(210, 24, 18, 255), Vignette.Value);
         DamageOverlay.RaycastTarget = false;
@@ -35,7 +38,7 @@ public sealed partial class CombatHud
         CrackedScreen.SetActive(false);
     }
 
-    private static GameObject BuildScope(GameObject root, Canvas canvas)
+    private static GameObject BuildScope(GameObject root, Canvas canvas, RectTransform? miniMap)
     {
         var panel = Stretched(root, "zoom panel").GameObject;
         panel.Tag = "zoom_panel";
@@ -48,10 +51,14 @@ public sealed partial class CombatHud
         Quiet(Image(Stretched(hole.GameObject, "lens"), new UiColor(120, 190, 170, 26), DiscSprite.Value));
         Quiet(Image(Stretched(hole.GameObject, "surround"), UiColor.White, Hole.Value));
 
-        fit.Left = Bar(panel, "left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
-        fit.Right = Bar(panel, "right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f));
-        fit.Bottom = Bar(panel, "bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
-        fit.Top = Bar(panel, "top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        fit.Left = Bar(panel, "left");
+        fit.Right = Bar(panel, "right");
+        fit.RightAbove = Bar(panel, "right above map");
+        fit.RightBeside = Bar(panel, "right beside map");
+        fit.RightOutside = Bar(panel, "right outside map");
+        fit.Bottom = Bar(panel, "bottom");
+        fit.Top = Bar(panel, "top");
+        fit.Window = miniMap;
 
         BuildReticle(hole.GameObject);
         fit.Fit();
@@ -59,14 +66,9 @@ public sealed partial class CombatHud
         return panel;
     }
 
-    private static RectTransform Bar(GameObject panel, string name, Vector2 min, Vector2 max, Vector2 pivot)
+    private static RectTransform Bar(GameObject panel, string name)
     {
-        var go = new GameObject(name, panel.Transform);
-        var rt = go.AddComponent<RectTransform>();
-        rt.AnchorMin = min;
-        rt.AnchorMax = max;
-        rt.Pivot = pivot;
-        rt.AnchoredPosition = Vector2.Zero;
+        var rt = Widget(panel, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         Quiet(Image(rt, UiColor.Black));
         return rt;
     }

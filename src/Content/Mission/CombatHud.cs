@@ -18,6 +18,7 @@ public sealed partial class CombatHud
     private static readonly Lazy<Sprite> Hole = new(() => CombatHudTextures.ScopeHole());
     private static readonly Lazy<Sprite> DiscSprite = new(() => CombatHudTextures.Disc());
     private static readonly Lazy<Sprite> RimSprite = new(() => CombatHudTextures.Ring(0.12f));
+    private static readonly Lazy<Sprite> EdgeSprite = new(() => CombatHudTextures.Ring(0.03f));
     private static readonly Lazy<Sprite> DialSprite = new(() => CombatHudTextures.Ring(0.3f));
     private static readonly Lazy<Sprite> Vignette = new(() => CombatHudTextures.EdgeVignette());
     private static readonly Lazy<Sprite> Cracks = new(() => CombatHudTextures.CrackedGlass());
@@ -25,6 +26,7 @@ public sealed partial class CombatHud
     private readonly GameHost _host;
     private readonly InGameGUI _gui;
     private readonly GameObject _firstPerson;
+    private CombatHudScopeFollow _scopeFollow = null!;
 
     private CombatHud(GameHost host, InGameGUI gui, GameObject firstPerson)
     {
@@ -59,13 +61,13 @@ public sealed partial class CombatHud
     public static CombatHud Build(Scene scene, MissionHud.Parts hud, InGameGUI gui)
     {
         var combat = new CombatHud(scene.Host, gui, hud.FirstPersonControls);
-        combat.BuildOverlays(scene);
+        combat.BuildOverlays(scene, hud.MiniMap);
         combat.BuildControls(hud.FirstPersonControls);
         return combat;
     }
 
     /// <summary>Points the rig's scripts at the widgets; call while the player is made, before it is placed.</summary>
-    public void Wire(GunHanddle handler, player_switcher? switcher = null)
+    public void Wire(GunHanddle handler)
     {
         var rig = handler.GameObject;
         var music = _host.World.FindWithTag("ingame_music");
@@ -88,6 +90,7 @@ public sealed partial class CombatHud
         fire.input_controller = input;
         // the dial keeps its finger out of the look, and the look script sits on the rig
         ZoomDial.player_obj = rig;
+        ZoomDial.GetComponent<CombatHudDialTarget>()!.Look = rig;
         MagazineFeed.Handler = handler;
         ZoomLabel.View = handler.FPScamera;
 
@@ -96,9 +99,7 @@ public sealed partial class CombatHud
         health.scraths = CrackedScreen;
         health.ingame_panel = _firstPerson;
         if (health.pos_to_shoot_heli.Length == 0) health.pos_to_shoot_heli = AimPoints(rig);
-
-        if (switcher != null && Array.IndexOf(switcher.ingame_gui_elements_to_off_and_on, ScopeRoot) < 0)
-            switcher.ingame_gui_elements_to_off_and_on = switcher.ingame_gui_elements_to_off_and_on.Append(ScopeRoot).ToArray();
+        _scopeFollow.Rig = rig;
     }
 
     /// <summary>Points around the player that boat gunners aim at: close misses and hits on both sides.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Marksman.Engine;
+using Marksman.Engine.UI;
 using Marksman.Game;
 
 namespace Marksman.Content.Mission;
@@ -11,6 +13,9 @@ public sealed class CombatHudMagazine : Behaviour
 {
     public GunHanddle? Handler;
     public clip_size_manager? Icons;
+    /// <summary>The row behind the icons, sized to the gun's magazine so a short clip is not a long empty bar.</summary>
+    public RectTransform? Row;
+    public float Pitch = 30f, Margin = 20f;
 
     private int _shown = int.MinValue;
 
@@ -21,6 +26,11 @@ public sealed class CombatHudMagazine : Behaviour
     {
         var gun = Handler?.CurrentGun;
         if (gun == null || Icons == null) return;
+        if (Row != null)
+        {
+            int capacity = Math.Clamp(gun.SemiAuto ? gun.ClipSize : gun.clip_size_bullets, 1, Icons.bullets.Length - 1);
+            Row.SizeDelta = new Vector2(capacity * Pitch + Margin * 2f, Row.SizeDelta.Y);
+        }
         int left = ShotsLeft(gun);
         if (left == _shown) return;
         _shown = left;

@@ -148,7 +148,8 @@ public static class MissionScene
         sw.cam_ist_person = sw.ist_peson_player?.GetComponentInChildren<Camera>(includeInactive: true);
         sw.text = hud.Hint;
         sw.ingame_gui_elements_to_off_and_on = new GameObject?[] { hud.FirstPersonControls };
-        if (sw.ist_peson_player != null) combat.Wire(WeaponRig.Arm(sw.ist_peson_player, gun, sounds), sw);
+        if (sw.ist_peson_player != null) combat.Wire(WeaponRig.Arm(sw.ist_peson_player, gun, sounds));
+        // the rifle tells "Player" (the walker) when the look may use the dial's finger again
         if (sw.cam_3rd_peson != null) sw.cam_3rd_peson.AddComponent<LookRelay>().Look = sw.ist_peson_player?.GetComponent<MouseLook>();
         return root;
     });
