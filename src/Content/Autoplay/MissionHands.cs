@@ -144,7 +144,7 @@ public sealed class MissionHands
     {
         if (control is not { IsActiveAndEnabled: true } || control.GetComponent<RectTransform>() is not { } rt) return false;
         if (_pad.IsDown(FingerPad.TapFinger)) return true;
-        return _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), rt, frame + 1);
+        return _pad.Press(FingerPad.TapFinger, Systems.Ui(host), rt, frame + 1);
     }
 
     private const string PlayerTemplates_RigTag = Player.PlayerTemplates.RigTag;
@@ -153,13 +153,13 @@ public sealed class MissionHands
     {
         if (_target is not { IsDestroyed: false, ActiveInHierarchy: true } || _zone == null) return false;
         if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag)) return false;
-        return _picker.VisibleZone(PhysicsWorld.Of(host), _target, eye) == _zone && Reachable(TargetPicker.AimPoint(_zone));
+        return _picker.VisibleZone(Systems.Physics(host), _target, eye) == _zone && Reachable(TargetPicker.AimPoint(_zone));
     }
 
     /// <summary>Turns the look target onto the aim point by dragging the look finger; keeps it moving so the view settles.</summary>
     private void Drag(GameHost host, Camera cam, Gun gun, int frame)
     {
-        var input = InputState.Of(host);
+        var input = Systems.Input(host);
         if (!_anchorSet)
         {
             if (!FindAnchor(host, input, out _anchor)) return;
@@ -232,7 +232,7 @@ public sealed class MissionHands
     /// <summary>A spot for the look finger that no widget takes.</summary>
     private static bool FindAnchor(GameHost host, InputState input, out Vector2 at)
     {
-        var ui = UiSystem.Of(host);
+        var ui = Systems.Ui(host);
         float w = input.ScreenWidth, h = input.ScreenHeight;
         for (int i = 0; i < 9; i++)
         {
@@ -260,7 +260,7 @@ public sealed class MissionHands
         if (_dial != null && _dial.IsActiveAndEnabled && _dial.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.DialFinger))
         {
             // touch the dial, then drag down to the value: 0 where first touched, 100 at the bottom edge
-            if (!FingerPad.ReachablePoint(UiSystem.Of(host), rt, out var at)) return;
+            if (!FingerPad.ReachablePoint(Systems.Ui(host), rt, out var at)) return;
             float start = _dial.touch_start ? _dial.start_pos_val : at.Y;
             _pad.Press(FingerPad.DialFinger, at, 0);
             _dialTo = new Vector2(at.X, start * (1f - ZoomValue / 100f));
@@ -291,9 +291,9 @@ public sealed class MissionHands
         _lastView = view;
         if (gun.gunState != 0 || gun.AmmoIn <= 0 || !Gun.Zooming) return;
 
-        var input = InputState.Of(host);
+        var input = Systems.Input(host);
         var ray = cam.ScreenPointToRay(new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f), input.ScreenWidth, input.ScreenHeight);
-        if (!PhysicsWorld.Of(host).Raycast(ray.Origin, ray.Direction, out var hit, TargetPicker.ShotRange, TargetPicker.ShotMask))
+        if (!Systems.Physics(host).Raycast(ray.Origin, ray.Direction, out var hit, TargetPicker.ShotRange, TargetPicker.ShotMask))
         {
             _aimedSince = -1;
             return;
@@ -318,7 +318,7 @@ public sealed class MissionHands
     {
         ShotsFired++;
         if (_fireButton is { IsActiveAndEnabled: true } && _fireButton.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.FireFinger)
-            && _pad.Press(FingerPad.FireFinger, UiSystem.Of(host), rt, frame + 1)) return;
+            && _pad.Press(FingerPad.FireFinger, Systems.Ui(host), rt, frame + 1)) return;
         _pad.TapKey(Key.Space);
     }
 
@@ -337,13 +337,13 @@ public sealed class MissionHands
         if (_health is { is_player_dead: false } h && h.overall_damage >= MedicAt && gui.total_medic_packs > 0
             && ItemButton(gui.medi_kit_count) is { } medic)
         {
-            _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), medic, frame + 1);
+            _pad.Press(FingerPad.TapFinger, Systems.Ui(host), medic, frame + 1);
             _nextItem = now + ItemPause;
             return;
         }
         if (host.World.CountWithTag("Enemy") > 0 && store.GetInt("air_strike_count") > 0 && ItemButton(gui.air_strike_count) is { } strike)
         {
-            _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), strike, frame + 1);
+            _pad.Press(FingerPad.TapFinger, Systems.Ui(host), strike, frame + 1);
             _nextItem = now + ItemPause;
         }
     }

@@ -28,7 +28,7 @@ public sealed class TargetPicker
         zone = null;
         _soldiers.Clear();
         host.World.FindGameObjectsWithTag(Soldiers.SoldierTemplates.EnemyTag, _soldiers);
-        var physics = PhysicsWorld.Of(host);
+        var physics = Systems.Physics(host);
         float best = float.MaxValue;
         foreach (var s in _soldiers)
         {
