@@ -17,8 +17,6 @@ public static class SoldierTemplates
         var soldier = SoldierBody.Build(look, name);
         soldier.Tag = EnemyTag;
         SoldierBody.AddIdle(soldier);
-        // health, so the idle soldiers can be shot down and counted
-        soldier.AddComponent<Game.enemy_damage>();
         return soldier;
     }
 }
