@@ -24,6 +24,8 @@ public static class MissionScene
 {
     public const string Name = "1";
 
+    private static readonly NavBuildSettings MissionNav = new() { CellSize = 1f };
+
     public static void Build(Scene scene)
     {
         var host = scene.Host;
@@ -50,7 +52,8 @@ public static class MissionScene
         gui.loading_obj = hud.LoadingPanel;
 
         // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
-        NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(Vector3.Zero, new Vector3(400, 100, 400)), ground);
+        // Metre cells keep the whole ground cheap to build at load; the camp is open enough for them.
+        NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(Vector3.Zero, new Vector3(400, 100, 400)), ground, MissionNav);
         BuildSpawner(scene, library, data, theme, ground);
         VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
         scene.Add(EnemyTemplates.AlarmManager.Build());
