@@ -171,7 +171,7 @@ def level(n):
         data["heli_wander"] = [[r1(camp[0] + math.sin(a) * 70), 30, r1(camp[1] + math.cos(a) * 50)]
                                for a in (i / 6 * math.tau for i in range(6))]
     if humvees:
-        data["humvee_spawn"] = [ground(-185, camp[1] + 40), ground(185, camp[1] + 40)]
+        data["humvee_spawn"] = [ground(-140, camp[1] + 40), ground(140, camp[1] + 40)]
         data["humvee_end"] = [ground(camp[0] - 25, camp[1] - 45), ground(camp[0] + 25, camp[1] - 45)]
     if boats:
         data["boat_wander"] = [[r1(-150 + 60 * i), 0.0, r1(135 + (i % 2) * 20)] for i in range(6)]

@@ -51,6 +51,7 @@ public static class PropKit
         var root = build(c);
         root.Name = p.Kind;
         if (c.SpecialTag != null) root.Tag = c.SpecialTag;
+        if (root.CompareTag(ExplosiveTag)) Explosives.ExplosiveTemplates.Arm(root, building: p.Kind != "barrel");
         var at = p.Pos.At(ground);
         // on a slope the low corner must not float: sink the prop to the lowest ground under its footprint
         if (p.Pos.OnGround && p.Kind != "water") at.Y = LowestUnder(p, at, ground);

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Marksman.Content.Levels;
+using Marksman.Content.Enemies;
 using Marksman.Content.Player;
 using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
+using Marksman.Content.Vehicles;
 using Marksman.Content.Weapons;
 using Marksman.Engine;
+using Marksman.Engine.Navigation;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -47,12 +50,16 @@ public static class MissionScene
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
         gui.loading_obj = hud.LoadingPanel;
 
-        BuildSpawner(scene, library, data, theme);
+        // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
+        NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(Vector3.Zero, new Vector3(400, 100, 400)), ground);
+        BuildSpawner(scene, library, data, theme, ground);
+        VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
+        scene.Add(EnemyTemplates.AlarmManager.Build());
         BuildMiniMap(scene, hud);
         BuildStarter(scene, hud, combat, gui, env, theme, ground);
     }
 
-    private static void BuildSpawner(Scene scene, LevelLibrary library, LevelData? data, Theme theme)
+    private static void BuildSpawner(Scene scene, LevelLibrary library, LevelData? data, Theme theme, Func<float, float, float> ground)
     {
         var obj = scene.Create("enemy spawner");
         obj.Tag = "enemy_spawner";
@@ -73,7 +80,10 @@ public static class MissionScene
         }
         spawner.min_enemies = data?.Counts.MinEnemies ?? 1;
         spawner.max_humvee_start_pos = data?.HumveeSpawn.Count ?? 0;
-        spawner.enemy_soldier_template = SoldierTemplates.Enemy(theme);
+        // Wave soldiers take cover and firing positions from the registries; they need no spawn index.
+        spawner.enemy_soldier_template = EnemyTemplates.WandererOf(theme);
+        spawner.heli_template = VehicleTemplates.Heli(theme);
+        spawner.humvee_template = VehicleTemplates.Humvee(theme, ground);
     }
 
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
@@ -114,9 +124,7 @@ public static class MissionScene
             starter.env_array_pos[level] = scene.Create("environment place").Transform;
         }
 
-        var enemy = SoldierTemplates.Enemy(theme);
-        var golden = SoldierTemplates.Golden(theme);
-        starter.enemy_templates = new Template?[] { enemy, enemy, enemy, golden };
+        starter.enemy_templates = EnemyTemplates.For(theme);
         // Saved weapon 0 is a fresh install's choice: the first rifle. Gun 0 of the rig is the launcher.
         var sounds = SoundBank.Of(scene.Host);
         starter.players = Enumerable.Range(0, WeaponCatalog.Count)

@@ -14,15 +14,10 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        var canvas = Canvas("menu canvas");
-        scene.Add(canvas);
-        Image(Stretched(canvas, "backdrop"), UiColor.FromHex("1B2230"));
-        var title = Text(Widget(canvas, "title", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(900, 120)), "MARKSMAN", 96, UiColor.White);
-        title.Bold = true;
-        title.Effect = TextEffect.Shadow;
+        var canvas = TitleScreen.Build(scene, "menu canvas", "1B2230", 200);
         int level = GameManager.level_no == 0 ? 1 : GameManager.level_no;
         var loading = MissionHud.BuildLoading(canvas);
-        var play = Button(canvas, "play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(420, 96), HudStyle.Accent, $"PLAY LEVEL {level}", 34);
+        var play = Button(canvas, "play", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(420, 96), HudStyle.Accent, $"PLAY LEVEL {level}", 34);
         play.Click += () =>
         {
             loading.SetActive(true);

@@ -14,13 +14,7 @@ public static class PreloadScene
 
     public static void Build(Scene scene)
     {
-        var canvas = Canvas("preload canvas");
-        scene.Add(canvas);
-        Image(Stretched(canvas, "backdrop"), UiColor.FromHex("14171C"));
-        var title = Text(Widget(canvas, "title", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(900, 120)), "MARKSMAN", 96, UiColor.White);
-        title.Bold = true;
-        title.Effect = TextEffect.Shadow;
-        Text(Widget(canvas, "subtitle", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(900, 40)), "ONE SHOT. ONE KILL.", 28, HudStyle.Accent);
+        var canvas = TitleScreen.Build(scene, "preload canvas", "14171C", 150);
 
         var panel = Widget(canvas, "loading panel", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(640, 60)).GameObject;
         Image(Widget(panel, "track", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 16)), new UiColor(255, 255, 255, 40));

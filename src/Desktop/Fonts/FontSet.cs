@@ -11,7 +11,7 @@ namespace Marksman.Desktop.Fonts;
 public sealed class FontSet : IDisposable
 {
     /// <summary>Atlas size in pixels; large enough for the big HUD numbers, filtered when drawn smaller.</summary>
-    public const int AtlasSize = 48;
+    public const int AtlasSize = 72;
 
     private readonly List<FontFace> _faces = new();
     private readonly HashSet<FontScript> _lacking = new();

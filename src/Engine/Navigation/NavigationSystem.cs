@@ -66,8 +66,8 @@ public sealed partial class NavigationSystem : IEngineSystem
     }
 
     /// <summary>
-    /// Builds the grid from colliders' world boxes. Triggers, disabled colliders and colliders on an
-    /// agent's own object (or its children) are not obstacles.
+    /// Builds the grid from colliders' world boxes. Triggers, disabled colliders, colliders on an agent's
+    /// own object (or its children) and the terrain (the ground the sampler already gives) are not obstacles.
     /// </summary>
     public NavGrid? BuildFromColliders(Bounds area, IEnumerable<Collider> colliders, Func<float, float, float>? ground = null,
         NavBuildSettings? settings = null)
@@ -75,7 +75,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         var boxes = new List<Bounds>();
         foreach (var c in colliders)
         {
-            if (c.IsTrigger || !c.IsActiveAndEnabled || c.GetComponentInParent<NavAgent>() != null) continue;
+            if (c.IsTrigger || !c.IsActiveAndEnabled || c is TerrainCollider || c.GetComponentInParent<NavAgent>() != null) continue;
             var b = c.WorldBounds;
             if (b.Size.X <= 0f && b.Size.Z <= 0f) continue;
             boxes.Add(b);

@@ -47,11 +47,14 @@ public class enemy_damage : Behaviour
         {
             is_dead = true;
             arrow_blip?.SetActive(false);
-            // The parachute's rotate_para joins here once paratroopers exist.
+            GetComponent<Parachute>()?.rotate_para();
             died_actions();
+            return;
         }
-        // The hit reactions of enemy_movement2 (hit_play_2) and enemy_attacking_1 (play_hit_2) join here
-        // once those scripts exist.
+        var patrol = GetComponent<enemy_movement2>();
+        if (patrol != null && patrol.IsActiveAndEnabled) patrol.hit_play_2();
+        var attack = GetComponent<enemy_attacking_1>();
+        if (attack != null && attack.IsActiveAndEnabled) attack.play_hit_2();
     }
 
     public void die_with_barrel_explosion() => damage_is(1000f);
@@ -69,8 +72,15 @@ public class enemy_damage : Behaviour
     {
         arrow_blip?.SetActive(false);
         damage_bar?.SetActive(false);
-        // Standing down an alarmed enemy_attacking_1 (and lowering enemy_alarmed), and disabling
-        // enemy_attacking_tower and enemy_attacking_1, join here once the attack scripts exist.
+        var attack = GetComponent<enemy_attacking_1>();
+        if (attack != null && attack.i_am_alarmed)
+        {
+            attack.Enabled = false;
+            enemy_alarm_manager.enemy_alarmed--;
+        }
+        var tower = GetComponent<enemy_attacking_tower>();
+        if (tower != null) tower.Enabled = false;
+        if (attack != null) attack.Enabled = false;
         var capsule = GetComponent<CapsuleCollider>();
         if (capsule != null) capsule.Enabled = false;
         if (animator != null)
@@ -84,14 +94,33 @@ public class enemy_damage : Behaviour
         Destroy(GameObject, 5f);
     }
 
-    /// <summary>
-    /// The alarm: reaches enemy_movement1 (start_firing and "scared_run"), enemy_movement2 and
-    /// enemy_movement_tower (start_action) once those exist. The message must still land here.
-    /// </summary>
-    public void start_shooting() { }
+    /// <summary>The alarm reaches whichever movement script the soldier carries; a paratrooper waits for its landing.</summary>
+    public void start_shooting()
+    {
+        var wanderer = GetComponent<enemy_movement1>();
+        if (wanderer != null)
+        {
+            wanderer.start_firing();
+            animator?.SetBool("scared_run", true);
+        }
+        var patrol = GetComponent<enemy_movement2>();
+        if (patrol != null && patrol.IsActiveAndEnabled) patrol.start_action();
+        var tower = GetComponent<enemy_movement_tower>();
+        if (tower != null && tower.IsActiveAndEnabled && !tower.is_para) tower.start_action();
+    }
 
-    /// <summary>Freezes enemy_movement2 and enemy_attacking_1 during the kill camera once those exist.</summary>
-    public void golden_shot_stop_navmesh_agent() { }
+    /// <summary>Freezes walking and running while the kill camera plays.</summary>
+    public void golden_shot_stop_navmesh_agent()
+    {
+        var patrol = GetComponent<enemy_movement2>();
+        if (patrol != null && patrol.IsActiveAndEnabled)
+        {
+            patrol.is_normal_moving = false;
+            patrol.golden_bullet_start = true;
+        }
+        var attack = GetComponent<enemy_attacking_1>();
+        if (attack != null && attack.IsActiveAndEnabled) attack.is_running = false;
+    }
 
     public void my_spawn_id() { }
 }

@@ -42,7 +42,15 @@ public class player_switcher : Behaviour
         if (cam_3rd_peson != null && cam_3rd_peson.ActiveSelf) cam_3rd_peson.SetActive(false);
         if (cam_ist_person != null) cam_ist_person.Enabled = true;
         SetElements(true);
-        // The soldiers' patrol and attack scripts are switched over here once the soldiers carry them.
+        foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
+        {
+            var patrol = soldier.GetComponent<enemy_movement2>();
+            if (patrol != null) patrol.Enabled = false;
+            var attack = soldier.GetComponent<enemy_attacking_1>();
+            if (attack != null) attack.Enabled = true;
+            var tower = soldier.GetComponent<enemy_attacking_tower>();
+            if (tower != null) tower.Enabled = true;
+        }
     }
 
     public void switch_to_3rd_person()

@@ -1,0 +1,21 @@
+using Marksman.Content.Themes;
+using Marksman.Engine.Rendering;
+
+namespace Marksman.Content.Vehicles;
+
+/// <summary>The enemy's vehicle colours per theme: a base coat, a darker trim and the burnt colour of wrecks.</summary>
+public sealed record VehiclePaint(Rgba Coat, Rgba Trim, Rgba Dark)
+{
+    public static readonly Rgba Burnt = Rgba.Hex("2B2724");
+    public static readonly Rgba Glass = Rgba.Hex("26323A");
+    public static readonly Rgba Tyre = Rgba.Hex("1E1E1E");
+    public static readonly Rgba Steel = Rgba.Hex("55585A");
+
+    public static VehiclePaint Of(Theme theme) => theme.Name switch
+    {
+        "snow" => new(Rgba.Hex("D4D8D8"), Rgba.Hex("8F9696"), Rgba.Hex("454B4E")),
+        "harbour" => new(Rgba.Hex("5D6872"), Rgba.Hex("3F4850"), Rgba.Hex("262C31")),
+        "jungle" => new(Rgba.Hex("4E5B33"), Rgba.Hex("3A4426"), Rgba.Hex("232A17")),
+        _ => new(Rgba.Hex("B59E72"), Rgba.Hex("8A7752"), Rgba.Hex("4A4030")),
+    };
+}
