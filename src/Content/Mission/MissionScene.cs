@@ -48,6 +48,7 @@ public static class MissionScene
         var gui = guiObject.AddComponent<InGameGUI>();
         guiObject.AddComponent<GameManager>();
         var hud = MissionHud.Build(scene, guiObject, gui);
+        var combat = CombatHud.Build(scene, hud, gui);
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
         gui.loading_obj = hud.LoadingPanel;
 
@@ -58,7 +59,7 @@ public static class MissionScene
         VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
         scene.Add(EnemyTemplates.AlarmManager.Build());
         BuildMiniMap(scene, hud);
-        BuildStarter(scene, hud, gui, env, theme, ground);
+        BuildStarter(scene, hud, combat, gui, env, theme, ground);
     }
 
     private static void BuildSpawner(Scene scene, LevelLibrary library, LevelData? data, Theme theme, Func<float, float, float> ground)
@@ -106,7 +107,7 @@ public static class MissionScene
         fit.Canvas = hud.Canvas.GetComponent<Canvas>();
     }
 
-    private static void BuildStarter(Scene scene, MissionHud.Parts hud, InGameGUI gui, LevelEnvironment? env, Theme theme, Func<float, float, float> ground)
+    private static void BuildStarter(Scene scene, MissionHud.Parts hud, CombatHud combat, InGameGUI gui, LevelEnvironment? env, Theme theme, Func<float, float, float> ground)
     {
         var obj = scene.Create("game starter");
         var starter = obj.AddComponent<game_starter>();
@@ -130,12 +131,12 @@ public static class MissionScene
         // Saved weapon 0 is a fresh install's choice: the first rifle. Gun 0 of the rig is the launcher.
         var sounds = SoundBank.Of(scene.Host);
         starter.players = Enumerable.Range(0, WeaponCatalog.Count)
-            .Select(w => (Template?)ArmedPlayer(Math.Max(1, w), theme, ground, hud, sounds)).ToArray();
+            .Select(w => (Template?)ArmedPlayer(Math.Max(1, w), theme, ground, hud, combat, sounds)).ToArray();
         foreach (var part in WeaponRig.SceneParts()) scene.Add(part);
     }
 
     /// <summary>The player with the chosen gun, and the view switch on its root (tagged "breath") wired to its own pieces.</summary>
-    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, SoundBank sounds) => new($"player {gun}", () =>
+    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, CombatHud combat, SoundBank sounds) => new($"player {gun}", () =>
     {
         var root = PlayerTemplates.Player(Math.Min(gun - 1, PlayerTemplates.WeaponCount - 1), theme, ground).Build();
         root.Tag = "breath";
@@ -148,9 +149,9 @@ public static class MissionScene
             else if (go.Tag == Camera.MainCameraTag) sw.cam_3rd_person_cam = go;
         }
         sw.cam_ist_person = sw.ist_peson_player?.GetComponentInChildren<Camera>(includeInactive: true);
-        if (sw.ist_peson_player != null) WeaponRig.Arm(sw.ist_peson_player, gun, sounds);
         sw.text = hud.Hint;
         sw.ingame_gui_elements_to_off_and_on = new GameObject?[] { hud.FirstPersonControls };
+        if (sw.ist_peson_player != null) combat.Wire(WeaponRig.Arm(sw.ist_peson_player, gun, sounds));
         return root;
     });
 }
