@@ -47,6 +47,7 @@ public static class GameContent
             var coins = Game.preloadingscene.development_build ? Game.saved_progress.default_coins_development : Game.saved_progress.default_coins;
             Game.saved_progress.first_scene_initialisation(host.Progress, coins);
             Game.saved_progress.main_menu_defaults(host.Progress);
+            Game.saved_progress.weapon_screen_defaults(host.Progress);
             Game.GameManager.level_no = level;
             if (request.Scene == null && host.Scenes.Has(MissionSceneName)) scene = MissionSceneName;
             if (request.QuitAfterResult) host.AddSystem(new Mission.QuitAfterResult());
