@@ -47,8 +47,7 @@ public static class GameContent
             var coins = Game.preloadingscene.development_build ? Game.saved_progress.default_coins_development : Game.saved_progress.default_coins;
             Game.saved_progress.first_scene_initialisation(host.Progress, coins);
             Game.saved_progress.main_menu_defaults(host.Progress);
-            // The weapon screen never leaves weapon 0 (the launcher) equipped on the way to a mission.
-            if (request.Weapon == null && host.Progress.GetInt("weapon_sel_1") == 0) host.Progress.SetInt("weapon_sel_1", 1);
+            Game.saved_progress.weapon_screen_defaults(host.Progress);
             Game.GameManager.level_no = level;
             if (request.Scene == null && host.Scenes.Has(MissionSceneName)) scene = MissionSceneName;
             if (request.QuitAfterResult) host.AddSystem(new Mission.QuitAfterResult());

@@ -24,6 +24,8 @@ public static class MissionScene
 {
     public const string Name = "1";
 
+    private static readonly NavBuildSettings MissionNav = new() { CellSize = 1f };
+
     public static void Build(Scene scene)
     {
         var host = scene.Host;
@@ -51,7 +53,8 @@ public static class MissionScene
         gui.loading_obj = hud.LoadingPanel;
 
         // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
-        NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(Vector3.Zero, new Vector3(400, 100, 400)), ground);
+        // Metre cells keep the whole ground cheap to build at load; the camp is open enough for them.
+        NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(Vector3.Zero, new Vector3(400, 100, 400)), ground, MissionNav);
         BuildSpawner(scene, library, data, theme, ground);
         VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
         scene.Add(EnemyTemplates.AlarmManager.Build());
@@ -149,8 +152,6 @@ public static class MissionScene
         sw.text = hud.Hint;
         sw.ingame_gui_elements_to_off_and_on = new GameObject?[] { hud.FirstPersonControls };
         if (sw.ist_peson_player != null) combat.Wire(WeaponRig.Arm(sw.ist_peson_player, gun, sounds));
-        // the rifle tells "Player" (the walker) when the look may use the dial's finger again
-        if (sw.cam_3rd_peson != null) sw.cam_3rd_peson.AddComponent<LookRelay>().Look = sw.ist_peson_player?.GetComponent<MouseLook>();
         return root;
     });
 }

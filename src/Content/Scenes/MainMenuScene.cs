@@ -20,6 +20,8 @@ public static class MainMenuScene
         var play = Button(canvas, "play", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(420, 96), HudStyle.Accent, $"PLAY LEVEL {level}", 34);
         play.Click += () =>
         {
+            // until the weapon screen exists, the first rifle is the one a new player carries
+            saved_progress.weapon_screen_defaults(scene.Host.Progress);
             loading.SetActive(true);
             loading.SendMessage("start_loading", "1");
         };

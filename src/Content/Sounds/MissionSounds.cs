@@ -15,20 +15,20 @@ public static class MissionSounds
             scene.Host.Log.Error($"There is no music for the theme '{theme}'; the desert's plays instead.");
         var cues = scene.Add(CuePlayer(bank));
         var music = scene.Add(Music(bank, theme));
-        // synthesize now, behind the loading screen, rather than at the first shot or the alarm
+        // synthesize behind the start panel, on worker threads, rather than at the first shot or the alarm
         Warm(cues.GetComponent<interactive_sound_player>()!);
         var tracks = music.GetComponent<ingame_music>()!;
-        _ = tracks.clip1?.Samples;
-        _ = tracks.clip2?.Samples;
+        tracks.clip1?.Prepare();
+        tracks.clip2?.Prepare();
     }
 
     private static void Warm(interactive_sound_player p)
     {
         foreach (var field in typeof(interactive_sound_player).GetFields())
         {
-            if (field.GetValue(p) is AudioClip clip) _ = clip.Samples;
+            if (field.GetValue(p) is AudioClip clip) clip.Prepare();
             else if (field.GetValue(p) is AudioClip?[] list)
-                foreach (var c in list) _ = c?.Samples;
+                foreach (var c in list) c?.Prepare();
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class AnimationSystem : IEngineSystem
     public AnimationSystem(GameHost host) => _host = host;
 
     /// <summary>The host's animation layer, made and added on first use.</summary>
-    public static AnimationSystem Of(GameHost host) => host.GetOrAddSystem(() => new AnimationSystem(host));
+    public static AnimationSystem Of(GameHost host) => host.GetOrAddSystem(static h => new AnimationSystem(h));
 
     /// <summary>Clip players and animators being evaluated.</summary>
     public int Count => _members.LiveCount;

@@ -6,8 +6,10 @@ namespace Marksman.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    private readonly object _gate = new();
     private float[]? _samples;
     private Func<float[]>? _make;
+    private Task<float[]>? _making;
 
     public AudioClip(string name, float[] samples, int sampleRate)
     {
@@ -52,7 +54,7 @@ public sealed class AudioClip
     public float Length => SampleCount / (float)SampleRate;
 
     /// <summary>True once the samples exist (always, for a clip not made on demand).</summary>
-    public bool IsMade => _samples != null;
+    public bool IsMade => _samples != null || _making is { IsCompletedSuccessfully: true };
 
     /// <summary>The samples, made now if the clip is deferred; always exactly <see cref="SampleCount"/> long.</summary>
     public float[] Samples
@@ -60,12 +62,35 @@ public sealed class AudioClip
         get
         {
             if (_samples != null) return _samples;
-            var made = _make!();
-            if (made.Length != SampleCount) Array.Resize(ref made, SampleCount);
-            _samples = made;
-            _make = null;
-            return made;
+            lock (_gate)
+            {
+                if (_samples != null) return _samples;
+                _samples = _making != null ? _making.Result : Fit(_make!());
+                _make = null;
+                _making = null;
+                return _samples;
+            }
         }
+    }
+
+    /// <summary>
+    /// Starts making a deferred clip's samples on a worker thread, so a loading scene need not wait for
+    /// them; the first read of <see cref="Samples"/> waits only if they are still being made.
+    /// </summary>
+    public void Prepare()
+    {
+        lock (_gate)
+        {
+            if (_samples != null || _making != null) return;
+            var make = _make!;
+            _making = Task.Run(() => Fit(make()));
+        }
+    }
+
+    private float[] Fit(float[] made)
+    {
+        if (made.Length != SampleCount) Array.Resize(ref made, SampleCount);
+        return made;
     }
 
     /// <summary>What the output device made of this clip (its uploaded copy); owned by the backend.</summary>

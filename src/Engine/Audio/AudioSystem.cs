@@ -20,7 +20,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     public AudioSystem(GameHost host) => _host = host;
 
     /// <summary>The host's audio layer, made on first use.</summary>
-    public static AudioSystem Of(GameHost host) => host.GetOrAddSystem(() => new AudioSystem(host));
+    public static AudioSystem Of(GameHost host) => host.GetOrAddSystem(static h => new AudioSystem(h));
 
     public IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
 

@@ -71,7 +71,8 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The layer of type T, made and added on first use.</summary>
-    public T GetOrAddSystem<T>(Func<T> make) where T : class, IEngineSystem => GetSystem<T>() ?? AddSystem(make());
+    /// <remarks>Pass a static lambda (<c>static h => new X(h)</c>): layers are looked up every frame and must not allocate.</remarks>
+    public T GetOrAddSystem<T>(Func<GameHost, T> make) where T : class, IEngineSystem => GetSystem<T>() ?? AddSystem(make(this));
 
     public T? GetSystem<T>() where T : class
     {

@@ -35,7 +35,7 @@ public sealed class InputState : IEngineSystem
     }
 
     /// <summary>The host's input layer, added on first use with a scripted (headless) backend.</summary>
-    public static InputState Of(GameHost host) => host.GetOrAddSystem(() => new InputState(host));
+    public static InputState Of(GameHost host) => host.GetOrAddSystem(static h => new InputState(h));
 
     public IInputBackend Backend { get; set; }
 

@@ -10,20 +10,29 @@ internal sealed class InvokeQueue(GameHost host)
     private readonly List<Entry> _due = new();
     private long _sequence;
 
-    private readonly record struct Entry(Behaviour Target, string Method, Action Call, double At, long Seq);
+    private readonly record struct Entry(Behaviour Target, string Method, Action<NoArgument> Call, double At, long Seq);
+
+    private static readonly Comparer<Entry> ByTime =
+        Comparer<Entry>.Create(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Seq.CompareTo(b.Seq));
 
     public int Count => _pending.Count;
 
     public void Schedule(Behaviour target, string method, float delay)
     {
-        var m = MessageHandlers.Choose(MessageHandlers.Find(target.GetType(), method), null);
-        if (m == null || m.GetParameters().Length != 0)
+        // Scripts re-arm the same call every frame or two: bind it once per script and method.
+        var calls = target.InvokeCalls ??= new Dictionary<string, Action<NoArgument>>(StringComparer.Ordinal);
+        if (!calls.TryGetValue(method, out var call))
         {
-            host.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{method} couldn't be called.");
-            return;
+            var m = MessageHandlers.Choose(MessageHandlers.Find(target.GetType(), method), null);
+            if (m == null || m.GetParameters().Length != 0)
+            {
+                host.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{method} couldn't be called.");
+                return;
+            }
+            call = MessageHandlers.Bind<NoArgument>(target, m, host.Log, method);
+            calls[method] = call;
         }
-        var call = MessageHandlers.Bind<NoArgument>(target, m, host.Log, method);
-        _pending.Add(new Entry(target, method, () => call(default), host.Time.Time + Math.Max(0f, delay), _sequence++));
+        _pending.Add(new Entry(target, method, call, host.Time.Time + Math.Max(0f, delay), _sequence++));
     }
 
     public bool IsPending(Behaviour target, string method)
@@ -48,11 +57,11 @@ internal sealed class InvokeQueue(GameHost host)
             _pending.RemoveAt(i);
         }
         if (_due.Count == 0) return;
-        _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Seq.CompareTo(b.Seq));
+        _due.Sort(ByTime);
         foreach (var e in _due)
         {
             if (e.Target.IsDestroyed || e.Target.GameObject.IsDestroyed) continue;
-            try { e.Call(); }
+            try { e.Call(default); }
             catch (Exception ex) { host.World.ReportFailure(e.Target, $"delayed call '{e.Method}'", ex); }
         }
     }

@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     /// <summary>The physics layer of <paramref name="host"/>, made on first use.</summary>
-    public static PhysicsWorld Of(GameHost host) => host.GetOrAddSystem(() => new PhysicsWorld(host));
+    public static PhysicsWorld Of(GameHost host) => host.GetOrAddSystem(static h => new PhysicsWorld(h));
 
     /// <summary>Acceleration of bodies that use gravity, in units per second squared.</summary>
     public Vector3 Gravity

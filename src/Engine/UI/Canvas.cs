@@ -31,7 +31,7 @@ public sealed class Canvas : Component
         return s > 0f ? s : 1f;
     }
 
-    protected internal override void OnEnabled() => Host?.GetOrAddSystem(() => new UiSystem(Host)).Register(this);
+    protected internal override void OnEnabled() => Host?.GetOrAddSystem(static h => new UiSystem(h)).Register(this);
 
     protected internal override void OnDisabled() => Host?.GetSystem<UiSystem>()?.Unregister(this);
 }

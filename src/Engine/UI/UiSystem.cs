@@ -39,7 +39,7 @@ public sealed class UiSystem : IEngineSystem, ITouchRouter
     }
 
     /// <summary>The host's interface layer, added on first use.</summary>
-    public static UiSystem Of(GameHost host) => host.GetOrAddSystem(() => new UiSystem(host));
+    public static UiSystem Of(GameHost host) => host.GetOrAddSystem(static h => new UiSystem(h));
 
     /// <summary>Translations for texts that have a key; null shows every text's own value.</summary>
     public ITextCatalog? Catalog { get; set; }

@@ -31,6 +31,12 @@ public static class saved_progress
         store.SetString("like_game", "yes");
     }
 
+    /// <summary>What the weapon screen does on its first visit: weapon 1 is equipped in place of "none yet" (0).</summary>
+    public static void weapon_screen_defaults(ProgressStore store)
+    {
+        if (store.GetInt("weapon_sel_1") == 0) store.SetInt("weapon_sel_1", 1);
+    }
+
     /// <summary>Run when an item store first becomes active: writes only the keys that are missing.</summary>
     public static void item_store_initialisation(ProgressStore store)
     {

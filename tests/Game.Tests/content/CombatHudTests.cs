@@ -48,6 +48,19 @@ public class CombatHudTests
         }
     }
 
+    [Fact]
+    public void In_first_person_the_rifle_miss_penalty_reaches_the_rigs_health()
+    {
+        using var m = new Mission();
+        var health = m.Rig.GetComponent<player_damage_controller>()!;
+        float before = health.overall_damage;
+
+        m.Host.World.FindWithTag("Player")!.SendMessage("make_damage", 12f);
+
+        Assert.Equal(before + 12f, health.overall_damage);
+        Assert.Equal(0, m.Host.Log.ErrorCount);
+    }
+
     public static TheoryData<string> WiredFields => new()
     {
         "Gun.shoot_btn", "Gun.zoom_panel", "Gun.non_zoom_panel", "Gun.head_shot_obj", "Gun.ingame_music",
