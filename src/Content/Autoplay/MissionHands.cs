@@ -48,11 +48,13 @@ public sealed class MissionHands
     private bool _zoomed;
     private Camera? _camera;
     private Func<Vector3, bool>? _reachable;
+    private Vector2 _dialTo;
+    private int _dialFrame = -1;
+    private float _dialValueGuess;
 
     public MissionHands(FingerPad pad) => _pad = pad;
 
     public int ShotsFired { get; private set; }
-
 
     public void Reset()
     {
@@ -62,6 +64,7 @@ public sealed class MissionHands
         _health = null;
         _fireButton = null;
         _dial = null;
+        _scopeButton = _reloadButton = null;
         _target = null;
         _zone = null;
         _anchorSet = false;
@@ -120,18 +123,26 @@ public sealed class MissionHands
         Fire(host, cam, gun, now, frame);
     }
 
+    /// <summary>
+    /// Looks up the rig and the controls while any is missing, once a second: the player is placed after the
+    /// scene starts and some controls are hidden until a gun is in hand.
+    /// </summary>
     private void Find(GameHost host, double now)
     {
-        if (_rig is { IsDestroyed: false } && _handle != null && _look != null) return;
-        if (now < _nextSearch) return;
+        bool rigKnown = _rig is { IsDestroyed: false } && _handle != null && _look != null;
+        bool controlsKnown = _fireButton != null && _dial != null && _scopeButton != null && _reloadButton != null;
+        if ((rigKnown && controlsKnown) || now < _nextSearch) return;
         _nextSearch = now + 1.0;
-        _rig = host.World.FindWithTag(PlayerTemplates_RigTag);
-        _handle = _rig?.GetComponent<GunHanddle>();
-        _look = _rig?.GetComponent<MouseLook>() ?? host.World.FindObjectOfType<MouseLook>();
-        _health = _rig?.GetComponentInChildren<player_damage_controller>() ?? host.World.FindObjectOfType<player_damage_controller>();
-        _fireButton = host.World.FindObjectOfType<continous_clicked>();
-        _dial = host.World.FindObjectOfType<radial_slider_zoom>();
-        _scopeButton = _reloadButton = null;
+        if (!rigKnown)
+        {
+            _rig = host.World.FindWithTag(Player.PlayerTemplates.RigTag);
+            _handle = _rig?.GetComponent<GunHanddle>();
+            _look = _rig?.GetComponent<MouseLook>() ?? host.World.FindObjectOfType<MouseLook>();
+            _health = _rig?.GetComponentInChildren<player_damage_controller>() ?? host.World.FindObjectOfType<player_damage_controller>();
+        }
+        if (controlsKnown) return;
+        _fireButton ??= host.World.FindObjectOfType<continous_clicked>();
+        _dial ??= host.World.FindObjectOfType<radial_slider_zoom>();
         foreach (var b in host.World.FindObjectsOfType<CombatHudRigButton>())
         {
             if (b.Reloads) _reloadButton ??= b;
@@ -146,8 +157,6 @@ public sealed class MissionHands
         if (_pad.IsDown(FingerPad.TapFinger)) return true;
         return _pad.Press(FingerPad.TapFinger, Systems.Ui(host), rt, frame + 1);
     }
-
-    private const string PlayerTemplates_RigTag = Player.PlayerTemplates.RigTag;
 
     private bool StillGood(GameHost host, Vector3 eye)
     {
@@ -272,10 +281,6 @@ public sealed class MissionHands
         _dialValueGuess = ZoomValue;
     }
 
-    private Vector2 _dialTo;
-    private int _dialFrame = -1;
-    private float _dialValueGuess;
-
     private void Fire(GameHost host, Camera cam, Gun gun, double now, int frame)
     {
         // finish a dial drag started on an earlier frame: move, then lift
@@ -308,7 +313,6 @@ public sealed class MissionHands
         if (_aimedSince < 0) _aimedSince = now;
         bool bodyWillDo = !_zone!.GameObject.CompareTag("head") || now - _aimedSince > BodyShotAfter;
         if (turned > SettledDegrees || !(onHead || bodyWillDo)) return;
-        if (hit.Collider.GameObject.CompareTag("blocker")) return;
 
         Shoot(host, frame);
         _aimedSince = -1;
