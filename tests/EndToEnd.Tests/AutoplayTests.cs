@@ -51,6 +51,16 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void From_the_first_scene_the_built_in_player_walks_through_the_menus_into_the_fight()
+    {
+        var (summary, _) = Run("--headless", "--autoplay", "--frames", "4000", "--summary", "--seed", "7",
+            "--prefs", Path.Combine(_dir, "menus.db"));
+
+        Assert.Equal("1", summary.GetProperty("scene").GetString());
+        Assert.True(summary.GetProperty("soldier_killed").GetInt32() > 0, summary.ToString());
+    }
+
+    [Fact]
     public void Without_the_built_in_player_the_mission_waits_behind_its_start_panel()
     {
         var (summary, _) = Run("--headless", "--level", "1", "--frames", "300", "--summary", "--prefs", Path.Combine(_dir, "idle.db"));
