@@ -25,6 +25,7 @@ public sealed partial class MissionHands
     private const float MaxDragStep = 80f;
     private const float DragRadius = 220f;
     private const float SettledDegrees = 0.05f;
+    private const float VehicleSettledDegrees = 0.4f;
     private const float BodyShotAfter = 3f;
     private const float ItemPause = 3f;
 
@@ -161,7 +162,7 @@ public sealed partial class MissionHands
     private bool StillGood(GameHost host, Vector3 eye)
     {
         if (_target is not { IsDestroyed: false, ActiveInHierarchy: true } || _zone == null) return false;
-        if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag)) return false;
+        if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag) && !TargetPicker.IsVehicle(_target)) return false;
         return _picker.VisibleZone(Systems.Physics(host), _target, eye) == _zone && Reachable(TargetPicker.AimPoint(_zone));
     }
 
@@ -216,16 +217,21 @@ public sealed partial class MissionHands
             _aimedSince = -1;
             return;
         }
-        bool onSoldier = hit.Collider.Transform.Root == _target!.Transform;
-        bool onHead = onSoldier && hit.Collider.GameObject.CompareTag("head");
-        if (!onSoldier)
+        bool onTarget = hit.Collider.Transform.Root == _target!.Transform.Root;
+        if (!onTarget)
         {
             _aimedSince = -1;
             return;
         }
+        // a head or a fuel tank is worth a moment's wait; anything else of the target is hit at once
+        var zone = _zone!;
+        bool special = zone.GameObject.CompareTag("head") || zone.GameObject.CompareTag("explosion_barrel");
+        bool onZone = hit.Collider == zone || (special && hit.Collider.GameObject.CompareTag(zone.GameObject.Tag));
         if (_aimedSince < 0) _aimedSince = now;
-        bool bodyWillDo = !_zone!.GameObject.CompareTag("head") || now - _aimedSince > BodyShotAfter;
-        if (turned > SettledDegrees || !(onHead || bodyWillDo)) return;
+        bool restWillDo = !special || now - _aimedSince > BodyShotAfter;
+        // a vehicle keeps moving, so the view never settles as on a soldier; its size forgives more
+        float settled = TargetPicker.IsVehicle(_target) ? VehicleSettledDegrees : SettledDegrees;
+        if (turned > settled || !(onZone || restWillDo)) return;
 
         Shoot(host, frame);
         _aimedSince = -1;

@@ -6,7 +6,8 @@ namespace Marksman.Content.Autoplay;
 
 /// <summary>
 /// Chooses what to shoot: the nearest enemy soldier whose head (or, failing that, body) the camera can see
-/// along a straight line. Hit zones are found once per soldier and kept.
+/// along a straight line; when no soldier can be shot, the nearest vehicle (a humvee's fuel tank first, else
+/// its hull). Hit zones are found once per target and kept.
 /// </summary>
 public sealed class TargetPicker
 {
@@ -14,21 +15,32 @@ public sealed class TargetPicker
     public const int ShotMask = ~(1 << 8);
     public const float ShotRange = 1500f;
 
+    /// <summary>Helicopters, humvees and boats carry this tag on their root while they still count.</summary>
+    public const string VehicleTag = "Enemy";
+
     private static readonly string[] BodyZones = { "body", "chest" };
+    private static readonly string[] HullZones = { VehicleTag };
+    private static readonly string[] TankZones = { "explosion_barrel" };
 
     private readonly List<GameObject> _soldiers = new(32);
+    private readonly List<GameObject> _vehicles = new(16);
     private readonly Dictionary<GameObject, Collider?> _heads = new();
     private readonly Dictionary<GameObject, Collider?> _bodies = new();
+    private readonly Dictionary<GameObject, Collider?> _tanks = new();
+    private readonly Dictionary<GameObject, Collider?> _hulls = new();
     private readonly List<Collider> _scratch = new(16);
 
-    /// <summary>The nearest enemy that is seen and that the view can turn to, and the collider to aim at; false when there is none.</summary>
-    public bool Pick(GameHost host, Vector3 eye, Func<Vector3, bool> reachable, out GameObject? soldier, out Collider? zone)
+    /// <summary>
+    /// The nearest soldier that is seen and that the view can turn to, else the nearest such vehicle, and the
+    /// collider to aim at; false when there is none.
+    /// </summary>
+    public bool Pick(GameHost host, Vector3 eye, Func<Vector3, bool> reachable, out GameObject? target, out Collider? zone)
     {
-        soldier = null;
+        target = null;
         zone = null;
+        var physics = Systems.Physics(host);
         _soldiers.Clear();
         host.World.FindGameObjectsWithTag(Soldiers.SoldierTemplates.EnemyTag, _soldiers);
-        var physics = Systems.Physics(host);
         float best = float.MaxValue;
         foreach (var s in _soldiers)
         {
@@ -37,18 +49,43 @@ public sealed class TargetPicker
             var z = VisibleZone(physics, s, eye);
             if (z == null || !reachable(AimPoint(z))) continue;
             best = d;
-            soldier = s;
+            target = s;
             zone = z;
         }
-        return soldier != null;
+        if (target != null) return true;
+
+        _vehicles.Clear();
+        host.World.FindGameObjectsWithTag(VehicleTag, _vehicles);
+        foreach (var v in _vehicles)
+        {
+            // a helicopter's hull carries the tag too; the vehicle is the tagged object at the top
+            if (v.Transform.Parent is { } up && up.GameObject.CompareTag(VehicleTag)) continue;
+            float d = Vector3.DistanceSquared(v.Transform.Position, eye);
+            if (d >= best) continue;
+            var z = VisibleZone(physics, v, eye);
+            if (z == null || !reachable(AimPoint(z))) continue;
+            best = d;
+            target = v;
+            zone = z;
+        }
+        return target != null;
     }
+
+    public static bool IsVehicle(GameObject target) => target.CompareTag(VehicleTag);
 
     /// <summary>The head when it can be seen and still counts as one, else a body zone that can be seen.</summary>
     public Collider? VisibleZone(PhysicsWorld physics, GameObject soldier, Vector3 eye)
     {
+        if (IsVehicle(soldier))
+        {
+            var tank = Zone(_tanks, soldier, TankZones);
+            if (tank is { IsDestroyed: false, Enabled: true } && tank.GameObject.CompareTag(TankZones[0]) && Sees(physics, eye, tank, soldier)) return tank;
+            var hull = Zone(_hulls, soldier, HullZones);
+            return hull is { Enabled: true } && Sees(physics, eye, hull, soldier) ? hull : null;
+        }
         var head = Zone(_heads, soldier, "head");
         if (head is { Enabled: true } && head.GameObject.CompareTag("head") && Sees(physics, eye, head, soldier)) return head;
-        var body = Zone(_bodies, soldier, null);
+        var body = Zone(_bodies, soldier, BodyZones);
         if (body is { Enabled: true } && Sees(physics, eye, body, soldier)) return body;
         return null;
     }
@@ -62,10 +99,14 @@ public sealed class TargetPicker
         float dist = to.Length();
         if (dist <= 0f || dist > ShotRange) return false;
         if (!physics.Raycast(eye, to / dist, out var hit, dist + 1f, ShotMask)) return false;
-        return hit.Collider == zone || hit.Collider.Transform.Root == soldier.Transform;
+        return hit.Collider == zone || hit.Collider.Transform.Root == soldier.Transform.Root;
     }
 
-    private Collider? Zone(Dictionary<GameObject, Collider?> cache, GameObject soldier, string? tag)
+    private Collider? Zone(Dictionary<GameObject, Collider?> cache, GameObject soldier, string tag) => Zone(cache, soldier, tag, null);
+
+    private Collider? Zone(Dictionary<GameObject, Collider?> cache, GameObject soldier, string[] tags) => Zone(cache, soldier, null, tags);
+
+    private Collider? Zone(Dictionary<GameObject, Collider?> cache, GameObject soldier, string? tag, string[]? tags)
     {
         if (cache.TryGetValue(soldier, out var known)) return known;
         Collider? found = null;
@@ -74,7 +115,7 @@ public sealed class TargetPicker
         foreach (var c in _scratch)
         {
             var t = c.GameObject.Tag;
-            if (tag != null ? t == tag : Array.IndexOf(BodyZones, t) >= 0)
+            if (tag != null ? t == tag : Array.IndexOf(tags!, t) >= 0)
             {
                 found = c;
                 break;
@@ -89,5 +130,7 @@ public sealed class TargetPicker
     {
         _heads.Clear();
         _bodies.Clear();
+        _tanks.Clear();
+        _hulls.Clear();
     }
 }
