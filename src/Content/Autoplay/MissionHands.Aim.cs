@@ -33,7 +33,7 @@ public sealed partial class MissionHands
         }
 
         var look = _look!;
-        var (wantX, wantY) = LookTarget(look, cam, gun.FPSmotor, TargetPicker.AimPoint(_zone!));
+        var (wantX, wantY) = LookTarget(look, cam, gun.FPSmotor, TargetPicker.AimPoint(_zone!) + _aimOffset);
         float dx = LookAngles.Wrap(wantX - look.rotationXtemp);
         float dy = wantY - look.rotationYtemp;
 

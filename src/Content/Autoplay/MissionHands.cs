@@ -41,6 +41,8 @@ public sealed partial class MissionHands
     private GameObject? _target;
     private Collider? _zone;
     private Vector2 _anchor;
+    // from the zone's centre to the spot of it that can be seen, kept as the zone moves
+    private Vector3 _aimOffset;
     private bool _anchorSet;
     private int _jiggle = 1;
     private double _aimedSince = -1;
@@ -100,7 +102,8 @@ public sealed partial class MissionHands
         {
             _nextPick = now + 0.5;
             _camera = cam;
-            _picker.Pick(host, eye, _reachable ??= Reachable, out _target, out _zone);
+            _picker.Pick(host, eye, _reachable ??= Reachable, out _target, out _zone, out var point);
+            if (_zone != null) _aimOffset = point - TargetPicker.AimPoint(_zone);
         }
         if (_target == null || _zone == null)
         {
@@ -163,7 +166,9 @@ public sealed partial class MissionHands
     {
         if (_target is not { IsDestroyed: false, ActiveInHierarchy: true } || _zone == null) return false;
         if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag) && !TargetPicker.IsVehicle(_target)) return false;
-        return _picker.VisibleZone(Systems.Physics(host), _target, eye) == _zone && Reachable(TargetPicker.AimPoint(_zone));
+        if (_picker.VisibleZone(Systems.Physics(host), _target, eye, out var point) != _zone || !Reachable(point)) return false;
+        _aimOffset = point - TargetPicker.AimPoint(_zone);
+        return true;
     }
 
     private void RaiseScope(GameHost host, double now, int frame)
@@ -217,7 +222,7 @@ public sealed partial class MissionHands
             _aimedSince = -1;
             return;
         }
-        bool onTarget = hit.Collider.Transform.Root == _target!.Transform.Root;
+        bool onTarget = TargetPicker.Belongs(hit.Collider.Transform, _target!.Transform);
         if (!onTarget)
         {
             _aimedSince = -1;

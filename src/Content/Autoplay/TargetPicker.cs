@@ -22,6 +22,12 @@ public sealed class TargetPicker
     private static readonly string[] HullZones = { VehicleTag };
     private static readonly string[] TankZones = { "explosion_barrel" };
 
+    // Where on a zone to look when its centre is behind cover, as fractions of its half size.
+    private static readonly Vector3[] Spots =
+    {
+        Vector3.Zero, new(0, 0.6f, 0), new(0, -0.6f, 0), new(0.6f, 0, 0), new(-0.6f, 0, 0), new(0, 0, 0.6f), new(0, 0, -0.6f),
+    };
+
     private readonly List<GameObject> _soldiers = new(32);
     private readonly List<GameObject> _vehicles = new(16);
     private readonly Dictionary<GameObject, Collider?> _heads = new();
@@ -34,10 +40,11 @@ public sealed class TargetPicker
     /// The nearest soldier that is seen and that the view can turn to, else the nearest such vehicle, and the
     /// collider to aim at; false when there is none.
     /// </summary>
-    public bool Pick(GameHost host, Vector3 eye, Func<Vector3, bool> reachable, out GameObject? target, out Collider? zone)
+    public bool Pick(GameHost host, Vector3 eye, Func<Vector3, bool> reachable, out GameObject? target, out Collider? zone, out Vector3 point)
     {
         target = null;
         zone = null;
+        point = default;
         var physics = Systems.Physics(host);
         _soldiers.Clear();
         host.World.FindGameObjectsWithTag(Soldiers.SoldierTemplates.EnemyTag, _soldiers);
@@ -46,11 +53,12 @@ public sealed class TargetPicker
         {
             float d = Vector3.DistanceSquared(s.Transform.Position, eye);
             if (d >= best) continue;
-            var z = VisibleZone(physics, s, eye);
-            if (z == null || !reachable(AimPoint(z))) continue;
+            var z = VisibleZone(physics, s, eye, out var p);
+            if (z == null || !reachable(p)) continue;
             best = d;
             target = s;
             zone = z;
+            point = p;
         }
         if (target != null) return true;
 
@@ -62,44 +70,65 @@ public sealed class TargetPicker
             if (v.Transform.Parent is { } up && up.GameObject.CompareTag(VehicleTag)) continue;
             float d = Vector3.DistanceSquared(v.Transform.Position, eye);
             if (d >= best) continue;
-            var z = VisibleZone(physics, v, eye);
-            if (z == null || !reachable(AimPoint(z))) continue;
+            var z = VisibleZone(physics, v, eye, out var p);
+            if (z == null || !reachable(p)) continue;
             best = d;
             target = v;
             zone = z;
+            point = p;
         }
         return target != null;
     }
 
     public static bool IsVehicle(GameObject target) => target.CompareTag(VehicleTag);
 
-    /// <summary>The head when it can be seen and still counts as one, else a body zone that can be seen.</summary>
-    public Collider? VisibleZone(PhysicsWorld physics, GameObject soldier, Vector3 eye)
+    /// <summary>True when the part is the target or sits anywhere under it.</summary>
+    public static bool Belongs(Transform part, Transform target)
     {
+        for (var t = part; t != null; t = t.Parent)
+            if (ReferenceEquals(t, target)) return true;
+        return false;
+    }
+
+    /// <summary>The head when it can be seen and still counts as one, else a body zone that can be seen.</summary>
+    public Collider? VisibleZone(PhysicsWorld physics, GameObject soldier, Vector3 eye, out Vector3 point)
+    {
+        point = default;
         if (IsVehicle(soldier))
         {
             var tank = Zone(_tanks, soldier, TankZones);
-            if (tank is { IsDestroyed: false, Enabled: true } && tank.GameObject.CompareTag(TankZones[0]) && Sees(physics, eye, tank, soldier)) return tank;
+            if (tank is { IsDestroyed: false, Enabled: true } && tank.GameObject.CompareTag(TankZones[0]) && Sees(physics, eye, tank, soldier, out point)) return tank;
             var hull = Zone(_hulls, soldier, HullZones);
-            return hull is { Enabled: true } && Sees(physics, eye, hull, soldier) ? hull : null;
+            return hull is { Enabled: true } && Sees(physics, eye, hull, soldier, out point) ? hull : null;
         }
         var head = Zone(_heads, soldier, "head");
-        if (head is { Enabled: true } && head.GameObject.CompareTag("head") && Sees(physics, eye, head, soldier)) return head;
+        if (head is { Enabled: true } && head.GameObject.CompareTag("head") && Sees(physics, eye, head, soldier, out point)) return head;
         var body = Zone(_bodies, soldier, BodyZones);
-        if (body is { Enabled: true } && Sees(physics, eye, body, soldier)) return body;
+        if (body is { Enabled: true } && Sees(physics, eye, body, soldier, out point)) return body;
         return null;
     }
 
     public static Vector3 AimPoint(Collider zone) => zone.WorldBounds.Center;
 
-    /// <summary>True when the first thing on the line from the eye to the zone belongs to the soldier.</summary>
-    public static bool Sees(PhysicsWorld physics, Vector3 eye, Collider zone, GameObject soldier)
+    /// <summary>
+    /// True when the first thing on the line from the eye to the zone's centre, or to one of a few spots
+    /// around it, belongs to the soldier; <paramref name="point"/> is that spot.
+    /// </summary>
+    public static bool Sees(PhysicsWorld physics, Vector3 eye, Collider zone, GameObject soldier, out Vector3 point)
     {
-        var to = AimPoint(zone) - eye;
-        float dist = to.Length();
-        if (dist <= 0f || dist > ShotRange) return false;
-        if (!physics.Raycast(eye, to / dist, out var hit, dist + 1f, ShotMask)) return false;
-        return hit.Collider == zone || hit.Collider.Transform.Root == soldier.Transform.Root;
+        var bounds = zone.WorldBounds;
+        var half = bounds.Size * 0.5f;
+        foreach (var spot in Spots)
+        {
+            point = bounds.Center + spot * half;
+            var to = point - eye;
+            float dist = to.Length();
+            if (dist <= 0f || dist > ShotRange) return false;
+            if (!physics.Raycast(eye, to / dist, out var hit, dist + 1f, ShotMask)) continue;
+            if (hit.Collider == zone || Belongs(hit.Collider.Transform, soldier.Transform)) return true;
+        }
+        point = default;
+        return false;
     }
 
     private Collider? Zone(Dictionary<GameObject, Collider?> cache, GameObject soldier, string tag) => Zone(cache, soldier, tag, null);

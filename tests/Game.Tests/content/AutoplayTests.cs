@@ -102,18 +102,18 @@ public class AutoplayTests
         var eye = new Vector3(0, 1.6f, 0);
         var picker = new TargetPicker();
 
-        Assert.True(picker.Pick(host, eye, _ => true, out var soldier, out var zone));
+        Assert.True(picker.Pick(host, eye, _ => true, out var soldier, out var zone, out _));
         Assert.Same(far, soldier);
         Assert.Equal("head", zone!.GameObject.Tag);
 
         // out of the view's reach: nobody
-        Assert.False(picker.Pick(host, eye, _ => false, out _, out _));
+        Assert.False(picker.Pick(host, eye, _ => false, out _, out _, out _));
 
         // the rifle marks a head it has hit; the body is what is left to aim at
         zone.GameObject.Tag = GameObject.Untagged;
-        Assert.True(picker.Pick(host, eye, _ => true, out soldier, out zone));
+        Assert.True(picker.Pick(host, eye, _ => true, out soldier, out zone, out _));
         Assert.Same(far, soldier);
         Assert.NotEqual("head", zone!.GameObject.Tag);
-        Assert.True(TargetPicker.Sees(PhysicsWorld.Of(host), eye, zone, far!));
+        Assert.True(TargetPicker.Sees(PhysicsWorld.Of(host), eye, zone, far!, out _));
     }
 }
