@@ -116,4 +116,71 @@ public class AutoplayTests
         Assert.NotEqual("head", zone!.GameObject.Tag);
         Assert.True(TargetPicker.Sees(PhysicsWorld.Of(host), eye, zone, far!, out _));
     }
+
+    [Fact]
+    public void A_vehicle_is_picked_only_when_no_soldier_can_be_shot_and_a_humvee_is_aimed_at_its_fuel_tank()
+    {
+        using var host = new GameHost();
+        GameObject? soldier = null, humvee = null, wall = null;
+        host.Scenes.Register("range", scene =>
+        {
+            soldier = scene.Add(SoldierTemplates.Enemy(ThemeCatalog.Desert).Build());
+            soldier.Transform.Position = new Vector3(0, 0, 60);
+            humvee = scene.Add(Content.Vehicles.VehicleTemplates.Humvee(ThemeCatalog.Desert).Build());
+            humvee.Transform.Position = new Vector3(8, 0, 40);
+            wall = scene.Create("wall");
+            wall.Transform.Position = new Vector3(0, 2, 20);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(3, 4, 0.5f);
+            wall.SetActive(false);
+        });
+        host.Scenes.LoadNow("range");
+        host.RunFrames(2);
+        var eye = new Vector3(0, 1.6f, 0);
+        var picker = new TargetPicker();
+
+        // soldiers come first, even when a vehicle is nearer
+        Assert.True(picker.Pick(host, eye, _ => true, out var target, out _, out _));
+        Assert.Same(soldier, target);
+
+        wall!.SetActive(true);
+        host.RunFrames(1);
+        Assert.True(picker.Pick(host, eye, _ => true, out target, out var zone, out var point));
+        Assert.Same(humvee, target);
+        Assert.Equal("explosion_barrel", zone!.GameObject.Tag);
+        Assert.True(zone.WorldBounds.Contains(point));
+    }
+
+    [Fact]
+    public void A_head_with_its_centre_behind_a_post_is_aimed_at_beside_the_post()
+    {
+        using var host = new GameHost();
+        GameObject? soldier = null;
+        host.Scenes.Register("range", scene =>
+        {
+            soldier = scene.Add(SoldierTemplates.Enemy(ThemeCatalog.Desert).Build());
+            soldier.Transform.Position = new Vector3(0, 0, 40);
+        });
+        host.Scenes.LoadNow("range");
+        host.RunFrames(2);
+        var eye = new Vector3(0, 1.6f, 0);
+        var picker = new TargetPicker();
+        Assert.True(picker.Pick(host, eye, _ => true, out _, out var head, out var centre));
+        Assert.Equal("head", head!.GameObject.Tag);
+
+        // a thin post just in front covers the middle of the head only
+        var size = head.WorldBounds.Size;
+        var post = host.Scenes.ActiveScene.Create("post");
+        post.Transform.Position = eye + (centre - eye) * 0.98f;
+        post.AddComponent<BoxCollider>().Size = new Vector3(size.X * 0.3f, size.Y * 0.3f, 0.05f);
+        host.RunFrames(1);
+
+        var physics = PhysicsWorld.Of(host);
+        Assert.True(physics.Raycast(eye, Vector3.Normalize(centre - eye), out var blocked, 100f, TargetPicker.ShotMask));
+        Assert.Same(post, blocked.GameObject);
+        Assert.True(picker.Pick(host, eye, _ => true, out var target, out var zone, out var point));
+        Assert.Same(soldier, target);
+        Assert.Same(head, zone);
+        Assert.True(physics.Raycast(eye, Vector3.Normalize(point - eye), out var hit, 100f, TargetPicker.ShotMask));
+        Assert.Same(head, hit.Collider);
+    }
 }
