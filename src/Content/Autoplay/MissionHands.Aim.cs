@@ -33,7 +33,13 @@ public sealed partial class MissionHands
         }
 
         var look = _look!;
-        var (wantX, wantY) = LookTarget(look, cam, gun.FPSmotor, TargetPicker.AimPoint(_zone!) + _aimOffset);
+        var centre = TargetPicker.AimPoint(_zone!);
+        float dt = host.Time.DeltaTime;
+        if (ReferenceEquals(_leadZone, _zone) && dt > 0f) _zoneVelocity = Vector3.Lerp(_zoneVelocity, (centre - _lastZoneCentre) / dt, 0.2f);
+        else _zoneVelocity = Vector3.Zero;
+        _leadZone = _zone;
+        _lastZoneCentre = centre;
+        var (wantX, wantY) = LookTarget(look, cam, gun.FPSmotor, centre + _aimOffset + _zoneVelocity * LeadSeconds);
         float dx = LookAngles.Wrap(wantX - look.rotationXtemp);
         float dy = wantY - look.rotationYtemp;
 

@@ -26,7 +26,11 @@ public sealed partial class MissionHands
     private const float DragRadius = 220f;
     private const float SettledDegrees = 0.05f;
     private const float VehicleSettledDegrees = 0.4f;
-    private const float BodyShotAfter = 3f;
+    private const float BodyShotAfter = 2f;
+
+    // the view eases towards the look's target, so it trails a walking soldier by about this long
+    private const float LeadSeconds = 0.15f;
+    private const int TrackedFrames = 3;
     private const float ItemPause = 3f;
 
     private readonly FingerPad _pad;
@@ -45,6 +49,9 @@ public sealed partial class MissionHands
     private Vector3 _aimOffset;
     private bool _anchorSet;
     private int _jiggle = 1;
+    private int _onZoneFrames;
+    private Collider? _leadZone;
+    private Vector3 _lastZoneCentre, _zoneVelocity;
     private double _aimedSince = -1;
     private double _nextScope, _nextItem, _nextSearch, _nextPick;
     private Quaternion _lastView = Quaternion.Identity;
@@ -102,8 +109,14 @@ public sealed partial class MissionHands
         {
             _nextPick = now + 0.5;
             _camera = cam;
+            var was = _target;
             _picker.Pick(host, eye, _reachable ??= Reachable, out _target, out _zone, out var point);
             if (_zone != null) _aimOffset = point - TargetPicker.AimPoint(_zone);
+            if (!ReferenceEquals(was, _target))
+            {
+                _aimedSince = -1;
+                _onZoneFrames = 0;
+            }
         }
         if (_target == null || _zone == null)
         {
@@ -217,15 +230,16 @@ public sealed partial class MissionHands
 
         var input = Systems.Input(host);
         var ray = cam.ScreenPointToRay(new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f), input.ScreenWidth, input.ScreenHeight);
+        // a moment off the target does not restart the wait for a head: a walker slips out of the centre now and then
         if (!Systems.Physics(host).Raycast(ray.Origin, ray.Direction, out var hit, TargetPicker.ShotRange, TargetPicker.ShotMask))
         {
-            _aimedSince = -1;
+            _onZoneFrames = 0;
             return;
         }
         bool onTarget = TargetPicker.Belongs(hit.Collider.Transform, _target!.Transform);
         if (!onTarget)
         {
-            _aimedSince = -1;
+            _onZoneFrames = 0;
             return;
         }
         // a head or a fuel tank is worth a moment's wait; anything else of the target is hit at once
@@ -234,12 +248,16 @@ public sealed partial class MissionHands
         bool onZone = hit.Collider == zone || (special && hit.Collider.GameObject.CompareTag(zone.GameObject.Tag));
         if (_aimedSince < 0) _aimedSince = now;
         bool restWillDo = !special || now - _aimedSince > BodyShotAfter;
+        _onZoneFrames = onZone ? _onZoneFrames + 1 : 0;
         // a vehicle keeps moving, so the view never settles as on a soldier; its size forgives more
         float settled = TargetPicker.IsVehicle(_target) ? VehicleSettledDegrees : SettledDegrees;
-        if (turned > settled || !(onZone || restWillDo)) return;
+        // a walking soldier keeps the view turning too: the centre staying on him for a few frames is as good
+        bool tracking = _onZoneFrames >= TrackedFrames;
+        if (!(tracking || (turned <= settled && (onZone || restWillDo)))) return;
 
         Shoot(host, frame);
         _aimedSince = -1;
+        _onZoneFrames = 0;
     }
 
     private void Shoot(GameHost host, int frame)

@@ -34,6 +34,7 @@ public sealed class TargetPicker
     private readonly Dictionary<GameObject, Collider?> _bodies = new();
     private readonly Dictionary<GameObject, Collider?> _tanks = new();
     private readonly Dictionary<GameObject, Collider?> _hulls = new();
+    private readonly Dictionary<GameObject, bool> _failRoutes = new();
     private readonly List<Collider> _scratch = new(16);
 
     /// <summary>
@@ -46,6 +47,11 @@ public sealed class TargetPicker
         zone = null;
         point = default;
         var physics = Systems.Physics(host);
+        _vehicles.Clear();
+        host.World.FindGameObjectsWithTag(VehicleTag, _vehicles);
+        // a helicopter whose route can end the mission is stopped before anything else
+        if (PickVehicle(physics, eye, reachable, urgentOnly: true, out target, out zone, out point)) return true;
+
         _soldiers.Clear();
         host.World.FindGameObjectsWithTag(Soldiers.SoldierTemplates.EnemyTag, _soldiers);
         float best = float.MaxValue;
@@ -61,13 +67,21 @@ public sealed class TargetPicker
             point = p;
         }
         if (target != null) return true;
+        return PickVehicle(physics, eye, reachable, urgentOnly: false, out target, out zone, out point);
+    }
 
-        _vehicles.Clear();
-        host.World.FindGameObjectsWithTag(VehicleTag, _vehicles);
+    private bool PickVehicle(PhysicsWorld physics, Vector3 eye, Func<Vector3, bool> reachable, bool urgentOnly,
+        out GameObject? target, out Collider? zone, out Vector3 point)
+    {
+        target = null;
+        zone = null;
+        point = default;
+        float best = float.MaxValue;
         foreach (var v in _vehicles)
         {
             // a helicopter's hull carries the tag too; the vehicle is the tagged object at the top
             if (v.Transform.Parent is { } up && up.GameObject.CompareTag(VehicleTag)) continue;
+            if (urgentOnly && !CanFailMission(v)) continue;
             float d = Vector3.DistanceSquared(v.Transform.Position, eye);
             if (d >= best) continue;
             var z = VisibleZone(physics, v, eye, out var p);
@@ -81,6 +95,20 @@ public sealed class TargetPicker
     }
 
     public static bool IsVehicle(GameObject target) => target.CompareTag(VehicleTag);
+
+    /// <summary>True for a vehicle on a route with a point that loses the mission when it gets there.</summary>
+    private bool CanFailMission(GameObject vehicle)
+    {
+        if (_failRoutes.TryGetValue(vehicle, out var known)) return known;
+        bool fails = false;
+        var route = vehicle.GetComponent<Game.bird_movement_1>();
+        if (route != null)
+            foreach (var p in route.way_points)
+                if (p != null && p.GameObject.GetComponent<Game.speed_giver>() is { can_fail_level: true }) fails = true;
+        // the route is handed over after the helicopter appears: remember only a route that is there
+        if (route is { way_points.Length: > 0 } || fails) _failRoutes[vehicle] = fails;
+        return fails;
+    }
 
     /// <summary>True when the part is the target or sits anywhere under it.</summary>
     public static bool Belongs(Transform part, Transform target)
@@ -161,5 +189,6 @@ public sealed class TargetPicker
         _bodies.Clear();
         _tanks.Clear();
         _hulls.Clear();
+        _failRoutes.Clear();
     }
 }
