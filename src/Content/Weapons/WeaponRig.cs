@@ -107,6 +107,8 @@ public static class WeaponRig
         foreach (var clip in Clips(stats)) clips.AddClip(clip);
         var audio = go.AddComponent<AudioSource>();
         audio.SpatialBlend = 0f;
+        // the rifle's report, bolt and reload are effects: the "Sound" switch silences them
+        go.AddComponent<AudioPause1>().isMusic = false;
 
         var gun = go.AddComponent<Gun>();
         gun.FireRate = stats.FireRate;
