@@ -57,6 +57,7 @@ public static class GameContent
             host.Log.Error($"There is no scene called '{scene}'; opening '{FirstScene}' instead.");
             scene = FirstScene;
         }
+        if (request.Autoplay != null) Autoplay.AutoplayPlayer.Attach(host, request.Autoplay);
         host.Scenes.LoadNow(scene);
     }
 }

@@ -165,8 +165,10 @@ public sealed class LevelEnvironment
             var point = Point(chain, $"walk {i}", w.Pos.At(ground), 0f);
             var marks = point.AddComponent<speed_giver>();
             marks.is_action_point = w.Action;
-            marks.rot_x_limits = new Vector3(w.LookX.X, w.LookX.Y, 0f);
-            marks.rot_y_limits = new Vector3(w.LookY.X, w.LookY.Y, 0f);
+            // look_y is the turn about the vertical axis (the yaw window around the position's facing), look_x
+            // the pitch; the look script takes its yaw window as (maximum, minimum, start) and starts in the middle
+            marks.rot_x_limits = new Vector3(w.LookY.Y, w.LookY.X, (w.LookY.X + w.LookY.Y) * 0.5f);
+            marks.rot_y_limits = new Vector3(w.LookX.Y, w.LookX.X, 0f);
             marks.speed = w.Speed;
         }
         var heliPoints = Child(root, "heli spawn points");

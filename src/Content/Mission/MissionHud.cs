@@ -30,7 +30,8 @@ public static class MissionHud
         var fp = Stretched(canvas, "first person controls").GameObject;
         BuildCrosshair(fp, gui);
         BuildWeaponSwitch(fp, gui, guiObject);
-        BuildItems(canvas, gui, guiObject);
+        // items act on the firing position, so they show only there (a strike called mid-walk would be wasted)
+        BuildItems(fp, gui, guiObject);
         var reload = Widget(canvas, "reload hint", BottomCentre, new Vector2(0, 150), new Vector2(360, 48));
         Text(reload, "TAP RELOAD", 30, HudStyle.Accent).Bold = true;
         reload.GameObject.SetActive(false);

@@ -15,6 +15,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         var canvas = TitleScreen.Build(scene, "menu canvas", "1B2230", 200);
+        saved_progress.main_menu_defaults(scene.Host.Progress);
         int level = GameManager.level_no == 0 ? 1 : GameManager.level_no;
         var loading = MissionHud.BuildLoading(canvas);
         var play = Button(canvas, "play", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(420, 96), HudStyle.Accent, $"PLAY LEVEL {level}", 34);

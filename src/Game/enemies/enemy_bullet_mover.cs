@@ -59,7 +59,7 @@ public class enemy_bullet_mover : Behaviour
         Transform.Position = VectorMath.MoveTowards(from, target, Speed * Time.DeltaTime);
         face_target();
         // At 150 units a second a bullet steps clean over a body between two physics steps; check its path too.
-        if (!_hit_player && _player_body != null && _player_body.Enabled && crosses(_player_body.WorldBounds, from, Transform.Position))
+        if (!_hit_player && _player_body is { IsActiveAndEnabled: true } && crosses(_player_body.WorldBounds, from, Transform.Position))
             hit(_player_body);
     }
 

@@ -14,7 +14,10 @@ public class desktop_controls : Behaviour
     public radial_slider_zoom? zoom_dial;
     public InGameGUI? gui_script;
 
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => find_controls();
+
+    // The player is placed after the scene starts, so what is missing is looked up again until found.
+    private void find_controls()
     {
         mouse_look ??= FindObjectOfType<MouseLook>();
         input_controller ??= FindWithTag("first_person")?.GetComponent<FPSInputController>() ?? FindObjectOfType<FPSInputController>();
@@ -25,6 +28,7 @@ public class desktop_controls : Behaviour
     protected override void OnUpdate()
     {
         var input = InputState.Of(RunningHost);
+        if (mouse_look == null || input_controller == null) find_controls();
 
         if (input.GetKeyDown(Key.Escape) && gui_script != null)
         {

@@ -80,8 +80,9 @@ public class LevelEnvironmentTests
             var point = chain.Transform.GetChild(i);
             var marks = point.GameObject.GetComponent<speed_giver>()!;
             Assert.Equal(w.Action, marks.is_action_point);
-            Assert.Equal(new Vector3(w.LookX.X, w.LookX.Y, 0), marks.rot_x_limits);
-            Assert.Equal(new Vector3(w.LookY.X, w.LookY.Y, 0), marks.rot_y_limits);
+            // the look takes its yaw window as (maximum, minimum, start yaw); look_y is the yaw, look_x the pitch
+            Assert.Equal(new Vector3(w.LookY.Y, w.LookY.X, (w.LookY.X + w.LookY.Y) / 2), marks.rot_x_limits);
+            Assert.Equal(new Vector3(w.LookX.Y, w.LookX.X, 0), marks.rot_y_limits);
             Assert.Equal(w.Pos.At(env.GroundHeight), point.Position);
         }
         Assert.Equal(data.HeliSpawn.Count, chain.GetComponent<class_of_trans>()!.trasn.Length);

@@ -1,0 +1,126 @@
+using Marksman.Engine;
+using Marksman.Engine.Input;
+using Marksman.Engine.UI;
+using Marksman.Game;
+
+namespace Marksman.Content.Autoplay;
+
+/// <summary>
+/// The built-in player. It reads the game to decide (where the soldiers are, where the camera looks) but
+/// acts only through the scripted input, as a player's fingers and keys would: it walks through the menus,
+/// presses start, and in active mode aims at the nearest visible soldier's head, raises the scope, zooms,
+/// fires, waits out the bolt and reloads, and uses the medic kit and the air strike. Decisions are taken at
+/// the end of each frame, so the next frame's input carries them.
+/// </summary>
+public sealed class AutoplayPlayer : IEngineSystem
+{
+    /// <summary>Seconds between two taps on the same menu or item control, so a slow panel is not tapped twice.</summary>
+    private const float TapPause = 1f;
+
+    private readonly AutoplayMode _mode;
+    private readonly FingerPad _pad;
+    private readonly MissionHands _mission;
+    private readonly List<Button> _buttons = new(32);
+    private Scene? _scene;
+    private double _nextMenuTap;
+    private bool _started;
+    private game_starter? _starter;
+
+    public AutoplayPlayer(AutoplayMode mode, ScriptedInputBackend input)
+    {
+        _mode = mode;
+        _pad = new FingerPad(input);
+        _mission = new MissionHands(_pad);
+    }
+
+    public AutoplayMode Mode => _mode;
+
+    /// <summary>Shots the player has asked for, for logs and tests.</summary>
+    public int ShotsFired => _mission.ShotsFired;
+
+    /// <summary>Reads "active", "passive" or null (active); anything else is null.</summary>
+    public static AutoplayMode? ParseMode(string? text) => text switch
+    {
+        null or "" or "active" => AutoplayMode.Active,
+        "passive" => AutoplayMode.Passive,
+        _ => null,
+    };
+
+    /// <summary>Adds the player to the host when its input is scripted; says why not otherwise.</summary>
+    public static AutoplayPlayer? Attach(GameHost host, string? mode)
+    {
+        if (ParseMode(mode) is not { } m)
+        {
+            host.Log.Error($"Unknown autoplay mode '{mode}'; the game runs without the built-in player.");
+            return null;
+        }
+        if (Systems.Input(host).Script is not { } script)
+        {
+            host.Log.Error("The built-in player needs scripted input; the game runs without it.");
+            return null;
+        }
+        var player = new AutoplayPlayer(m, script);
+        host.AddSystem(player);
+        host.Log.Info($"autoplay: {m.ToString().ToLowerInvariant()}");
+        return player;
+    }
+
+    public void EndFrame(GameHost host)
+    {
+        int frame = host.Time.FrameCount;
+        _pad.Tick(frame);
+        var scene = host.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            _started = false;
+            _starter = null;
+            _pad.LiftAll();
+            _mission.Reset();
+        }
+
+        var input = Systems.Input(host);
+        Systems.Ui(host).Layout(input.ScreenWidth, input.ScreenHeight);
+
+        if (host.Scenes.ActiveSceneName == GameContent.MissionSceneName)
+        {
+            if (_starter is not { IsDestroyed: false }) _starter = host.World.FindObjectOfType<game_starter>();
+            var starter = _starter;
+            if (!_started && starter?.start_panel is { ActiveInHierarchy: true } panel)
+            {
+                if (host.Time.UnscaledTime >= _nextMenuTap && panel.GetComponentInChildren<Button>() is { IsActiveAndEnabled: true } start)
+                {
+                    _pad.Press(FingerPad.TapFinger, Systems.Ui(host), start.GetComponent<RectTransform>()!, frame + 1);
+                    _nextMenuTap = host.Time.UnscaledTime + TapPause;
+                }
+                return;
+            }
+            var gui = host.World.FindWithTag("ingamegui")?.GetComponent<InGameGUI>();
+            if (gui is { Mode: 0 }) _started = true;
+            if (_mode == AutoplayMode.Active && _started) _mission.Play(host, gui, frame);
+            return;
+        }
+
+        if (_mode == AutoplayMode.Active) WalkMenus(host, frame);
+    }
+
+    /// <summary>Outside the mission: agree to the first dialog and press play, the way to the mission.</summary>
+    private void WalkMenus(GameHost host, int frame)
+    {
+        if (host.Time.UnscaledTime < _nextMenuTap) return;
+        _buttons.Clear();
+        foreach (var b in host.World.FindObjectsOfType<Button>())
+        {
+            if (!b.IsActiveAndEnabled || !b.Interactable) continue;
+            var label = b.GetComponentInChildren<Text>()?.Value ?? "";
+            if (label == "OK" || label.StartsWith("PLAY", StringComparison.Ordinal)) _buttons.Add(b);
+        }
+        // look again a little later rather than every frame
+        _nextMenuTap = host.Time.UnscaledTime + 0.25;
+        if (_buttons.Count == 0) return;
+        var rect = _buttons[0].GetComponent<RectTransform>();
+        if (rect == null) return;
+        _pad.Press(FingerPad.TapFinger, Systems.Ui(host), rect, frame + 1);
+        _nextMenuTap = host.Time.UnscaledTime + TapPause;
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Marksman.Engine;
+using Marksman.Engine.Input;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.UI;
+using Marksman.Content.Mission;
+using Marksman.Game;
+
+namespace Marksman.Content.Autoplay;
+
+/// <summary>
+/// The built-in player inside a mission, once play has started: look, scope, zoom, fire, reload and items,
+/// each through a finger on the control a player would use (or the desktop key when that control is not
+/// on screen).
+/// </summary>
+public sealed partial class MissionHands
+{
+    /// <summary>Health lost (of 100) at which a medic kit is used.</summary>
+    public const float MedicAt = 60f;
+
+    /// <summary>Dial value the zoom is turned to: about half way.</summary>
+    public const float ZoomValue = 50f;
+
+    private const float MaxDragStep = 80f;
+    private const float DragRadius = 220f;
+    private const float SettledDegrees = 0.05f;
+    private const float BodyShotAfter = 3f;
+    private const float ItemPause = 3f;
+
+    private readonly FingerPad _pad;
+    private readonly TargetPicker _picker = new();
+    private GameObject? _rig;
+    private GunHanddle? _handle;
+    private MouseLook? _look;
+    private player_damage_controller? _health;
+    private continous_clicked? _fireButton;
+    private radial_slider_zoom? _dial;
+    private CombatHudRigButton? _scopeButton, _reloadButton;
+    private GameObject? _target;
+    private Collider? _zone;
+    private Vector2 _anchor;
+    private bool _anchorSet;
+    private int _jiggle = 1;
+    private double _aimedSince = -1;
+    private double _nextScope, _nextItem, _nextSearch, _nextPick;
+    private Quaternion _lastView = Quaternion.Identity;
+    private bool _zoomed;
+    private Camera? _camera;
+    private Func<Vector3, bool>? _reachable;
+    private Vector2 _dialTo;
+    private int _dialFrame = -1;
+    private float _dialValueGuess;
+
+    public MissionHands(FingerPad pad) => _pad = pad;
+
+    public int ShotsFired { get; private set; }
+
+    public void Reset()
+    {
+        _rig = null;
+        _handle = null;
+        _look = null;
+        _health = null;
+        _fireButton = null;
+        _dial = null;
+        _scopeButton = _reloadButton = null;
+        _target = null;
+        _zone = null;
+        _anchorSet = false;
+        _zoomed = false;
+        _nextScope = _nextItem = _nextSearch = _nextPick = 0;
+        _picker.Clear();
+    }
+
+    public void Play(GameHost host, InGameGUI? gui, int frame)
+    {
+        double now = host.Time.UnscaledTime;
+        // a golden bullet in flight (or still waiting for its camera) is the last soldier's: hands off until it lands
+        if (gui is not { Mode: 0 } || golden_effect_controller.is_golden_bullet || host.World.FindObjectOfType<golden_effect_controller>() != null)
+        {
+            Relax();
+            return;
+        }
+        Find(host, now);
+        UseItems(host, gui, now, frame);
+
+        var gun = _handle?.CurrentGun;
+        var cam = gun?.NormalCamera;
+        if (gun == null || cam is not { IsActiveAndEnabled: true } || _look == null || !_look.is_flag_ignore_limit)
+        {
+            // walking to the next position, or the view is being placed there
+            Relax();
+            return;
+        }
+
+        var eye = cam.Transform.Position;
+        if (now >= _nextPick || !StillGood(host, eye))
+        {
+            _nextPick = now + 0.5;
+            _camera = cam;
+            _picker.Pick(host, eye, _reachable ??= Reachable, out _target, out _zone);
+        }
+        if (_target == null || _zone == null)
+        {
+            _pad.Lift(FingerPad.LookFinger);
+            _anchorSet = false;
+            _aimedSince = -1;
+            ReloadWhenIdle(host, gun, now, frame);
+            return;
+        }
+
+        if (gun.gunState is 2 or 3 or 4)
+        {
+            // bolt or reload: the gun lowers the scope itself and raises nothing until it is done
+            _aimedSince = -1;
+            Drag(host, cam, gun, frame);
+            return;
+        }
+
+        RaiseScope(host, now, frame);
+        Drag(host, cam, gun, frame);
+        Fire(host, cam, gun, now, frame);
+    }
+
+    /// <summary>
+    /// Looks up the rig and the controls while any is missing, once a second: the player is placed after the
+    /// scene starts and some controls are hidden until a gun is in hand.
+    /// </summary>
+    private void Find(GameHost host, double now)
+    {
+        bool rigKnown = _rig is { IsDestroyed: false } && _handle != null && _look != null;
+        bool controlsKnown = _fireButton != null && _dial != null && _scopeButton != null && _reloadButton != null;
+        if ((rigKnown && controlsKnown) || now < _nextSearch) return;
+        _nextSearch = now + 1.0;
+        if (!rigKnown)
+        {
+            _rig = host.World.FindWithTag(Player.PlayerTemplates.RigTag);
+            _handle = _rig?.GetComponent<GunHanddle>();
+            _look = _rig?.GetComponent<MouseLook>() ?? host.World.FindObjectOfType<MouseLook>();
+            _health = _rig?.GetComponentInChildren<player_damage_controller>() ?? host.World.FindObjectOfType<player_damage_controller>();
+        }
+        if (controlsKnown) return;
+        _fireButton ??= host.World.FindObjectOfType<continous_clicked>();
+        _dial ??= host.World.FindObjectOfType<radial_slider_zoom>();
+        foreach (var b in host.World.FindObjectsOfType<CombatHudRigButton>())
+        {
+            if (b.Reloads) _reloadButton ??= b;
+            else _scopeButton ??= b;
+        }
+    }
+
+    /// <summary>Taps the control when it is on screen; false when it is not.</summary>
+    private bool Tap(GameHost host, Component? control, int frame)
+    {
+        if (control is not { IsActiveAndEnabled: true } || control.GetComponent<RectTransform>() is not { } rt) return false;
+        if (_pad.IsDown(FingerPad.TapFinger)) return true;
+        return _pad.Press(FingerPad.TapFinger, Systems.Ui(host), rt, frame + 1);
+    }
+
+    private bool StillGood(GameHost host, Vector3 eye)
+    {
+        if (_target is not { IsDestroyed: false, ActiveInHierarchy: true } || _zone == null) return false;
+        if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag)) return false;
+        return _picker.VisibleZone(Systems.Physics(host), _target, eye) == _zone && Reachable(TargetPicker.AimPoint(_zone));
+    }
+
+    private void RaiseScope(GameHost host, double now, int frame)
+    {
+        if (now < _nextScope) return;
+        if (!Gun.Zooming)
+        {
+            _nextScope = now + 0.6;
+            _zoomed = false;
+            // the scope button, or the right mouse button on the desktop
+            if (!Tap(host, _scopeButton, frame)) _pad.TapRightButton();
+            return;
+        }
+        if (_zoomed) return;
+        _zoomed = true;
+        _nextScope = now + 0.3;
+        if (_dial != null && _dial.IsActiveAndEnabled && _dial.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.DialFinger))
+        {
+            // touch the dial, then drag down to the value: 0 where first touched, 100 at the bottom edge
+            if (!FingerPad.ReachablePoint(Systems.Ui(host), rt, out var at)) return;
+            float start = _dial.touch_start ? _dial.start_pos_val : at.Y;
+            _pad.Press(FingerPad.DialFinger, at, 0);
+            _dialTo = new Vector2(at.X, start * (1f - ZoomValue / 100f));
+            _dialFrame = frame;
+            return;
+        }
+        float notches = MathF.Round((ZoomValue - _dialValueGuess) / radial_slider_zoom.WheelStep);
+        if (notches != 0f) _pad.Scroll(notches);
+        _dialValueGuess = ZoomValue;
+    }
+
+    private void Fire(GameHost host, Camera cam, Gun gun, double now, int frame)
+    {
+        // finish a dial drag started on an earlier frame: move, then lift
+        if (_pad.IsDown(FingerPad.DialFinger))
+        {
+            if (frame == _dialFrame + 1) _pad.Move(FingerPad.DialFinger, _dialTo);
+            else if (frame > _dialFrame + 1) _pad.Lift(FingerPad.DialFinger);
+            return;
+        }
+
+        var view = cam.Transform.Rotation;
+        float turned = LookAngles.Between(Vector3.Transform(Vector3.UnitZ, view), Vector3.Transform(Vector3.UnitZ, _lastView));
+        _lastView = view;
+        if (gun.gunState != 0 || gun.AmmoIn <= 0 || !Gun.Zooming) return;
+
+        var input = Systems.Input(host);
+        var ray = cam.ScreenPointToRay(new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f), input.ScreenWidth, input.ScreenHeight);
+        if (!Systems.Physics(host).Raycast(ray.Origin, ray.Direction, out var hit, TargetPicker.ShotRange, TargetPicker.ShotMask))
+        {
+            _aimedSince = -1;
+            return;
+        }
+        bool onSoldier = hit.Collider.Transform.Root == _target!.Transform;
+        bool onHead = onSoldier && hit.Collider.GameObject.CompareTag("head");
+        if (!onSoldier)
+        {
+            _aimedSince = -1;
+            return;
+        }
+        if (_aimedSince < 0) _aimedSince = now;
+        bool bodyWillDo = !_zone!.GameObject.CompareTag("head") || now - _aimedSince > BodyShotAfter;
+        if (turned > SettledDegrees || !(onHead || bodyWillDo)) return;
+
+        Shoot(host, frame);
+        _aimedSince = -1;
+    }
+
+    private void Shoot(GameHost host, int frame)
+    {
+        ShotsFired++;
+        if (_fireButton is { IsActiveAndEnabled: true } && _fireButton.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.FireFinger)
+            && _pad.Press(FingerPad.FireFinger, Systems.Ui(host), rt, frame + 1)) return;
+        _pad.TapKey(Key.Space);
+    }
+
+    /// <summary>With nobody in sight and rounds spent, reload now rather than in front of the next soldier.</summary>
+    private void ReloadWhenIdle(GameHost host, Gun gun, double now, int frame)
+    {
+        if (gun.gunState != 0 || gun.Clip >= gun.ClipSize || gun.AmmoIn > 0 || now < _nextScope) return;
+        _nextScope = now + 1.0;
+        if (!Tap(host, _reloadButton, frame)) _pad.TapKey(Key.R);
+    }
+
+    private void UseItems(GameHost host, InGameGUI gui, double now, int frame)
+    {
+        if (now < _nextItem) return;
+        var store = host.Progress;
+        if (_health is { is_player_dead: false } h && h.overall_damage >= MedicAt && gui.total_medic_packs > 0
+            && ItemButton(gui.medi_kit_count) is { } medic)
+        {
+            _pad.Press(FingerPad.TapFinger, Systems.Ui(host), medic, frame + 1);
+            _nextItem = now + ItemPause;
+            return;
+        }
+        if (host.World.CountWithTag("Enemy") > 0 && store.GetInt("air_strike_count") > 0 && ItemButton(gui.air_strike_count) is { } strike)
+        {
+            _pad.Press(FingerPad.TapFinger, Systems.Ui(host), strike, frame + 1);
+            _nextItem = now + ItemPause;
+        }
+    }
+
+    /// <summary>The button that carries an item's count badge.</summary>
+    private static RectTransform? ItemButton(Text? count)
+    {
+        for (var t = count?.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Button>() is { IsActiveAndEnabled: true } b) return b.GetComponent<RectTransform>();
+        return null;
+    }
+
+    private void Relax()
+    {
+        _pad.Lift(FingerPad.LookFinger);
+        _pad.Lift(FingerPad.DialFinger);
+        _anchorSet = false;
+        _aimedSince = -1;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Marksman.Desktop;
+using Marksman.Desktop.Cli;
+
+namespace Marksman.EndToEnd.Tests;
+
+public sealed class AutoplayTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("marksman-autoplay-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (JsonElement Summary, string Log) Run(params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Assert.Equal(0, Program.Run(options, stdout, stderr));
+        var line = stdout.ToString().Trim().Split('\n')[^1];
+        return (JsonDocument.Parse(line).RootElement.Clone(), stderr.ToString());
+    }
+
+    [Fact]
+    public void The_built_in_player_wins_level_one_from_a_fresh_install()
+    {
+        var (summary, log) = Run("--headless", "--level", "1", "--autoplay", "--frames", "36000", "--summary",
+            "--seed", "7", "--prefs", Path.Combine(_dir, "fresh.db"));
+
+        Assert.Equal("won", summary.GetProperty("result").GetString());
+        Assert.Equal(2, summary.GetProperty("levels_unlocked").GetInt32());
+        Assert.True(summary.GetProperty("coins_total").GetInt32() > 10, summary.ToString());
+        Assert.True(summary.GetProperty("headshots").GetInt32() > 0, summary.ToString());
+        Assert.Equal(0, summary.GetProperty("errors").GetInt32());
+        // the run ends two seconds after the result, long before the frame limit
+        Assert.True(summary.GetProperty("frames").GetInt32() < 36000, summary.ToString());
+        Assert.DoesNotContain("ERROR", log);
+    }
+
+    [Fact]
+    public void The_passive_player_starts_the_mission_and_leaves_the_soldiers_be()
+    {
+        var (summary, _) = Run("--headless", "--level", "1", "--autoplay=passive", "--frames", "900", "--summary",
+            "--prefs", Path.Combine(_dir, "passive.db"));
+
+        // game time runs only once the start button has been pressed
+        Assert.True(summary.GetProperty("game_seconds").GetDouble() > 10, summary.ToString());
+        Assert.Equal("none", summary.GetProperty("result").GetString());
+        Assert.Equal(0, summary.GetProperty("soldier_killed").GetInt32());
+        Assert.Equal(0, summary.GetProperty("headshots").GetInt32());
+        Assert.Equal(1, summary.GetProperty("levels_unlocked").GetInt32());
+    }
+
+    [Fact]
+    public void From_the_first_scene_the_built_in_player_walks_through_the_menus_into_the_fight()
+    {
+        var (summary, _) = Run("--headless", "--autoplay", "--frames", "4000", "--summary", "--seed", "7",
+            "--prefs", Path.Combine(_dir, "menus.db"));
+
+        Assert.Equal("1", summary.GetProperty("scene").GetString());
+        Assert.True(summary.GetProperty("soldier_killed").GetInt32() > 0, summary.ToString());
+    }
+
+    [Fact]
+    public void Without_the_built_in_player_the_mission_waits_behind_its_start_panel()
+    {
+        var (summary, _) = Run("--headless", "--level", "1", "--frames", "300", "--summary", "--prefs", Path.Combine(_dir, "idle.db"));
+        Assert.Equal(0.0, summary.GetProperty("game_seconds").GetDouble(), 3);
+    }
+}
