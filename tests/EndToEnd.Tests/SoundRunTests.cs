@@ -1,7 +1,15 @@
 using System.Buffers.Binary;
 using System.Text.Json;
+using System.Numerics;
+using Marksman.Content;
+using Marksman.Content.Explosives;
+using Marksman.Content.Sounds;
 using Marksman.Desktop;
 using Marksman.Desktop.Cli;
+using Marksman.Engine;
+using Marksman.Engine.Audio;
+using Marksman.Engine.Rendering;
+using Marksman.Game;
 
 namespace Marksman.EndToEnd.Tests;
 
@@ -104,5 +112,53 @@ public sealed class SoundRunTests : IDisposable
         Assert.Contains("cannot be written", log);
         Assert.False(CommandLine.TryParse(["--record-audio"], out _, out var error));
         Assert.Contains("--record-audio", error);
+    }
+
+    [Fact]
+    public void In_the_mission_the_ears_ride_on_the_live_view_and_a_far_blast_is_heard_quieter_than_a_near_one()
+    {
+        using var host = new GameHost(new GameHostOptions { Seed = 5 });
+        try
+        {
+            GameContent.Register(host);
+            GameContent.Start(host, new LaunchRequest { Level = 1 });
+            host.RunFrames(2);
+            var system = AudioSystem.Of(host);
+            var ears = system.Listener;
+            Assert.NotNull(ears);
+            var third = Camera.Main(host)!;
+            Assert.Same(third, EarsOnView.ViewCamera(RenderWorld.Of(host)));
+            Assert.Equal(third.Transform.Position, ears.Transform.Position);
+
+            host.World.FindObjectOfType<game_starter>()!.start_the_game();
+            host.RunFrames(2);
+            host.World.FindObjectOfType<player_switcher>()!.switch_to_ist_person(host.World.FindWithTag("Player")!.Transform);
+            host.RunFrames(2);
+            var eye = host.World.FindWithTag("first_person_cam")!;
+            Assert.Equal(eye.Transform.Position, ears.Transform.Position);
+            Assert.Equal(eye.Transform.Rotation, ears.Transform.Rotation);
+
+            // only the blasts: the music is turned down
+            host.World.FindWithTag("ingame_music")!.GetComponent<AudioSource>()!.Volume = 0f;
+            var mix = new MixingAudioBackend(new MemoryStream(), () => host.Time.UnscaledDeltaTime, 22050);
+            system.UseBackend(mix);
+            float Blast(float metres)
+            {
+                var blast = ExplosiveTemplates.Explosion().Build();
+                blast.Transform.Position = ears.Transform.Position + ears.Transform.Right * metres;
+                host.World.Add(blast);
+                host.RunSeconds(4f);
+                return mix.Peak;
+            }
+            float far = Blast(300f);
+            float near = Blast(20f);
+            Assert.True(far > 0.005f, $"far blast peak {far}");
+            Assert.True(near > 5f * far, $"near {near}, far {far}");
+            Assert.Equal(0, host.Log.ErrorCount);
+        }
+        finally
+        {
+            GameManager.level_no = 0;
+        }
     }
 }
