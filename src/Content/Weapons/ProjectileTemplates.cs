@@ -63,8 +63,13 @@ public static class ProjectileTemplates
     public static Template GoldenBullet(AudioClip? fire = null, AudioClip? whoosh = null, AudioClip? hit = null) => new("golden bullet", () =>
     {
         var root = new GameObject("golden bullet");
+        // a round that reads as a bullet in the kill camera: a gold case with a pointed tip, lying along +Z
         var round = new GameObject("round", root.Transform);
-        round.AddComponent<MeshRenderer>().Set(MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.16f), Rgba.White, "golden round"), Gold);
+        round.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        round.AddComponent<MeshRenderer>().Set(MeshFactory.Cylinder(0.028f, 0.12f, 12, Rgba.White, "golden case"), Gold);
+        var tip = new GameObject("tip", round.Transform);
+        tip.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        tip.AddComponent<MeshRenderer>().Set(MeshFactory.Cone(0.028f, 0.07f, 12, Rgba.White, "golden tip"), Gold);
         var trail = new GameObject("trail", root.Transform);
         trail.Transform.LocalPosition = new Vector3(0f, 0f, -0.6f);
         var trailRenderer = trail.AddComponent<MeshRenderer>();

@@ -81,6 +81,9 @@ public class enemy_damage : Behaviour
         var tower = GetComponent<enemy_attacking_tower>();
         if (tower != null) tower.Enabled = false;
         if (attack != null) attack.Enabled = false;
+        // a corpse that keeps walking its patrol looks broken
+        var patrol = GetComponent<enemy_movement2>();
+        if (patrol != null) patrol.Enabled = false;
         var capsule = GetComponent<CapsuleCollider>();
         if (capsule != null) capsule.Enabled = false;
         if (animator != null)

@@ -43,5 +43,11 @@ public class enemy_effect_controller : Behaviour
         while (fade_inout_script == null || fade_inout_script.incrementStep < 1f) yield return null;
         enemy_anim?.Transform.Root.GameObject.SendMessage("start_killing_player");
         player_obj?.SendMessage("hide_gun");
+        // The enemy finishes the player: the slow motion ends with the mission lost, not in a slowed
+        // world with the gun gone.
+        yield return new WaitForSecondsRealtime(1.5f);
+        Time.Scale = 1f;
+        if (touch_script != null) touch_script.Enabled = true;
+        FindWithTag("first_person")?.SendMessage("make_damage", 1000f);
     }
 }

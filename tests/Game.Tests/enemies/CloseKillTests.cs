@@ -51,6 +51,13 @@ public class CloseKillTests
         Assert.Equal(255, image.Color.A);
         Assert.True(next.ActiveSelf);
         Assert.Equal(0.2f, field.Host.Time.Scale);
+
+        // the enemy then finishes the player: the world runs at full speed again and the mission is lost
+        var rigEar = field.FirstPerson.AddComponent<Ear>();
+        field.Host.RunSeconds(1.6f);
+        Assert.Equal(1f, field.Host.Time.Scale);
+        Assert.True(look.Enabled);
+        Assert.Equal(new[] { "make_damage 1000" }, rigEar.Got);
     }
 
     [Fact]

@@ -60,6 +60,22 @@ public class PatrolTests
     }
 
     [Fact]
+    public void A_soldier_killed_while_walking_stops_where_he_falls()
+    {
+        using var field = new EnemyField();
+        var p = new Patrol(field, new Vector3(30, 0, 0));
+        p.Run(1.5f);
+        float x = p.Go.Transform.Position.X;
+        Assert.True(x > 0.5f, $"still at {x}");
+
+        p.Go.SendMessage("damage_is", 10000f);
+        p.Run(2f);
+
+        Assert.Equal(x, p.Go.Transform.Position.X, 1);
+        Assert.False(p.Move.Enabled);
+    }
+
+    [Fact]
     public void A_route_is_walked_as_a_closed_loop()
     {
         using var field = new EnemyField();
