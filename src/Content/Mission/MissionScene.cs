@@ -155,6 +155,10 @@ public static class MissionScene
         sw.text = hud.Hint;
         sw.ingame_gui_elements_to_off_and_on = new GameObject?[] { hud.FirstPersonControls };
         if (sw.ist_peson_player != null) combat.Wire(WeaponRig.Arm(sw.ist_peson_player, gun, sounds));
+        // the pause click and the camera's cues play from whichever camera is showing; the listener follows the view
+        if (sw.cam_3rd_person_cam != null) MissionSounds.AddCameraSounds(sw.cam_3rd_person_cam, sounds, listener: false);
+        var eye = sw.cam_ist_person?.GameObject;
+        if (eye != null) MissionSounds.AddCameraSounds(eye, sounds, listener: false);
         return root;
     });
 }
