@@ -116,7 +116,7 @@ public static class WeaponRig
         var clips = go.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
         foreach (var clip in Clips(stats)) clips.AddClip(clip);
-        go.AddComponent<Animator>().Graph = GunRaise.Graph;
+        go.AddComponent<Animator>().Graph = GunRaise.For(stats.RocketLauncher);
         var audio = go.AddComponent<AudioSource>();
         audio.SpatialBlend = 0f;
 
