@@ -16,6 +16,9 @@ public sealed class WaveStandIn : Behaviour
 
     protected override void OnEnabled() => Invoke(nameof(StandIn), Delay);
 
+    // an alert point in the moment before it stands in has nothing to rouse yet
+    private void start_action() { }
+
     private void StandIn()
     {
         if (!CompareTag("enemy_soldier")) return;

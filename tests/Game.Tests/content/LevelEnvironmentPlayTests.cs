@@ -94,6 +94,9 @@ public class LevelEnvironmentPlayTests : IDisposable
         }
 
         Assert.True(alerted, "no alert point on the route");
+        // the alert reaches the wanderers too, which nothing else has alarmed here
+        Assert.Contains(host.World.FindObjectsOfType<enemy_movement1>(), m => m.firing_mode_activated);
+        Assert.True(host.Log.ErrorCount == 0, string.Join("\n", host.Log.Lines.Distinct()));
         if (data.HeliWander.Any(w => w.Fail))
         {
             Assert.True(lost.At > 0f, "the helicopter never reached its fail point");
