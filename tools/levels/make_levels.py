@@ -131,7 +131,9 @@ def level(n):
     player_start = {"pos": walk[0]["pos"], "yaw": walk[0]["look_y"][0] + 65}
 
     # Enemies at the start, with golden points from level 2 on.
-    initial = 3 + n // 2
+    # the later kinds take the place of some plain soldiers, so the count rises gently
+    n_towers = min(3, 1 + n // 5 + (camp_tower is not None)) if n >= 3 else 0
+    initial = 3 + n // 2 - (n_towers + sum(SPECIALS[n])) // 3
     spawn_xy = scatter(rng, camp[0], camp[1] - 10, 55, initial, 8, taken)
     spawn = []
     for i, (x, z) in enumerate(spawn_xy):
