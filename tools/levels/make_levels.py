@@ -8,6 +8,15 @@ runs this script). Deterministic: the same script writes the same files.
 Layout of every level: the player's firing positions run along a ridge in the south (z about -130),
 facing north; the enemy camp stands 40 to 180 m away, roughly z -80 .. 60; vehicles come in from the
 far edges.
+
+Enemy kinds by level: patrollers (0) and wanderers (1) throughout; tower soldiers (2) from level 3, one
+on each tower ({"tower": k} spawn points stand on tower k's platform and move between its front
+corners); active soldiers (4) from level 4, each running to the first point of its own spawn index's
+list in dest_pos_active; paratroopers (5) from level 6; chasers (6) from level 8. Golden soldiers come
+from golden spawn points. Helicopter wander points may be {"pos": ..., "speed": s, "alert": true,
+"fail": true}: from level 3 two points of the loop alert every soldier, and on levels 9 and 10 the
+route leaves the camp after one loop for a fail point at the far edge. car_routes are roads a scenery
+car drives end to end and back.
 """
 import json, math, os, random
 

@@ -52,7 +52,16 @@ public class LevelEnvironmentTests
         Assert.Equal(data.HumveeEnd.Count, host.World.FindWithTag("humvee_end_pos")!.GetComponent<class_of_trans>()!.trasn.Length);
         Assert.Equal(data.HeliWander.Count, host.World.FindWithTag("heli_wandering_pos")!.Transform.ChildCount);
         Assert.Equal(data.BoatWander.Count, host.World.FindWithTag("boat_wandering_pos")!.Transform.ChildCount);
-        Assert.All(host.World.FindWithTag("heli_wandering_pos")!.Transform.Children, t => Assert.NotNull(t.GameObject.GetComponent<speed_giver>()));
+        var heliRoute = host.World.FindWithTag("heli_wandering_pos")!.Transform;
+        for (int i = 0; i < data.HeliWander.Count; i++)
+        {
+            var w = data.HeliWander[i];
+            var giver = heliRoute.GetChild(i).GameObject.GetComponent<speed_giver>()!;
+            Assert.Equal((w.Alert, w.Fail, w.Speed ?? 5f), (giver.can_alert, giver.can_fail_level, giver.speed));
+            Assert.Equal(w.Pos.At(env.GroundHeight), heliRoute.GetChild(i).Position);
+        }
+        var roads = root.Transform.Find("scenery cars");
+        Assert.Equal(data.CarRoutes.Count, roads!.GameObject.GetComponentsInChildren<moving_car_script>().Count);
     }
 
     private static void AssertRegistry(GameHost host, string tag, PositionSet set, Transform?[] points)
