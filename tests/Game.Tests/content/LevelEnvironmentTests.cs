@@ -59,6 +59,8 @@ public class LevelEnvironmentTests
             var giver = heliRoute.GetChild(i).GameObject.GetComponent<speed_giver>()!;
             Assert.Equal((w.Alert, w.Fail, w.Speed ?? 5f), (giver.can_alert, giver.can_fail_level, giver.speed));
             Assert.Equal(w.Pos.At(env.GroundHeight), heliRoute.GetChild(i).Position);
+            // helicopters fly straight at their points: none may sit in a hill
+            Assert.True(w.Pos.Y - env.GroundHeight(w.Pos.X, w.Pos.Z) >= 10f, $"heli point {i} at {w.Pos} is {env.GroundHeight(w.Pos.X, w.Pos.Z)} above the ground");
         }
         var roads = root.Transform.Find("scenery cars");
         Assert.Equal(data.CarRoutes.Count, roads!.GameObject.GetComponentsInChildren<moving_car_script>().Count);
