@@ -63,6 +63,12 @@ public class LevelEnvironmentPlayTests : IDisposable
         var lists = host.World.FindWithTag("dest_pos_active")!.GetComponent<array_class_of_trans>()!.class_of_trans_array_;
         Assert.All(active, a => Assert.Same(lists[a!.my_spawn_id_is]!.trasn[0], a.target_transform));
 
+        // chasers know the player (made after them) and are on their way
+        var chasers = host.World.FindObjectsOfType<creeper>().ToList();
+        Assert.Equal(data.LevelElements.Count(c => c == 6), chasers.Count);
+        Assert.All(chasers, c => Assert.NotNull(c.player));
+        Assert.All(chasers, c => Assert.True(c.agent!.PathCorners.Count > 0 && Vector3.Distance(c.agent.PathCorners[^1], c.player!.Transform.Position) < 30f, $"chaser heads for {c.agent.Destination}"));
+
         Assert.Equal(data.CarRoutes.Count, cars.Count);
         for (int c = 0; c < cars.Count; c++)
             Assert.True(Vector3.Distance(carStarts[c], cars[c].Transform.Position) > 5f, $"car {c} stayed at {carStarts[c]}");
