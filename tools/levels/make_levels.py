@@ -22,18 +22,20 @@ import json, math, os, random
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Content", "levels")
 
-# level: theme, waves, helicopters, humvees, boats, min_enemies
+# level: theme, waves, helicopters, humvees, boats, min_enemies.
+# min_enemies stays 0: once the waves are out, every release replaces the soldiers still alive with fresh
+# copies, so a level that releases with one soldier standing would swap its last soldier for ever.
 PLAN = {
     1:  ("desert",  2, 0, 0, 0, 0),
-    2:  ("desert",  2, 0, 1, 0, 1),
-    3:  ("snow",    2, 1, 0, 0, 1),
-    4:  ("harbour", 3, 0, 1, 1, 1),
-    5:  ("jungle",  3, 1, 1, 0, 2),
-    6:  ("snow",    3, 1, 1, 0, 2),
-    7:  ("harbour", 3, 1, 0, 2, 2),
-    8:  ("desert",  4, 1, 2, 0, 2),
-    9:  ("jungle",  4, 2, 1, 0, 3),
-    10: ("snow",    4, 2, 2, 0, 3),
+    2:  ("desert",  2, 0, 1, 0, 0),
+    3:  ("snow",    2, 1, 0, 0, 0),
+    4:  ("harbour", 3, 0, 1, 1, 0),
+    5:  ("jungle",  3, 1, 1, 0, 0),
+    6:  ("snow",    3, 1, 1, 0, 0),
+    7:  ("harbour", 3, 1, 0, 2, 0),
+    8:  ("desert",  4, 1, 2, 0, 0),
+    9:  ("jungle",  4, 2, 1, 0, 0),
+    10: ("snow",    4, 2, 2, 0, 0),
 }
 
 HILLS = {"desert": 8, "snow": 22, "harbour": 3, "jungle": 12}
