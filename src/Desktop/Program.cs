@@ -50,6 +50,9 @@ public static class Program
         int code;
         if (options.Headless)
         {
+            // no device: the recording, when asked for, is the only output
+            if (options.RecordAudio != null && Engine.Audio.MixingAudioBackend.ToFile(options.RecordAudio, host) is { } recorder)
+                Engine.Audio.AudioSystem.Of(host).UseBackend(recorder);
             GameContent.Start(host, ToRequest(options));
             RunHeadless(host, options, clock);
             code = 0;
@@ -70,7 +73,7 @@ public static class Program
         new Input.InputPass(keepScriptedInput: options.Autoplay != null),
         new WorldRenderPass(),
         new Ui.UiPass(),
-        new Audio.AudioPass(),
+        new Audio.AudioPass(options.RecordAudio),
     ];
 
     private static LaunchRequest ToRequest(LaunchOptions o) => new()

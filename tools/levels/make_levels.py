@@ -8,26 +8,48 @@ runs this script). Deterministic: the same script writes the same files.
 Layout of every level: the player's firing positions run along a ridge in the south (z about -130),
 facing north; the enemy camp stands 40 to 180 m away, roughly z -80 .. 60; vehicles come in from the
 far edges.
+
+Enemy kinds by level: patrollers (0) and wanderers (1) throughout; tower soldiers (2) from level 3, one
+on each tower ({"tower": k} spawn points stand on tower k's platform and move between its front
+corners); active soldiers (4) from level 4, each running to the first point of its own spawn index's
+list in dest_pos_active; paratroopers (5) from level 6; chasers (6) from level 8. Golden soldiers come
+from golden spawn points. Helicopter wander points may be {"pos": ..., "speed": s, "alert": true,
+"fail": true}: from level 3 two points of the loop alert every soldier, and on levels 9 and 10 the
+route leaves the camp after one loop for a fail point at the far edge. car_routes are roads a scenery
+car drives end to end and back.
 """
 import json, math, os, random
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Content", "levels")
 
-# level: theme, waves, helicopters, humvees, boats, min_enemies
+# level: theme, waves, helicopters, humvees, boats, min_enemies.
+# min_enemies stays 0: once the waves are out, every release replaces the soldiers still alive with fresh
+# copies, so a level that releases with one soldier standing would swap its last soldier for ever.
 PLAN = {
-    1:  ("desert",  2, 0, 0, 0, 1),
-    2:  ("desert",  2, 0, 1, 0, 1),
-    3:  ("snow",    2, 1, 0, 0, 1),
-    4:  ("harbour", 3, 0, 1, 1, 1),
-    5:  ("jungle",  3, 1, 1, 0, 2),
-    6:  ("snow",    3, 1, 1, 0, 2),
-    7:  ("harbour", 3, 1, 0, 2, 2),
-    8:  ("desert",  4, 1, 2, 0, 2),
-    9:  ("jungle",  4, 2, 1, 0, 3),
-    10: ("snow",    4, 2, 2, 0, 3),
+    1:  ("desert",  2, 0, 0, 0, 0),
+    2:  ("desert",  2, 0, 1, 0, 0),
+    3:  ("snow",    2, 1, 0, 0, 0),
+    4:  ("harbour", 3, 0, 1, 1, 0),
+    5:  ("jungle",  3, 1, 1, 0, 0),
+    6:  ("snow",    3, 1, 1, 0, 0),
+    7:  ("harbour", 3, 1, 0, 2, 0),
+    8:  ("desert",  4, 1, 2, 0, 0),
+    9:  ("jungle",  4, 2, 1, 0, 0),
+    10: ("snow",    4, 2, 2, 0, 0),
 }
 
 HILLS = {"desert": 8, "snow": 22, "harbour": 3, "jungle": 12}
+
+# Element codes of the level builder's enemy table.
+PATROLLER, WANDERER, TOWER, GOLDEN, ACTIVE, PARATROOPER, CHASER = range(7)
+
+# level: active soldiers, paratroopers, chasers (tower soldiers: one per tower from level 3)
+SPECIALS = {1: (0, 0, 0), 2: (0, 0, 0), 3: (0, 0, 0), 4: (1, 0, 0), 5: (1, 0, 0),
+            6: (1, 1, 0), 7: (2, 1, 0), 8: (2, 2, 1), 9: (2, 2, 1), 10: (3, 2, 2)}
+
+# Levels whose helicopters must be stopped before they get away, and levels with scenery cars.
+FAIL_LEVELS = (9, 10)
+CAR_LEVELS = {2: 1, 5: 1, 6: 1, 8: 2, 10: 2}
 
 
 def r1(v):
@@ -97,8 +119,11 @@ def level(n):
         props.append({"kind": "tree" if theme != "harbour" else "crate", "pos": ground(x, z)})
     if theme == "harbour":
         props.append({"kind": "water", "pos": [0, 0.0, 150], "size": [400, 1, 100]})
+    camp_tower = None
     if theme in ("snow", "desert"):
-        props.append({"kind": "watchtower", "pos": ground(camp[0] + 55, camp[1] + 30)})
+        camp_tower = ground(camp[0] + 55, camp[1] + 30)
+        if n < 3:
+            props.append({"kind": "watchtower", "pos": camp_tower})  # unmanned on the first levels
 
     # The ridge: the player's walk and firing positions, with cover the shots must not pass.
     firing = waves + 1
@@ -117,7 +142,9 @@ def level(n):
     player_start = {"pos": walk[0]["pos"], "yaw": walk[0]["look_y"][0] + 65}
 
     # Enemies at the start, with golden points from level 2 on.
-    initial = 3 + n // 2
+    # the later kinds take the place of some plain soldiers, so the count rises gently
+    n_towers = min(3, 1 + n // 5 + (camp_tower is not None)) if n >= 3 else 0
+    initial = 3 + n // 2 - (n_towers + sum(SPECIALS[n])) // 3
     spawn_xy = scatter(rng, camp[0], camp[1] - 10, 55, initial, 8, taken)
     spawn = []
     for i, (x, z) in enumerate(spawn_xy):
@@ -125,7 +152,7 @@ def level(n):
         if n >= 2 and i == len(spawn_xy) - 1:
             s["golden"] = True
         spawn.append(s)
-    codes = [(0, 1, 0, 2)[i % 4] if n > 2 else (0, 1)[i % 2] for i in range(initial)]
+    codes = [(PATROLLER, WANDERER)[i % 2] for i in range(initial)]
 
     # The waves: placeholders that turn into soldiers when the wave is released.
     per_wave = 2 + n // 3
@@ -138,6 +165,9 @@ def level(n):
     if n >= 3:
         for x, z in scatter(rng, camp[0], camp[1] + 35, 70, 1 + n // 5, 20, taken):
             towers.append({"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))})
+        if camp_tower is not None:
+            towers.append({"pos": camp_tower, "yaw": yaw_to(camp_tower, (0, -130))})
+        towers = towers[:3]
 
     # Position registries: firing spots behind the cover, wander spots around the camp, one patrol
     # route and one list of attack spots per spawn point.
@@ -150,6 +180,33 @@ def level(n):
         attack.append([rng.choice(fire_pts) for _ in range(2)])
     active_pts = fire_pts[: max(2, len(fire_pts) // 2)]
 
+    # The later kinds, from their own random stream so the first layout of each level stays as it was:
+    # tower soldiers on the towers, active soldiers beside cover, paratroopers dropping in front of the
+    # camp, chasers setting off from its far side.
+    extra = random.Random(5000 + n)
+    n_active, n_para, n_chaser = SPECIALS[n]
+    specials = [(TOWER, {"tower": k}) for k in range(len(towers))]
+    for x, z in scatter(extra, camp[0], camp[1] - 20, 50, n_active, 8, taken):
+        specials.append((ACTIVE, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))}))
+    for x, z in scatter(extra, camp[0], camp[1] - 45, 45, n_para, 10, taken):
+        specials.append((PARATROOPER, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))}))
+    for x, z in scatter(extra, camp[0], camp[1] + 40, 50, n_chaser, 10, taken):
+        specials.append((CHASER, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))}))
+    for code, s in specials:
+        spawn.append(s)
+        codes.append(code)
+        if "tower" in s:
+            t = towers[s["tower"]]["pos"]
+            routes.append([t])
+            attack.append([t])
+        else:
+            x, z = s["pos"]
+            routes.append([ground(x + extra.uniform(-10, 10), z + extra.uniform(-6, 6)) for _ in range(3)])
+            attack.append([nearest(fire_pts, (x, z))])
+    # each spawn index has its own list on "dest_pos_active": the cover nearest to where it starts
+    active_routes = [[nearest(fire_pts, tuple(towers[s["tower"]]["pos"]) if "tower" in s else tuple(s["pos"]))]
+                     for s in spawn]
+
     data = {
         "theme": theme,
         "terrain": {"seed": 7 * n + 3, "hill_height": HILLS[theme]},
@@ -161,21 +218,68 @@ def level(n):
         "towers": towers,
         "walk": walk,
         "dest_pos": {"points": fire_pts, "routes": attack},
-        "dest_pos_active": {"points": active_pts, "routes": [[p] for p in active_pts]},
+        "dest_pos_active": {"points": active_pts, "routes": active_routes},
         "dest_wand": {"points": wander_pts, "routes": routes},
         "counts": {"waves": waves, "max_waves": waves, "min_enemies": min_enemies,
                    "helis": helis, "humvees": humvees, "boats": boats},
     }
     if helis:
         data["heli_spawn"] = [[-170, 45, 185], [170, 45, 185]]
-        data["heli_wander"] = [[r1(camp[0] + math.sin(a) * 70), 30, r1(camp[1] + math.cos(a) * 50)]
-                               for a in (i / 6 * math.tau for i in range(6))]
+        data["heli_wander"] = heli_route(n, camp)
     if humvees:
         data["humvee_spawn"] = [ground(-140, camp[1] + 40), ground(140, camp[1] + 40)]
         data["humvee_end"] = [ground(camp[0] - 25, camp[1] - 45), ground(camp[0] + 25, camp[1] - 45)]
     if boats:
         data["boat_wander"] = [[r1(-150 + 60 * i), 0.0, r1(135 + (i % 2) * 20)] for i in range(6)]
+    if n in CAR_LEVELS:
+        data["car_routes"] = car_roads(CAR_LEVELS[n], camp, taken, props)
     return data
+
+
+def nearest(points, at):
+    return min(points, key=lambda p: (p[0] - at[0]) ** 2 + (p[1] - at[1]) ** 2)
+
+
+def heli_route(n, camp):
+    """A loop over the camp; from level 3 two of its points rouse every soldier. On the levels where the
+    helicopter can get away the loop is flown once and then the route leaves north over three more
+    points to the fail point at the far edge: about a minute and a half of flight for the player to
+    bring it down."""
+    loop = []
+    for i in range(6):
+        a = i / 6 * math.tau
+        p = {"pos": [r1(camp[0] + math.sin(a) * 70), 30, r1(camp[1] + math.cos(a) * 50)], "speed": 8 if n < 6 else 10}
+        if n >= 3 and i in (2, 5):
+            p["alert"] = True
+        loop.append(p)
+    if n not in FAIL_LEVELS:
+        return loop
+    away = [{"pos": [r1(camp[0] + 40), 40, r1(camp[1] + 90)], "speed": 8},
+            {"pos": [r1(camp[0] - 20), 45, 150.0], "speed": 8},
+            {"pos": [r1(camp[0] + 10), 50, 185.0], "speed": 8, "fail": True}]
+    return loop + away
+
+
+def car_roads(count, camp, taken, props):
+    """Roads across the camp, each at the z line (near the camp's south side) with the most room from
+    every house, crate and soldier placed so far; a car drives each end to end and back."""
+    solid = [tuple(p["pos"][:1] + p["pos"][-1:]) for p in props if p["kind"] not in ("wall", "fence", "water")]
+    obstacles = solid + [tuple(t) for t in taken]
+    roads, used = [], []
+    for k in range(count):
+        best, room = None, -1
+        for step in range(41):
+            z = camp[1] - 60 + step * 2.0
+            if any(abs(z - u) < 12 for u in used):
+                continue
+            xs = [camp[0] - 90 + 10 * i for i in range(19)]
+            gap = min(math.hypot(x - ox, z - oz) for x in xs for ox, oz in obstacles)
+            if gap > room:
+                best, room = z, gap
+        used.append(best)
+        points = [ground(camp[0] - 90, best), ground(camp[0] - 30, best + 2), ground(camp[0] + 30, best - 2), ground(camp[0] + 90, best)]
+        roads.append({"speed": 8 + 2 * k, "points": points})
+    return roads
 
 
 def compact(v):

@@ -118,7 +118,11 @@ public static class EnemyTemplates
         var agent = s.AddComponent<NavAgent>();
         agent.Speed = 2f;
         agent.Radius = 0.35f;
-        s.AddComponent<AudioSource>().SpatialBlend = 1f;
+        var voice = s.AddComponent<AudioSource>();
+        voice.SpatialBlend = 1f;
+        voice.MinDistance = 3f;
+        voice.MaxDistance = 120f;
+        s.AddComponent<AudioPause1>().isMusic = false;
         var c = s.AddComponent<creeper>();
         c.wanderRadius = 12f;
         c.wanderTimer = 4f;

@@ -34,6 +34,7 @@ public static class ExplosiveTemplates
         source.SpatialBlend = 1f;
         source.MinDistance = 15f;
         source.MaxDistance = 600f;
+        go.AddComponent<AudioPause1>().isMusic = false;
         force.myaudio = source;
         force.explodeSounds = BlastClips();
         return go;

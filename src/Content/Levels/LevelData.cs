@@ -19,9 +19,11 @@ public sealed record LevelData
     public required PositionSet DestPosActive { get; init; }
     public required PositionSet DestWand { get; init; }
     public required IReadOnlyList<LevelPoint> HeliSpawn { get; init; }
-    public required IReadOnlyList<LevelPoint> HeliWander { get; init; }
+    public required IReadOnlyList<WanderPoint> HeliWander { get; init; }
     public required IReadOnlyList<LevelPoint> HumveeSpawn { get; init; }
     public required IReadOnlyList<LevelPoint> HumveeEnd { get; init; }
-    public required IReadOnlyList<LevelPoint> BoatWander { get; init; }
+    public required IReadOnlyList<WanderPoint> BoatWander { get; init; }
+    /// <summary>Roads that scenery cars drive; may be empty.</summary>
+    public IReadOnlyList<CarRoute> CarRoutes { get; init; } = Array.Empty<CarRoute>();
     public required LevelCounts Counts { get; init; }
 }

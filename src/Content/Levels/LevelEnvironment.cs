@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Content.Kit;
 using Marksman.Content.Themes;
+using Marksman.Content.Vehicles;
 using Marksman.Engine;
 using Marksman.Game;
 
@@ -66,6 +67,7 @@ public sealed class LevelEnvironment
         Registries(root, ground);
         WalkChain(root, ground);
         VehiclePoints(root, ground);
+        SceneryCars(root, ground);
         return root;
     }
 
@@ -76,11 +78,42 @@ public sealed class LevelEnvironment
         for (int i = 0; i < points.Length; i++)
         {
             var s = Level.SpawnPoints[i];
-            var go = Point(holder, $"spawn {i}", s.Pos.At(ground), s.Yaw);
+            var go = Point(holder, $"spawn {i}", SpawnPosition(s, ground), s.Yaw);
             go.AddComponent<Golden_Enemy>().is_golden = s.Golden;
+            var orders = go.AddComponent<SpawnOrders>();
+            orders.SpawnIndex = i;
+            orders.Post = s.Post is { } post ? Point(go, "post", post.At(ground), 0f).Transform : null;
+            orders.ShootPoints = ShootPoints(go, s, ground);
             points[i] = go.Transform;
         }
         return points;
+    }
+
+    /// <summary>On a tower the soldier stands in the middle of its platform; elsewhere where the file says.</summary>
+    public Vector3 SpawnPosition(SpawnPoint s, Func<float, float, float> ground) =>
+        s.Tower >= 0 ? TowerPlatform(s.Tower, Vector3.Zero, ground) : s.Pos.At(ground);
+
+    /// <summary>A place on tower <paramref name="tower"/>'s platform, <paramref name="local"/> from its middle in the tower's frame.</summary>
+    private Vector3 TowerPlatform(int tower, Vector3 local, Func<float, float, float> ground)
+    {
+        var t = Level.Towers[tower];
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t.Yaw * MathF.PI / 180f);
+        return t.Pos.At(ground) + Vector3.Transform(local + new Vector3(0f, WatchtowerProp.PlatformHeight + 0.1f, 0f), turn);
+    }
+
+    /// <summary>
+    /// Where a post soldier moves between volleys: the file's points, or on a tower the two front corners of
+    /// its platform, so the soldier shows itself at either side of the planking.
+    /// </summary>
+    private Transform?[] ShootPoints(GameObject spawn, SpawnPoint s, Func<float, float, float> ground)
+    {
+        if (s.ShootPoints.Count > 0) return Points(spawn, "shoot point", s.ShootPoints, ground);
+        if (s.Tower < 0) return new Transform?[2];
+        return new[]
+        {
+            Point(spawn, "shoot point 0", TowerPlatform(s.Tower, new Vector3(-0.9f, 0f, 0.8f), ground), 0f).Transform,
+            Point(spawn, "shoot point 1", TowerPlatform(s.Tower, new Vector3(0.9f, 0f, 0.8f), ground), 0f).Transform,
+        };
     }
 
     private GameObject?[] Waves(GameObject root, Func<float, float, float> ground)
@@ -92,7 +125,11 @@ public sealed class LevelEnvironment
             var group = Child(holder, $"wave {w + 1}");
             int n = 0;
             foreach (var soldier in Level.Waves[w])
-                Point(group, $"soldier {++n}", soldier.Pos.At(ground), soldier.Yaw).Tag = "enemy_soldier";
+            {
+                var placeholder = Point(group, $"soldier {++n}", soldier.Pos.At(ground), soldier.Yaw);
+                placeholder.Tag = "enemy_soldier";
+                placeholder.AddComponent<WaveStandIn>();
+            }
             group.SetActive(false);
             waves[w] = group;
         }
@@ -187,7 +224,28 @@ public sealed class LevelEnvironment
         {
             var go = Child(root, tag);
             go.Tag = tag;
-            foreach (var t in Points(go, "wander", points, ground)) t!.GameObject.AddComponent<speed_giver>();
+            for (int i = 0; i < points.Count; i++)
+            {
+                var w = points[i];
+                Point(go, $"wander {i}", w.Pos.At(ground), 0f);
+                WanderRoutes.Mark(go, i, w.Alert, w.Fail, w.Speed, w.Interjection);
+            }
+        }
+    }
+
+    /// <summary>Each road gets its points and one car that drives it end to end and back.</summary>
+    private void SceneryCars(GameObject root, Func<float, float, float> ground)
+    {
+        var holder = Child(root, "scenery cars");
+        for (int r = 0; r < Level.CarRoutes.Count; r++)
+        {
+            var road = Level.CarRoutes[r];
+            var route = Points(Child(holder, $"road {r}"), "road point", road.Points, ground);
+            var car = VehicleTemplates.SceneryCar(Theme, route, road.Speed, ground).Build();
+            var from = route[0]!.Position;
+            var to = route[1]!.Position;
+            car.Transform.SetPositionAndRotation(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X - from.X, to.Z - from.Z)));
+            car.Transform.SetParent(holder.Transform, keepWorld: true);
         }
     }
 

@@ -30,7 +30,8 @@ public static class LevelReader
 
     private static LevelData Read(int number, JsonField f)
     {
-        var spawn = f["spawn_points"].Items().Select(s => new SpawnPoint(Point(s["pos"]), s["yaw"].Number(0f, -360f, 360f), s["golden"].Flag())).ToArray();
+        var towers = f["towers"].OptionalItems(3).Select(Placed).ToArray();
+        var spawn = f["spawn_points"].Items().Select(s => ReadSpawn(s, towers)).ToArray();
         var elementsField = f["level_elements"];
         var elements = elementsField.Items().Select(e => e.Whole()).ToArray();
         if (elements.Length > 0 && spawn.Length == 0)
@@ -51,8 +52,8 @@ public static class LevelReader
         var heliSpawn = Points(f["heli_spawn"]);
         var humveeSpawn = Points(f["humvee_spawn"]);
         var humveeEnd = Points(f["humvee_end"]);
-        var heliWander = Points(f["heli_wander"]);
-        var boatWander = Points(f["boat_wander"]);
+        var heliWander = WanderPoints(f["heli_wander"], fromAir: true);
+        var boatWander = WanderPoints(f["boat_wander"], fromAir: false);
         if (counts.Helis > 0 && (heliSpawn.Count == 0 || heliWander.Count == 0))
             throw countsField["helis"].Fail("helicopters need heli_spawn and heli_wander points");
         if (counts.Humvees > 0 && (humveeSpawn.Count == 0 || humveeEnd.Count == 0))
@@ -71,7 +72,7 @@ public static class LevelReader
             SpawnPoints = spawn,
             LevelElements = elements,
             Waves = waves,
-            Towers = f["towers"].OptionalItems(3).Select(Placed).ToArray(),
+            Towers = towers,
             Walk = walk,
             DestPos = Positions(f["dest_pos"]),
             DestPosActive = Positions(f["dest_pos_active"]),
@@ -81,6 +82,7 @@ public static class LevelReader
             HumveeSpawn = humveeSpawn,
             HumveeEnd = humveeEnd,
             BoatWander = boatWander,
+            CarRoutes = f["car_routes"].OptionalItems(8).Select(ReadCarRoute).ToArray(),
             Counts = counts,
         };
     }
@@ -90,6 +92,37 @@ public static class LevelReader
     private static PlacedThing Placed(JsonField f) => new(Point(f["pos"]), f["yaw"].Number(0f, -360f, 360f));
 
     private static IReadOnlyList<LevelPoint> Points(JsonField f) => f.OptionalItems().Select(Point).ToArray();
+
+    /// <summary>A spawn point stands at "pos", or on the platform of "tower" (then it has no "pos").</summary>
+    private static SpawnPoint ReadSpawn(JsonField f, IReadOnlyList<PlacedThing> towers)
+    {
+        var tower = f["tower"];
+        int index = tower.Exists ? tower.Whole(0, int.MaxValue) : -1;
+        if (index >= towers.Count) throw tower.Fail(towers.Count == 0 ? "the level has no towers" : $"the level has towers 0 to {towers.Count - 1}");
+        if (index >= 0 && f["pos"].Exists) throw f["pos"].Fail("a soldier on a tower stands on its platform; leave pos out");
+        var post = f["post"];
+        var pos = index >= 0 ? towers[index].Pos : Point(f["pos"]);
+        return new SpawnPoint(pos, f["yaw"].Number(0f, -360f, 360f), f["golden"].Flag())
+        {
+            Tower = index,
+            Post = post.Exists ? Point(post) : null,
+            ShootPoints = f["shoot_points"].OptionalItems(4).Select(Point).ToArray(),
+        };
+    }
+
+    /// <summary>A wander point is a plain point, or {"pos": …} with its marks; only a helicopter can get away.</summary>
+    private static IReadOnlyList<WanderPoint> WanderPoints(JsonField f, bool fromAir) => f.OptionalItems().Select(p =>
+    {
+        if (p.Element.ValueKind != System.Text.Json.JsonValueKind.Object) return new WanderPoint(Point(p));
+        var fail = p["fail"];
+        if (!fromAir && fail.Flag()) throw fail.Fail("only a helicopter's route may have a fail point");
+        var speed = p["speed"];
+        return new WanderPoint(Point(p["pos"]), p["alert"].Flag(), fail.Flag(),
+            speed.Exists ? speed.Number(1f, 60f) : null, p["interjection"].Flag());
+    }).ToArray();
+
+    private static CarRoute ReadCarRoute(JsonField f) =>
+        new(f["points"].Items(2, 16).Select(Point).ToArray(), f["speed"].Number(9f, 1f, 30f));
 
     private static PropPlacement ReadProp(JsonField f)
     {

@@ -87,7 +87,7 @@ public static class MissionScene
         spawner.min_enemies = data?.Counts.MinEnemies ?? 1;
         spawner.max_humvee_start_pos = data?.HumveeSpawn.Count ?? 0;
         // Wave soldiers take cover and firing positions from the registries; they need no spawn index.
-        spawner.enemy_soldier_template = EnemyTemplates.WandererOf(theme);
+        spawner.enemy_soldier_template = AlertRelay.Wrap(EnemyTemplates.WandererOf(theme));
         spawner.heli_template = VehicleTemplates.Heli(theme);
         spawner.humvee_template = VehicleTemplates.Humvee(theme, ground);
     }
@@ -130,7 +130,8 @@ public static class MissionScene
             starter.env_array_pos[level] = scene.Create("environment place").Transform;
         }
 
-        starter.enemy_templates = EnemyTemplates.For(theme);
+        // a helicopter's alert point reaches every kind, also those whose scripts have no alert of their own
+        starter.enemy_templates = EnemyTemplates.For(theme).Select(AlertRelay.Wrap).ToArray();
         // Saved weapon 0 is a fresh install's choice: the first rifle. Gun 0 of the rig is the launcher.
         var sounds = SoundBank.Of(scene.Host);
         starter.players = Enumerable.Range(0, WeaponCatalog.Count)
@@ -155,6 +156,10 @@ public static class MissionScene
         sw.text = hud.Hint;
         sw.ingame_gui_elements_to_off_and_on = new GameObject?[] { hud.FirstPersonControls };
         if (sw.ist_peson_player != null) combat.Wire(WeaponRig.Arm(sw.ist_peson_player, gun, sounds));
+        // the pause click and the camera's cues play from whichever camera is showing; the listener follows the view
+        if (sw.cam_3rd_person_cam != null) MissionSounds.AddCameraSounds(sw.cam_3rd_person_cam, sounds, listener: false);
+        var eye = sw.cam_ist_person?.GameObject;
+        if (eye != null) MissionSounds.AddCameraSounds(eye, sounds, listener: false);
         return root;
     });
 }

@@ -113,6 +113,7 @@ public static class PlayerTemplates
             sr.Mesh = Kit.KitCache.Mesh("sleeve", () => MeshFactory.Box(new Vector3(0.11f, 0.11f, 0.32f), Rgba.White, "sleeve"));
             sr.Material = SoldierSkins.Uniform(look);
         }
+        rig.AddComponent<player_damage_controller>().ragdol_player = FallenPlayer.Of(theme);
         var relay = new GameObject("rig as player", rig.Transform) { Tag = WalkerTag };
         relay.AddComponent<RigRelay>().Rig = rig;
 

@@ -7,7 +7,7 @@ namespace Marksman.Content.Sounds;
 /// <summary>Builds the sound objects of a mission scene with the bank's clips: the cue player, the music, the camera's players.</summary>
 public static class MissionSounds
 {
-    /// <summary>Adds the cue player ("interactive_sound") and the music ("ingame_music") for the theme to the scene.</summary>
+    /// <summary>Adds the cue player ("interactive_sound"), the music ("ingame_music") for the theme and the listener to the scene.</summary>
     public static void Build(Scene scene, string theme)
     {
         var bank = SoundBank.Of(scene.Host);
@@ -15,6 +15,7 @@ public static class MissionSounds
             scene.Host.Log.Error($"There is no music for the theme '{theme}'; the desert's plays instead.");
         var cues = scene.Add(CuePlayer(bank));
         var music = scene.Add(Music(bank, theme));
+        scene.Add(Ears());
         // synthesize behind the start panel, on worker threads, rather than at the first shot or the alarm
         Warm(cues.GetComponent<interactive_sound_player>()!);
         var tracks = music.GetComponent<ingame_music>()!;
@@ -30,6 +31,15 @@ public static class MissionSounds
             else if (field.GetValue(p) is AudioClip?[] list)
                 foreach (var c in list) c?.Prepare();
         }
+    }
+
+    /// <summary>The mission's listener, riding on whichever camera shows the world.</summary>
+    public static GameObject Ears()
+    {
+        var go = new GameObject("ears");
+        go.AddComponent<AudioListener>();
+        go.AddComponent<EarsOnView>();
+        return go;
     }
 
     /// <summary>The object that plays every cue of the mission, as a flat one-shot player.</summary>

@@ -26,6 +26,18 @@ public static class ProjectileTemplates
         return go;
     });
 
+    /// <summary>The streak a shot into the sky leaves: it flies off along the view and fades into the distance.</summary>
+    public static Template SkyTracer() => new("sky tracer", () =>
+    {
+        var go = new GameObject("sky tracer");
+        var streak = new GameObject("streak", go.Transform);
+        // the gun drops it at the camera's near plane; starting it a little ahead keeps it out of the lens
+        streak.Transform.LocalPosition = new Vector3(0f, 0f, 2.5f);
+        streak.AddComponent<MeshRenderer>().Set(MeshFactory.Box(new Vector3(0.02f, 0.02f, 1.6f), Rgba.White, "sky tracer"), Tracer);
+        go.AddComponent<TracerFlight>();
+        return go;
+    });
+
     public static Template Rocket() => new("rocket", () =>
     {
         var go = new GameObject("rocket");

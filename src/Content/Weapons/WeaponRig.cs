@@ -21,6 +21,9 @@ public static class WeaponRig
 {
     private static readonly Material Brass = new("brass") { Color = Rgba.Hex("C9A042") };
     private static readonly Material Flash = new("muzzle flash") { Color = Rgba.Hex("FFE2A0"), Emissive = Rgba.Hex("FFB040"), Unlit = true, Blend = BlendMode.Additive };
+    private const string ModelNode = "model";
+    private const string ModelPath = GunRaise.Node + "/" + ModelNode;
+
     private static readonly Material LauncherSkin = new("launcher") { Color = Rgba.Hex("4D5641") };
 
     /// <summary>Adds the weapon scripts and guns to a rig built by the player templates.</summary>
@@ -45,9 +48,15 @@ public static class WeaponRig
 
         var holder = (weaponCam ?? world).GameObject;
         var kitRifle = holder.Transform.Find("rifle")?.GameObject;
+        // where the weapon view is pushed while running without the animator: up and back, so the rifle drops away
+        var runPose = new GameObject("run pose", (holder.Transform.Parent ?? rig.Transform));
+        runPose.Transform.LocalPosition = holder.Transform.LocalPosition + new Vector3(0f, 0.25f, -0.2f);
         var guns = new Gun[WeaponCatalog.Count];
         for (int i = 0; i < guns.Length; i++)
+        {
             guns[i] = BuildGun(holder, i, WeaponCatalog.All[i], i == selected ? kitRifle : null, sounds);
+            guns[i].move_gun = runPose;
+        }
         // the rig's rifle now lives inside the equipped gun; without one it is not needed
         if (kitRifle != null && (selected <= 0 || selected >= guns.Length)) kitRifle.SetActive(false);
         handdle.Guns = guns;
@@ -78,16 +87,18 @@ public static class WeaponRig
         go.Transform.LocalPosition = new Vector3(0.25f, -0.3f, 0.62f);
         go.Transform.LocalEulerAngles = new Vector3(-2f, -4f, 0f);
 
+        // the animator raises this node to the eye; the gun's clips move the model inside it
+        var raise = new GameObject(GunRaise.Node, go.Transform) { Layer = RenderLayers.WeaponView };
         if (model != null)
         {
-            model.Transform.SetParent(go.Transform, keepWorld: false);
+            model.Transform.SetParent(raise.Transform, keepWorld: false);
             model.Transform.LocalPosition = Vector3.Zero;
             model.Transform.LocalRotation = Quaternion.Identity;
-            model.Name = "model";
+            model.Name = ModelNode;
         }
         else
         {
-            model = new GameObject("model", go.Transform) { Layer = RenderLayers.WeaponView };
+            model = new GameObject(ModelNode, raise.Transform) { Layer = RenderLayers.WeaponView };
             var r = model.AddComponent<MeshRenderer>();
             if (stats.RocketLauncher)
             {
@@ -105,8 +116,11 @@ public static class WeaponRig
         var clips = go.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
         foreach (var clip in Clips(stats)) clips.AddClip(clip);
+        go.AddComponent<Animator>().Graph = GunRaise.For(stats.RocketLauncher);
         var audio = go.AddComponent<AudioSource>();
         audio.SpatialBlend = 0f;
+        // the rifle's report, bolt and reload are effects: the "Sound" switch silences them
+        go.AddComponent<AudioPause1>().isMusic = false;
 
         var gun = go.AddComponent<Gun>();
         gun.FireRate = stats.FireRate;
@@ -118,6 +132,7 @@ public static class WeaponRig
         gun.InfinityAmmo = !stats.RocketLauncher;
         gun.MouseSensitive = stats.MouseSensitive;
         gun.gun_view = holder;
+        gun.Bullets = ProjectileTemplates.SkyTracer();
 
         var tip = new GameObject("muzzle point", go.Transform) { Layer = RenderLayers.WeaponView };
         tip.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.95f);
@@ -166,18 +181,18 @@ public static class WeaponRig
     private static IEnumerable<AnimationClip> Clips(WeaponStats s)
     {
         yield return new ClipBuilder("Idle", 2f, loop: true)
-            .Move("model", (0f, 0f, 0f, 0f), (1f, 0f, -0.004f, 0f), (2f, 0f, 0f, 0f)).Build();
+            .Move(ModelPath, (0f, 0f, 0f, 0f), (1f, 0f, -0.004f, 0f), (2f, 0f, 0f, 0f)).Build();
         yield return new ClipBuilder("Shoot", 0.25f)
-            .Move("model", (0f, 0f, 0f, 0f), (0.04f, 0f, 0.01f, -0.06f), (0.25f, 0f, 0f, 0f))
-            .Rotate("model", (0f, 0f, 0f, 0f), (0.04f, -6f, 0f, 0f), (0.25f, 0f, 0f, 0f)).Build();
+            .Move(ModelPath, (0f, 0f, 0f, 0f), (0.04f, 0f, 0.01f, -0.06f), (0.25f, 0f, 0f, 0f))
+            .Rotate(ModelPath, (0f, 0f, 0f, 0f), (0.04f, -6f, 0f, 0f), (0.25f, 0f, 0f, 0f)).Build();
         float b = s.BoltLength;
         yield return new ClipBuilder("Bolt", b, wrap: WrapMode.ClampForever)
-            .Rotate("model", (0f, 0f, 0f, 0f), (b * 0.3f, 0f, 0f, 18f), (b * 0.7f, 0f, 0f, 18f), (b, 0f, 0f, 0f))
-            .Move("model", (0f, 0f, 0f, 0f), (b * 0.5f, 0f, -0.02f, -0.05f), (b, 0f, 0f, 0f)).Build();
+            .Rotate(ModelPath, (0f, 0f, 0f, 0f), (b * 0.3f, 0f, 0f, 18f), (b * 0.7f, 0f, 0f, 18f), (b, 0f, 0f, 0f))
+            .Move(ModelPath, (0f, 0f, 0f, 0f), (b * 0.5f, 0f, -0.02f, -0.05f), (b, 0f, 0f, 0f)).Build();
         float r = s.ReloadLength;
         yield return new ClipBuilder("Reload", r, wrap: WrapMode.ClampForever)
-            .Move("model", (0f, 0f, 0f, 0f), (r * 0.3f, 0f, -0.25f, -0.05f), (r * 0.7f, 0f, -0.25f, -0.05f), (r, 0f, 0f, 0f))
-            .Rotate("model", (0f, 0f, 0f, 0f), (r * 0.3f, 25f, 0f, -20f), (r * 0.7f, 25f, 0f, -20f), (r, 0f, 0f, 0f)).Build();
+            .Move(ModelPath, (0f, 0f, 0f, 0f), (r * 0.3f, 0f, -0.25f, -0.05f), (r * 0.7f, 0f, -0.25f, -0.05f), (r, 0f, 0f, 0f))
+            .Rotate(ModelPath, (0f, 0f, 0f, 0f), (r * 0.3f, 25f, 0f, -20f), (r * 0.7f, 25f, 0f, -20f), (r, 0f, 0f, 0f)).Build();
     }
 
     private static readonly Template Shell = new("shell", () =>

@@ -21,6 +21,7 @@ public static class CommandLine
           --screenshot PATH          write a PNG of the last frame drawn
           --screenshot-every N       with --screenshot, also write PATH-NNNNNN.png every N frames
           --summary                  print one JSON line at exit
+          --record-audio PATH        mix the game's sound into a stereo 16-bit WAV at PATH (written at exit)
           --bench-render             time the renderer against a bare draw loop and print both
           --help                     this text
         """;
@@ -92,6 +93,10 @@ public static class CommandLine
                 case "--prefs":
                     options.PrefsPath = Value();
                     if (string.IsNullOrEmpty(options.PrefsPath)) return Fail(out error, "--prefs needs a file path.");
+                    break;
+                case "--record-audio":
+                    options.RecordAudio = Value();
+                    if (string.IsNullOrEmpty(options.RecordAudio)) return Fail(out error, "--record-audio needs a file path.");
                     break;
                 case "--screenshot":
                     options.Screenshot = Value();

@@ -16,6 +16,8 @@ public sealed class LaunchOptions
     public string Platform { get; set; } = "desktop";
     public string? Screenshot { get; set; }
     public int? ScreenshotEvery { get; set; }
+    /// <summary>Where the mix of the run's sound is written as a WAV, or null.</summary>
+    public string? RecordAudio { get; set; }
     public bool Summary { get; set; }
     public bool BenchRender { get; set; }
     public bool Help { get; set; }

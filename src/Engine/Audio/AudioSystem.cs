@@ -7,7 +7,8 @@ namespace Marksman.Engine.Audio;
 /// Pausing: effect sources freeze with game time at time scale 0 (the pause menu stops the battle);
 /// sources marked <see cref="AudioSource.PlayWhilePaused"/> (music, interface clicks) keep going. Slow
 /// motion does not slow sound down: playheads move in real time whenever the game is not frozen.
-/// Every clip started counts as one cue in the run's "sound_cues" figure.
+/// A clip that plays once on a source that is not muted counts as one cue in the run's "sound_cues"
+/// figure; looping beds (music, rotors, engines) are not cues, and neither is what a mute switch silenced.
 /// </summary>
 public sealed class AudioSystem : IEngineSystem, IDisposable
 {
@@ -27,7 +28,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     /// <summary>The listener enabled last, or null: then every source plays flat.</summary>
     public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
 
-    /// <summary>Clips started since the host began.</summary>
+    /// <summary>Cues (audible clips that play once) started since the host began.</summary>
     public int CuesPlayed { get; private set; }
 
     /// <summary>Enabled sources.</summary>
@@ -64,8 +65,11 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     {
         var settings = source.SettingsFor(scale, ListenerPose.Of(Listener));
         int handle = clip.SampleCount > 0 ? Backend.Start(clip, loop, settings) : 0;
-        CuesPlayed++;
-        _host.Stats.Add(CueCounter);
+        if (!loop && !source.Mute)
+        {
+            CuesPlayed++;
+            _host.Stats.Add(CueCounter);
+        }
         // asked for while the game is frozen: it waits, silent, for the game to go on
         bool held = _host.Time.Scale <= 0f && !source.PlayWhilePaused;
         if (held && handle != 0) Backend.Pause(handle);

@@ -61,6 +61,8 @@ public class player_damage_controller : Behaviour
 
     public void make_damage(float current_damage)
     {
+        // While the player walks between positions the rig is put away; a shot already in the air finds no one.
+        if (!GameObject.ActiveInHierarchy) return;
         if (current_damage >= HeavyHit)
         {
             StopRoutine(_heal);

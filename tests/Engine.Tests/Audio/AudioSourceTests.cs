@@ -37,6 +37,23 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Only_audible_clips_that_play_once_count_as_cues()
+    {
+        using var host = Make(out var source, out var backend);
+        source.Clip = Clip("music", 1f);
+        source.Loop = true;
+        source.Play();                        // a looping bed is not a cue
+        source.Loop = false;
+        source.Play();                        // a main clip played once is
+        source.PlayOneShot(Clip("shot", 0.2f));
+        source.Mute = true;
+        source.PlayOneShot(Clip("muted", 0.2f)); // silenced by a mute switch: not heard, not counted
+        Assert.Equal(4, backend.Started.Count);
+        Assert.Equal(2, host.Stats.Get(AudioSystem.CueCounter));
+        Assert.Equal(2, AudioSystem.Of(host).CuesPlayed);
+    }
+
+    [Fact]
     public void A_looping_clip_plays_until_stopped_and_pitch_changes_how_long_a_clip_lasts()
     {
         using var host = Make(out var source, out var backend);

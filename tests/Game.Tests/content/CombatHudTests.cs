@@ -49,6 +49,20 @@ public class CombatHudTests
     }
 
     [Fact]
+    public void Pause_and_resume_click_from_the_camera_that_shows()
+    {
+        using var m = new Mission();
+        double before = m.Host.Stats.Get("sound_cues");
+
+        m.Gui.paused_btn_pressed();
+        m.Gui.resume_pressed();
+        m.Host.RunFrames(2);
+
+        Assert.Equal(0, m.Host.Log.ErrorCount);
+        Assert.True(m.Host.Stats.Get("sound_cues") >= before + 2);
+    }
+
+    [Fact]
     public void In_first_person_the_rifle_miss_penalty_reaches_the_rigs_health()
     {
         using var m = new Mission();

@@ -52,7 +52,18 @@ public class LevelEnvironmentTests
         Assert.Equal(data.HumveeEnd.Count, host.World.FindWithTag("humvee_end_pos")!.GetComponent<class_of_trans>()!.trasn.Length);
         Assert.Equal(data.HeliWander.Count, host.World.FindWithTag("heli_wandering_pos")!.Transform.ChildCount);
         Assert.Equal(data.BoatWander.Count, host.World.FindWithTag("boat_wandering_pos")!.Transform.ChildCount);
-        Assert.All(host.World.FindWithTag("heli_wandering_pos")!.Transform.Children, t => Assert.NotNull(t.GameObject.GetComponent<speed_giver>()));
+        var heliRoute = host.World.FindWithTag("heli_wandering_pos")!.Transform;
+        for (int i = 0; i < data.HeliWander.Count; i++)
+        {
+            var w = data.HeliWander[i];
+            var giver = heliRoute.GetChild(i).GameObject.GetComponent<speed_giver>()!;
+            Assert.Equal((w.Alert, w.Fail, w.Speed ?? 5f), (giver.can_alert, giver.can_fail_level, giver.speed));
+            Assert.Equal(w.Pos.At(env.GroundHeight), heliRoute.GetChild(i).Position);
+            // helicopters fly straight at their points: none may sit in a hill
+            Assert.True(w.Pos.Y - env.GroundHeight(w.Pos.X, w.Pos.Z) >= 10f, $"heli point {i} at {w.Pos} is {env.GroundHeight(w.Pos.X, w.Pos.Z)} above the ground");
+        }
+        var roads = root.Transform.Find("scenery cars");
+        Assert.Equal(data.CarRoutes.Count, roads!.GameObject.GetComponentsInChildren<moving_car_script>().Count);
     }
 
     private static void AssertRegistry(GameHost host, string tag, PositionSet set, Transform?[] points)
@@ -87,6 +98,50 @@ public class LevelEnvironmentTests
         }
         Assert.Equal(data.HeliSpawn.Count, chain.GetComponent<class_of_trans>()!.trasn.Length);
         Assert.Equal(data.Walk.Count(w => w.Action), data.Waves.Count + 1);
+    }
+
+    [Fact]
+    public void A_soldier_made_on_a_spawn_point_takes_its_post_and_shoot_points()
+    {
+        var data = LevelReader.Parse(4, """
+            {
+              "theme": "desert",
+              "player_start": {"pos": [0, -130]},
+              "spawn_points": [{"pos": [0, 10], "post": [0, 30], "shoot_points": [[2, 30], [-2, 30]]}, {"pos": [20, 10]}],
+              "level_elements": [2, 4],
+              "waves": [[{"pos": [1, 2]}]],
+              "dest_pos_active": {"points": [[5, 5], [25, 5]], "routes": [[[5, 5]], [[25, 5]]]},
+              "walk": [{"pos": [0, -130], "action": true}]
+            }
+            """);
+        using var host = new GameHost();
+        var env = LevelEnvironment.For(data, host.Log);
+        var theme = env.Theme;
+        GameObject tower = null!, active = null!;
+        host.Scenes.Register("env", scene =>
+        {
+            var root = scene.Add(env.Build());
+            var points = root.GetComponent<array_start_pos>()!.array_enemy_pos;
+            // as the level builder does: the environment first, then its enemies on the spawn points
+            tower = scene.Add(Placed(Content.Enemies.EnemyTemplates.TowerOf(theme), points[0]!.Position));
+            active = scene.Add(Placed(Content.Enemies.EnemyTemplates.ActiveOf(theme), points[1]!.Position));
+        });
+        host.Scenes.LoadNow("env");
+        host.RunFrames(2);
+
+        var move = tower.GetComponent<enemy_movement_tower>()!;
+        Assert.Equal(data.SpawnPoints[0].Post!.Value.At(env.GroundHeight), move.pos_to_shoot!.Transform.Position);
+        Assert.Equal(data.SpawnPoints[0].ShootPoints.Select(p => p.At(env.GroundHeight)), tower.GetComponent<enemy_attacking_tower>()!.shoot_point.Select(t => t!.Position));
+        var run = active.GetComponent<enemy_attacking_active_sol>()!;
+        Assert.Equal(1, run.my_spawn_id_is);
+        Assert.Equal(data.DestPosActive.Routes[1][0].At(env.GroundHeight), run.target_transform!.Position);
+    }
+
+    private static GameObject Placed(Template template, Vector3 at)
+    {
+        var go = template.Build();
+        go.Transform.Position = at;
+        return go;
     }
 
     private static int CountDescendants(Transform t)

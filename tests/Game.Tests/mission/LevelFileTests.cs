@@ -32,6 +32,81 @@ public class LevelFileTests
         Assert.All(levels.Where(l => l.Theme == "harbour"), l => Assert.True(l.Counts.Boats > 0));
         Assert.True(levels.Select(l => l.Theme).Distinct().Count() >= 3);
         Assert.All(levels, l => Assert.Equal(l.SpawnPoints.Count, l.DestWand.Routes.Count));
+        Assert.All(levels, l => Assert.Equal(l.SpawnPoints.Count, l.DestPos.Routes.Count));
+        Assert.All(levels, l => Assert.Equal(l.SpawnPoints.Count, l.DestPosActive.Routes.Count));
+        Assert.True(levels.Count(l => l.CarRoutes.Count > 0) >= 3);
+    }
+
+    // element code -> the first level that has it; golden soldiers come from golden spawn points
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    [InlineData(4, 4)]
+    [InlineData(5, 6)]
+    [InlineData(6, 8)]
+    public void Each_enemy_kind_joins_at_its_level_and_stays(int code, int from)
+    {
+        var library = new LevelLibrary(new DebugLog());
+        for (int n = 1; n <= LevelLibrary.LevelCount; n++)
+            Assert.True(library.Get(n)!.LevelElements.Contains(code) == n >= from, $"level {n}, code {code}");
+        Assert.All(Enumerable.Range(1, LevelLibrary.LevelCount), n => Assert.DoesNotContain(3, library.Get(n)!.LevelElements));
+    }
+
+    [Fact]
+    public void Every_tower_is_manned_and_tower_soldiers_stand_on_towers()
+    {
+        var library = new LevelLibrary(new DebugLog());
+        foreach (var l in Enumerable.Range(1, LevelLibrary.LevelCount).Select(n => library.Get(n)!))
+        {
+            // spawn points are used in turn, so the code at index p lands on point p
+            var onTowers = l.SpawnPoints.Select((s, p) => (s, p)).Where(x => x.s.Tower >= 0).ToList();
+            Assert.Equal(Enumerable.Range(0, l.Towers.Count), onTowers.Select(x => x.s.Tower).Order());
+            Assert.All(onTowers, x => Assert.Equal(2, l.LevelElements[x.p]));
+            Assert.True(l.LevelElements.Count <= l.SpawnPoints.Count, $"level {l.Number} reuses spawn points");
+        }
+    }
+
+    [Fact]
+    public void Helicopters_alert_from_level_three_and_get_away_only_on_the_last_levels_after_a_long_route()
+    {
+        var library = new LevelLibrary(new DebugLog());
+        foreach (var l in Enumerable.Range(1, LevelLibrary.LevelCount).Select(n => library.Get(n)!).Where(l => l.Counts.Helis > 0))
+        {
+            Assert.True(l.Number < 3 || l.HeliWander.Count(w => w.Alert) >= 1, $"level {l.Number} has no alert point");
+            int fail = l.HeliWander.ToList().FindIndex(w => w.Fail);
+            Assert.Equal(l.Number is 9 or 10, fail >= 0);
+            if (fail < 0) continue;
+            // the last point, with the whole loop before it, so the player has time to bring it down
+            Assert.Equal(l.HeliWander.Count - 1, fail);
+            Assert.True(fail >= 6, $"level {l.Number}: fail point {fail}");
+        }
+        Assert.All(Enumerable.Range(1, LevelLibrary.LevelCount), n => Assert.DoesNotContain(library.Get(n)!.BoatWander, w => w.Fail || w.Alert));
+    }
+
+    [Fact]
+    public void Posts_marked_routes_and_roads_read_as_written()
+    {
+        var text = Minimal.Replace("\"theme\": \"desert\",", """
+            "theme": "desert",
+            "towers": [{"pos": [30, 40], "yaw": 90}],
+            "heli_wander": [[0, 30, 0], {"pos": [10, 30, 0], "alert": true, "speed": 12}, {"pos": [20, 40, 180], "fail": true}],
+            "car_routes": [{"points": [[-80, 0], [80, 0]], "speed": 11}, {"points": [[0, -50], [0, 50], [10, 60]]}],
+            """).Replace("{\"pos\": [0, 10]}", "{\"tower\": 0}, {\"pos\": [2, 10], \"post\": [4, 20], \"shoot_points\": [[3, 20], [5, 20]]}");
+
+        var level = LevelReader.Parse(3, text);
+
+        Assert.Equal(0, level.SpawnPoints[0].Tower);
+        Assert.Equal(level.Towers[0].Pos, level.SpawnPoints[0].Pos);
+        Assert.Equal(-1, level.SpawnPoints[1].Tower);
+        Assert.Equal(new LevelPoint(4, 0, 20, true), level.SpawnPoints[1].Post);
+        Assert.Equal(2, level.SpawnPoints[1].ShootPoints.Count);
+        Assert.Equal(new WanderPoint(new LevelPoint(0, 30, 0, false)), level.HeliWander[0]);
+        Assert.Equal(new WanderPoint(new LevelPoint(10, 30, 0, false), Alert: true, Speed: 12), level.HeliWander[1]);
+        Assert.True(level.HeliWander[2].Fail);
+        Assert.Equal(11f, level.CarRoutes[0].Speed);
+        Assert.Equal(9f, level.CarRoutes[1].Speed);
+        Assert.Equal(3, level.CarRoutes[1].Points.Count);
     }
 
     [Fact]
@@ -58,6 +133,13 @@ public class LevelFileTests
     [InlineData("\"waves\": [[{\"pos\": [1, 2]}], [{\"pos\": [3, 4]}]]", "\"waves\": []", "waves", "[]")]
     [InlineData("\"player_start\": {\"pos\": [0, -130]},", "", "player_start.pos", "(missing)")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"counts\": {\"helis\": 1},", "counts.helis", "1")]
+    [InlineData("{\"pos\": [0, 10]}", "{\"tower\": 0}", "spawn_points[0].tower", "0")]
+    [InlineData("\"spawn_points\": [{\"pos\": [0, 10]}", "\"towers\": [{\"pos\": [1, 1]}], \"spawn_points\": [{\"tower\": 1}", "spawn_points[0].tower", "1")]
+    [InlineData("\"spawn_points\": [{\"pos\": [0, 10]}", "\"towers\": [{\"pos\": [1, 1]}], \"spawn_points\": [{\"tower\": 0, \"pos\": [1, 1]}", "spawn_points[0].pos", "[1, 1]")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"boat_wander\": [[0, 0, 150], {\"pos\": [9, 0, 150], \"fail\": true}],", "boat_wander[1].fail", "true")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"heli_wander\": [{\"pos\": [0, 30, 0], \"speed\": 0}],", "heli_wander[0].speed", "0")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"car_routes\": [{\"points\": [[0, 0]]}],", "car_routes[0].points", "[[0, 0]]")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"car_routes\": [{\"points\": [[0, 0], [9, 0]], \"speed\": \"fast\"}],", "car_routes[0].speed", "\"fast\"")]
     public void A_broken_field_is_named_with_its_value(string find, string replace, string field, string valueStart)
     {
         var text = Minimal.Replace(find, replace);

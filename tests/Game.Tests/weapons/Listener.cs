@@ -21,6 +21,7 @@ public class Listener : Behaviour
     private void explode_barrel_rocket() => Got.Add("explode_barrel_rocket");
     private void fov_radial_slider_value(float v) => Got.Add($"fov {v:0.0}");
     private void fade_in() => Got.Add("fade_in");
+    private void zoom_move_tut() => Got.Add("zoom_move_tut");
     private void set_ingame_panel_off() => Got.Add("set_ingame_panel_off");
     private void rocket_hit(Transform at) => Got.Add($"rocket_hit {at.Position.X:0}");
 }

@@ -40,7 +40,7 @@ public class WeaponRigTests
         Assert.Equal(selected == 3, handdle.CurrentGun!.SemiAuto);
         Assert.True(handdle.CurrentGun.GameObject.ActiveSelf);
         Assert.Single(handdle.Guns, g => g.GameObject.ActiveSelf);
-        Assert.NotNull(handdle.CurrentGun.Transform.Find("model")!.Find("right hand"));
+        Assert.NotNull(handdle.CurrentGun.Transform.FindPath("raise/model")!.Find("right hand"));
         Assert.Equal(selected == 3 ? 160 : 3, handdle.CurrentGun.Clip);
 
         // the aim passes out of the player's own capsule and meets the bank ahead
