@@ -310,10 +310,14 @@ def pretty(data):
 
 
 def main():
+    from clear_sight import clear  # it reads this file's names, so not at the top
+
     os.makedirs(OUT, exist_ok=True)
     for n in PLAN:
+        data = level(n)
+        clear(data)
         with open(os.path.join(OUT, f"{n:02}.json"), "w") as f:
-            f.write(pretty(level(n)))
+            f.write(pretty(data))
 
 
 if __name__ == "__main__":
