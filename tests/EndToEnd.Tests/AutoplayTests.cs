@@ -66,4 +66,29 @@ public sealed class AutoplayTests : IDisposable
         var (summary, _) = Run("--headless", "--level", "1", "--frames", "300", "--summary", "--prefs", Path.Combine(_dir, "idle.db"));
         Assert.Equal(0.0, summary.GetProperty("game_seconds").GetDouble(), 3);
     }
+
+    [Theory]
+    [InlineData(2, "humvee_destroyed")]   // a humvee drives up when the soldiers are gone
+    [InlineData(3, "heli_destroyed")]     // a helicopter brings riders
+    [InlineData(9, "heli_destroyed")]     // a helicopter that gets away loses the mission
+    public void The_built_in_player_clears_the_vehicles_too_and_wins(int level, string counter)
+    {
+        var (summary, _) = Run("--headless", "--level", level.ToString(), "--autoplay", "--frames", "72000", "--summary",
+            "--seed", "7", "--prefs", Path.Combine(_dir, $"vehicles{level}.db"));
+
+        Assert.Equal("won", summary.GetProperty("result").GetString());
+        Assert.True(summary.GetProperty(counter).GetInt32() > 0, summary.ToString());
+        Assert.Equal(0, summary.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void A_player_who_does_nothing_is_found_and_killed()
+    {
+        var (summary, _) = Run("--headless", "--level", "1", "--autoplay=passive", "--frames", "54000", "--summary",
+            "--seed", "7", "--prefs", Path.Combine(_dir, "sitting.db"));
+
+        Assert.True(summary.GetProperty("result").GetString() == "lost", summary.ToString());
+        Assert.Equal(0, summary.GetProperty("soldier_killed").GetInt32());
+        Assert.True(summary.GetProperty("frames").GetInt32() < 54000, summary.ToString());
+    }
 }

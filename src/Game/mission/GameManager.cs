@@ -43,6 +43,8 @@ public class GameManager : Behaviour
         soldier_killed = 0;
         waves_completed = false;
         is_game_end = false;
+        // the last mission's end holds the soldiers' fire; a mission that starts without the menus in between must lift it
+        game_data.is_game_end = false;
     }
 
     protected override void OnUpdate()
