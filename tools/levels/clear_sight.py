@@ -22,9 +22,9 @@ MARGIN = 0.6   # a head is that wide; a line grazing a corner still hits the cor
 # footprint (x, z) and height of the kit's pieces when a level gives no size
 DEFAULT = {"crate": (2.6, 2.5, 1.3), "sandbags": (3.6, 1.0, 1.2), "container": (6.1, 5.3, 2.44),
            "car": (1.8, 1.8, 4.3), "tent": (4.0, 2.4, 5.0), "house": (8, 7, 8), "shed": (8, 7, 8),
-           "hut": (7, 6, 7)}
+           "hut": (7, 6, 7), "tree": (1.4, 7.0, 1.4)}
 # pieces never taken away: the world's edges, the ridge's own cover, water and the long camp wall
-KEEP = {"water", "wall", "fence", "crane", "rock", "tree", "watchtower", "barrel"}
+KEEP = {"water", "wall", "fence", "crane", "rock", "watchtower", "barrel"}
 
 
 def blocks(prop, a, b):
