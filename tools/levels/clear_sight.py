@@ -1,8 +1,10 @@
-"""Takes away the scenery that hides a soldier's standing spot from a firing position.
+"""Makes every soldier's standing spot visible from the firing positions.
 
 Enemy bullets pass through walls, so a soldier who stops behind a house can hit the player while the
 player can never hit him. Every spot a soldier starts from, stops at or walks to must be seen from
-every firing position on the ridge. Run after make_levels.py (or on hand-edited level files):
+every firing position on the ridge. A hidden spot is moved to the nearest open ground that is seen;
+only when there is none nearby is the scenery in the way taken away. Run after make_levels.py (or on
+hand-edited level files):
 
     python3 tools/levels/clear_sight.py [level files...]
 """
@@ -27,8 +29,11 @@ DEFAULT = {"crate": (2.6, 2.5, 1.3), "sandbags": (3.6, 1.0, 1.2), "container": (
 KEEP = {"water", "wall", "fence", "crane", "rock", "watchtower", "barrel"}
 
 
-def blocks(prop, a, b):
-    """True when the prop stands in the line from firing spot a (at EYE) to soldier spot b (at HEAD)."""
+DECK = 7.6     # a tower soldier's head, on the deck of a watchtower
+
+
+def blocks(prop, a, b, head=HEAD):
+    """True when the prop stands in the line from firing spot a (at EYE) to a soldier's head at b."""
     kind = prop["kind"]
     if kind in KEEP or prop.get("blocker"):
         return False
@@ -46,30 +51,85 @@ def blocks(prop, a, b):
         if math.hypot(x - b[0], z - b[1]) < 1.0:
             break  # the cover the soldier stands at is his own
         lx, lz = (x - px) * c - (z - pz) * s, (x - px) * s + (z - pz) * c
-        if abs(lx) <= hx and abs(lz) <= hz and EYE + (HEAD - EYE) * t <= h:
+        if abs(lx) <= hx and abs(lz) <= hz and EYE + (head - EYE) * t <= h:
             return True
     return False
 
 
-def soldier_spots(data):
-    # a tower's soldier stands on its deck, above the roofs
-    spots = [s["pos"] for s in data.get("spawn_points", []) if "pos" in s]
+def spot_lists(data):
+    """Every list that holds soldier spots, with the index of each spot in it (a tower's soldier stands
+    on its deck, above the roofs, and has no spot here)."""
+    for s in data.get("spawn_points", []):
+        if "pos" in s:
+            yield s, "pos"
     for wave in data.get("waves", []):
-        spots += [s["pos"] for s in wave if "pos" in s]
+        for s in wave:
+            if "pos" in s:
+                yield s, "pos"
     for key in ("dest_pos", "dest_pos_active", "dest_wand"):
         reg = data.get(key) or {}
-        spots += reg.get("points", [])
+        points = reg.get("points", [])
+        for i in range(len(points)):
+            yield points, i
         for route in reg.get("routes", []):
-            spots += route
-    return [(p[0], p[-1]) for p in spots]
+            for i in range(len(route)):
+                yield route, i
+
+
+def soldier_spots(data):
+    return [(holder[k][0], holder[k][-1]) for holder, k in spot_lists(data)]
+
+
+def inside(props, x, z):
+    """True when (x, z) stands inside a piece of scenery (with room for a soldier)."""
+    for prop in props:
+        if prop["kind"] in ("water", "rock", "crane", "wall", "fence"):
+            continue
+        w, h, d = prop.get("size") or DEFAULT.get(prop["kind"], (2, 2, 2))
+        px, pz = prop["pos"][0], prop["pos"][-1]
+        yaw = math.radians(prop.get("yaw", 0.0))
+        c, s = math.cos(yaw), math.sin(yaw)
+        lx, lz = (x - px) * c - (z - pz) * s, (x - px) * s + (z - pz) * c
+        if abs(lx) <= w / 2 + 1.0 and abs(lz) <= d / 2 + 1.0:
+            return True
+    return False
+
+
+def seen(props, firing, x, z):
+    return not any(blocks(prop, a, (x, z)) for prop in props for a in firing)
+
+
+def moved(props, firing, x, z):
+    """The spot itself when it is seen, else the nearest open spot around it that is, else None."""
+    if seen(props, firing, x, z):
+        return x, z
+    for r in (2, 4, 6, 8, 11, 14, 18, 22, 27):
+        for k in range(16):
+            a = k / 16 * math.tau
+            qx, qz = round(x + r * math.cos(a), 1), round(z + r * math.sin(a), 1)
+            if abs(qx) < 170 and abs(qz) < 170 and not inside(props, qx, qz) and seen(props, firing, qx, qz):
+                return qx, qz
+    return None
 
 
 def clear(data):
     firing = [(w["pos"][0], w["pos"][-1]) for w in data.get("walk", []) if w.get("action")]
-    spots = soldier_spots(data)
+    props = data["props"]
+    hidden = []
+    for holder, k in spot_lists(data):
+        p = holder[k]
+        to = moved(props, firing, p[0], p[-1])
+        if to is None:
+            hidden.append((p[0], p[-1]))
+        elif to != (p[0], p[-1]):
+            holder[k] = [to[0], to[1]]  # a moved spot stands on the ground
+    # tower soldiers cannot move off their decks: whatever hides a deck goes
+    towers = data.get("towers", [])
+    decks = [(towers[s["tower"]]["pos"][0], towers[s["tower"]]["pos"][-1]) for s in data.get("spawn_points", [])
+             if "tower" in s and 0 <= s["tower"] < len(towers)]
     kept, gone = [], []
-    for prop in data["props"]:
-        if any(blocks(prop, a, b) for a in firing for b in spots):
+    for prop in props:
+        if any(blocks(prop, a, b) for a in firing for b in hidden) or any(blocks(prop, a, d, DECK) for a in firing for d in decks):
             gone.append(prop["kind"])
         else:
             kept.append(prop)
