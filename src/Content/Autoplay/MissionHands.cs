@@ -19,8 +19,8 @@ public sealed partial class MissionHands
     /// <summary>Health lost (of 100) at which a medic kit is used.</summary>
     public const float MedicAt = 60f;
 
-    /// <summary>Dial value the zoom is turned to: about half way.</summary>
-    public const float ZoomValue = 50f;
+    /// <summary>Dial value the zoom is turned to: close enough to read a soldier at range.</summary>
+    public const float ZoomValue = 90f;
 
     private const float MaxDragStep = 80f;
     private const float DragRadius = 220f;
