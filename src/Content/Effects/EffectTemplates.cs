@@ -67,18 +67,27 @@ public static class EffectTemplates
         SizeStart = 0.9f, SizeEnd = 0.2f, ColorStart = Rgba.Hex("FFD060F0"), ColorEnd = Rgba.Hex("D8401800"), Blend = BlendMode.Additive,
     };
 
+    // Blended, not added: an added fireball turns white on sand and snow, an orange one reads on any ground
     public static readonly ParticleSettings Fireball = new()
     {
-        Name = "fireball", Burst = 30, LifetimeMin = 0.35f, LifetimeMax = 0.8f, SpeedMin = 2f, SpeedMax = 7f,
-        SpreadDegrees = 180f, Gravity = -1.5f, Drag = 3f, EmitRadius = 0.6f, SizeStart = 2.2f, SizeEnd = 0.8f,
-        ColorStart = Rgba.Hex("FFE08AFF"), ColorEnd = Rgba.Hex("E0501800"), Blend = BlendMode.Additive,
+        Name = "fireball", Burst = 30, LifetimeMin = 0.45f, LifetimeMax = 0.9f, SpeedMin = 2f, SpeedMax = 7f,
+        SpreadDegrees = 180f, Gravity = -1.5f, Drag = 3f, EmitRadius = 0.6f, SizeStart = 2.5f, SizeEnd = 1f,
+        ColorStart = Rgba.Hex("FF9A2EF0"), ColorEnd = Rgba.Hex("C0301000"),
     };
 
+    public static readonly ParticleSettings FlashCore = new()
+    {
+        Name = "flash core", Burst = 8, LifetimeMin = 0.12f, LifetimeMax = 0.25f, SpeedMin = 0.5f, SpeedMax = 2f,
+        SpreadDegrees = 180f, EmitRadius = 0.3f, SizeStart = 2.6f, SizeEnd = 1.2f,
+        ColorStart = Rgba.Hex("FFF0B0FF"), ColorEnd = Rgba.Hex("FFB04000"), Blend = BlendMode.Additive,
+    };
+
+    // Let out over most of a second rather than all at once, so the fireball shows before the smoke hides it
     public static readonly ParticleSettings ExplosionSmoke = new()
     {
-        Name = "explosion smoke", Burst = 24, LifetimeMin = 1.5f, LifetimeMax = 3f, SpeedMin = 1f, SpeedMax = 4f,
-        SpreadDegrees = 180f, Gravity = -0.8f, Drag = 1.5f, EmitRadius = 0.8f, SizeStart = 1.5f, SizeEnd = 5f,
-        ColorStart = Rgba.Hex("3A3633D0"), ColorEnd = Rgba.Hex("77716A00"),
+        Name = "explosion smoke", Burst = 0, RatePerSecond = 30f, Duration = 0.8f, LifetimeMin = 1.5f, LifetimeMax = 3f,
+        SpeedMin = 1f, SpeedMax = 4f, SpreadDegrees = 180f, Gravity = -0.8f, Drag = 1.5f, EmitRadius = 0.8f,
+        SizeStart = 1.2f, SizeEnd = 5f, ColorStart = Rgba.Hex("3A363398"), ColorEnd = Rgba.Hex("77716A00"),
     };
 
     /// <summary>A bright flash at the muzzle with a few sparks forward.</summary>
@@ -125,6 +134,7 @@ public static class EffectTemplates
     public static Template Explosion(float size = 1f) => new("explosion", () =>
     {
         var go = Effect("explosion", Fireball, size, destroyWhenDone: false);
+        go.AddComponent<ParticleBurst>().Settings = Scaled(FlashCore, size);
         var sparks = go.AddComponent<ParticleBurst>();
         sparks.Settings = Scaled(MetalSparks with { Burst = 30, SpreadDegrees = 180f, SpeedMax = 14f }, size);
         var smoke = go.AddComponent<ParticleBurst>();
