@@ -60,11 +60,12 @@ public static class EffectTemplates
         SizeStart = 0.8f, SizeEnd = 3f, ColorStart = Rgba.Hex("4A4642B0"), ColorEnd = Rgba.Hex("8A857E00"),
     };
 
+    // Blended like the fireball, so a wreck's flames still show against sand and sky
     public static readonly ParticleSettings FireFlames = new()
     {
         Name = "fire", Burst = 6, RatePerSecond = 28f, Duration = 3f, LifetimeMin = 0.35f, LifetimeMax = 0.7f,
         SpeedMin = 0.8f, SpeedMax = 1.8f, SpreadDegrees = 15f, Gravity = -2f, EmitRadius = 0.35f,
-        SizeStart = 0.9f, SizeEnd = 0.2f, ColorStart = Rgba.Hex("FFD060F0"), ColorEnd = Rgba.Hex("D8401800"), Blend = BlendMode.Additive,
+        SizeStart = 1f, SizeEnd = 0.25f, ColorStart = Rgba.Hex("FFA23AF0"), ColorEnd = Rgba.Hex("D0381400"),
     };
 
     // Blended, not added: an added fireball turns white on sand and snow, an orange one reads on any ground
@@ -125,7 +126,7 @@ public static class EffectTemplates
     {
         var go = Effect("fire", FireFlames with { Duration = seconds }, size, destroyWhenDone: false);
         var smoke = go.AddComponent<ParticleBurst>();
-        smoke.Settings = Scaled(SmokeColumn with { Duration = seconds, RatePerSecond = 5f }, size);
+        smoke.Settings = Scaled(SmokeColumn with { Duration = seconds, RatePerSecond = 8f, ColorStart = Rgba.Hex("35312EC8") }, size);
         smoke.DestroyWhenDone = true;
         return go;
     });

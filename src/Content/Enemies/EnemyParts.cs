@@ -56,9 +56,10 @@ internal static class EnemyParts
         var flash = new GameObject("muzzle", point.Transform);
         var r = flash.AddComponent<MeshRenderer>();
         r.Mesh = KitCache.Mesh("enemy/muzzle", () => new Shapes()
-            .Cone(Vector3.Zero, 0.09f, 0.35f, 6, Rgba.Hex("FFE08A"))
+            .Cone(Vector3.Zero, 0.15f, 0.55f, 6, Rgba.Hex("FFE08A"))
             .Build("muzzle"));
-        r.Material = KitCache.Material("enemy/muzzle", () => Material.Plain("muzzle", Rgba.White));
+        // unlit and clear of fog: a flash seen from 150 m must still be the brightest thing around it
+        r.Material = KitCache.Material("enemy/muzzle", () => new Material("muzzle") { Unlit = true, Fogged = false });
         flash.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         flash.SetActive(false);
         return (point.Transform, flash.Transform);

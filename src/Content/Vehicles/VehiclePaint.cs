@@ -13,7 +13,8 @@ public sealed record VehiclePaint(Rgba Coat, Rgba Trim, Rgba Dark)
 
     public static VehiclePaint Of(Theme theme) => theme.Name switch
     {
-        "snow" => new(Rgba.Hex("D4D8D8"), Rgba.Hex("8F9696"), Rgba.Hex("454B4E")),
+        // a mid grey: a white coat vanishes against snow and an overcast sky
+        "snow" => new(Rgba.Hex("A3AAAE"), Rgba.Hex("6E767A"), Rgba.Hex("3E4447")),
         "harbour" => new(Rgba.Hex("5D6872"), Rgba.Hex("3F4850"), Rgba.Hex("262C31")),
         "jungle" => new(Rgba.Hex("4E5B33"), Rgba.Hex("3A4426"), Rgba.Hex("232A17")),
         _ => new(Rgba.Hex("B59E72"), Rgba.Hex("8A7752"), Rgba.Hex("4A4030")),

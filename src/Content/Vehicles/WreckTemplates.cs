@@ -15,7 +15,8 @@ public static class WreckTemplates
         var parts = HeliModel.Build(root, theme, burnt: true);
         var spin = parts.MainRotor.AddComponent<Spinner>();
         spin.DegreesPerSecond = 200f;
-        Burn(root, new Vector3(0, 2.4f, 0), 9f, 1.6f);
+        // burns through the fall and the whole time it lies on the ground
+        Burn(root, new Vector3(0, 2.4f, 0), 16f, 1.6f);
         root.AddComponent<FallingWreck>();
         return root;
     });
