@@ -16,7 +16,7 @@ public static class WreckTemplates
         var spin = parts.MainRotor.AddComponent<Spinner>();
         spin.DegreesPerSecond = 200f;
         // burns through the fall and the whole time it lies on the ground
-        Burn(root, new Vector3(0, 2.4f, 0), 16f, 1.6f);
+        Burn(root, new Vector3(0, 2.4f, 0), 16f, 2.4f);
         root.AddComponent<FallingWreck>();
         return root;
     });
@@ -26,7 +26,7 @@ public static class WreckTemplates
         var root = new GameObject("humvee wreck");
         HumveeModel.Build(root, theme, rockets: false, burnt: true);
         PropParts.Solid(root, "hull", "metal", new Vector3(0, 0.95f, 0), HumveeModel.BodySize);
-        Burn(root, new Vector3(0, 1.8f, -0.3f), 12f, 1.2f);
+        Burn(root, new Vector3(0, 1.8f, -0.3f), 12f, 1.6f);
         return root;
     });
 
