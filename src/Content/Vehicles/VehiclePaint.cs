@@ -13,8 +13,8 @@ public sealed record VehiclePaint(Rgba Coat, Rgba Trim, Rgba Dark)
 
     public static VehiclePaint Of(Theme theme) => theme.Name switch
     {
-        // a mid grey: a white coat vanishes against snow and an overcast sky
-        "snow" => new(Rgba.Hex("A3AAAE"), Rgba.Hex("6E767A"), Rgba.Hex("3E4447")),
+        // a dark grey: under the bright snow light a paler coat vanishes against snow and an overcast sky
+        "snow" => new(Rgba.Hex("7A8287"), Rgba.Hex("565D61"), Rgba.Hex("353A3D")),
         "harbour" => new(Rgba.Hex("5D6872"), Rgba.Hex("3F4850"), Rgba.Hex("262C31")),
         "jungle" => new(Rgba.Hex("4E5B33"), Rgba.Hex("3A4426"), Rgba.Hex("232A17")),
         _ => new(Rgba.Hex("B59E72"), Rgba.Hex("8A7752"), Rgba.Hex("4A4030")),
