@@ -1,30 +1,13 @@
-using System.Text.Json;
-using Marksman.Desktop;
-using Marksman.Desktop.Cli;
 
 namespace Marksman.EndToEnd.Tests;
 
-public sealed class AutoplayTests : IDisposable
+public sealed class AutoplayTests : ProgramRunTest
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("marksman-autoplay-").FullName;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private (JsonElement Summary, string Log) Run(params string[] args)
-    {
-        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        Assert.Equal(0, Program.Run(options, stdout, stderr));
-        var line = stdout.ToString().Trim().Split('\n')[^1];
-        return (JsonDocument.Parse(line).RootElement.Clone(), stderr.ToString());
-    }
-
     [Fact]
     public void The_built_in_player_wins_level_one_from_a_fresh_install()
     {
         var (summary, log) = Run("--headless", "--level", "1", "--autoplay", "--frames", "36000", "--summary",
-            "--seed", "7", "--prefs", Path.Combine(_dir, "fresh.db"));
+            "--seed", "7", "--prefs", Path.Combine(Dir, "fresh.db"));
 
         Assert.Equal("won", summary.GetProperty("result").GetString());
         Assert.Equal(2, summary.GetProperty("levels_unlocked").GetInt32());
@@ -40,7 +23,7 @@ public sealed class AutoplayTests : IDisposable
     public void The_passive_player_starts_the_mission_and_leaves_the_soldiers_be()
     {
         var (summary, _) = Run("--headless", "--level", "1", "--autoplay=passive", "--frames", "900", "--summary",
-            "--prefs", Path.Combine(_dir, "passive.db"));
+            "--prefs", Path.Combine(Dir, "passive.db"));
 
         // game time runs only once the start button has been pressed
         Assert.True(summary.GetProperty("game_seconds").GetDouble() > 10, summary.ToString());
@@ -54,7 +37,7 @@ public sealed class AutoplayTests : IDisposable
     public void From_the_first_scene_the_built_in_player_walks_through_the_menus_into_the_fight()
     {
         var (summary, _) = Run("--headless", "--autoplay", "--frames", "4000", "--summary", "--seed", "7",
-            "--prefs", Path.Combine(_dir, "menus.db"));
+            "--prefs", Path.Combine(Dir, "menus.db"));
 
         Assert.Equal("1", summary.GetProperty("scene").GetString());
         Assert.True(summary.GetProperty("soldier_killed").GetInt32() > 0, summary.ToString());
@@ -63,7 +46,7 @@ public sealed class AutoplayTests : IDisposable
     [Fact]
     public void Without_the_built_in_player_the_mission_waits_behind_its_start_panel()
     {
-        var (summary, _) = Run("--headless", "--level", "1", "--frames", "300", "--summary", "--prefs", Path.Combine(_dir, "idle.db"));
+        var (summary, _) = Run("--headless", "--level", "1", "--frames", "300", "--summary", "--prefs", Path.Combine(Dir, "idle.db"));
         Assert.Equal(0.0, summary.GetProperty("game_seconds").GetDouble(), 3);
     }
 
@@ -74,7 +57,7 @@ public sealed class AutoplayTests : IDisposable
     public void The_built_in_player_clears_the_vehicles_too_and_wins(int level, string counter)
     {
         var (summary, _) = Run("--headless", "--level", level.ToString(), "--autoplay", "--frames", "72000", "--summary",
-            "--seed", "7", "--prefs", Path.Combine(_dir, $"vehicles{level}.db"));
+            "--seed", "7", "--prefs", Path.Combine(Dir, $"vehicles{level}.db"));
 
         Assert.Equal("won", summary.GetProperty("result").GetString());
         Assert.True(summary.GetProperty(counter).GetInt32() > 0, summary.ToString());
@@ -85,7 +68,7 @@ public sealed class AutoplayTests : IDisposable
     public void A_player_who_does_nothing_is_found_and_killed()
     {
         var (summary, _) = Run("--headless", "--level", "1", "--autoplay=passive", "--frames", "54000", "--summary",
-            "--seed", "7", "--prefs", Path.Combine(_dir, "sitting.db"));
+            "--seed", "7", "--prefs", Path.Combine(Dir, "sitting.db"));
 
         Assert.True(summary.GetProperty("result").GetString() == "lost", summary.ToString());
         Assert.Equal(0, summary.GetProperty("soldier_killed").GetInt32());

@@ -1,30 +1,14 @@
-using System.Text.Json;
 using Marksman.Desktop;
 using Marksman.Desktop.Cli;
 
 namespace Marksman.EndToEnd.Tests;
 
-public sealed class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests : ProgramRunTest
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("marksman-e2e-").FullName;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private (int Code, JsonElement Summary, string Log) Run(params string[] args)
-    {
-        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = Program.Run(options, stdout, stderr);
-        var line = stdout.ToString().Trim().Split('\n')[^1];
-        return (code, JsonDocument.Parse(line).RootElement.Clone(), stderr.ToString());
-    }
-
     [Fact]
     public void Sixty_headless_frames_print_a_clean_summary()
     {
-        var (code, summary, log) = Run("--headless", "--frames", "60", "--summary", "--prefs", Path.Combine(_dir, "p.db"));
-        Assert.Equal(0, code);
+        var (summary, log) = Run("--headless", "--frames", "60", "--summary", "--prefs", Path.Combine(Dir, "p.db"));
         Assert.Equal(60, summary.GetProperty("frames").GetInt32());
         Assert.Equal(0, summary.GetProperty("errors").GetInt32());
         Assert.Equal("preload", summary.GetProperty("scene").GetString());
@@ -36,7 +20,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void Prefs_given_on_the_command_line_are_saved_before_the_game_starts()
     {
-        var prefs = Path.Combine(_dir, "p.db");
+        var prefs = Path.Combine(Dir, "p.db");
         Run("--headless", "--frames", "1", "--summary", "--prefs", prefs, "--pref", "total_coins=55", "--pref", "Sound=yes", "--pref", "sen_value=0.25");
         using var store = Marksman.Engine.Storage.ProgressStore.Open(prefs, new Marksman.Engine.DebugLog());
         Assert.Equal(55, store.GetInt("total_coins"));

@@ -1,10 +1,8 @@
 using System.Buffers.Binary;
-using System.Text.Json;
 using System.Numerics;
 using Marksman.Content;
 using Marksman.Content.Explosives;
 using Marksman.Content.Sounds;
-using Marksman.Desktop;
 using Marksman.Desktop.Cli;
 using Marksman.Engine;
 using Marksman.Engine.Audio;
@@ -14,22 +12,8 @@ using Marksman.Game;
 namespace Marksman.EndToEnd.Tests;
 
 /// <summary>Level 1 played by the built-in player, heard through a recording of the mix.</summary>
-public sealed class SoundRunTests : IDisposable
+public sealed class SoundRunTests : ProgramRunTest
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("marksman-sound-").FullName;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private (JsonElement Summary, string Log) Run(params string[] args)
-    {
-        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        Assert.Equal(0, Program.Run(options, stdout, stderr));
-        var line = stdout.ToString().Trim().Split('\n')[^1];
-        return (JsonDocument.Parse(line).RootElement.Clone(), stderr.ToString());
-    }
-
     /// <summary>Peak and the RMS of every 50 ms of a stereo 16-bit file, both as 0..1 of full scale.</summary>
     private static (int Rate, double Seconds, double Peak, double[] Windows) Levels(string path)
     {
@@ -64,9 +48,9 @@ public sealed class SoundRunTests : IDisposable
     [InlineData("Music=yes")]
     public void The_recorded_level_holds_the_fight_over_the_music_and_the_switches_silence_their_part(string pref)
     {
-        var wav = Path.Combine(_dir, "mix.wav");
+        var wav = Path.Combine(Dir, "mix.wav");
         var args = new List<string> { "--headless", "--level", "1", "--autoplay", "--frames", "6000", "--summary", "--seed", "7",
-            "--prefs", Path.Combine(_dir, "p.db"), "--record-audio", wav };
+            "--prefs", Path.Combine(Dir, "p.db"), "--record-audio", wav };
         if (pref != "none") args.AddRange(["--pref", pref]);
         var (summary, log) = Run(args.ToArray());
         Assert.Equal(0, summary.GetProperty("errors").GetInt32());
@@ -103,9 +87,9 @@ public sealed class SoundRunTests : IDisposable
     [Fact]
     public void A_recording_path_that_cannot_be_written_is_one_error_and_the_run_goes_on()
     {
-        var blocker = Path.Combine(_dir, "file");
+        var blocker = Path.Combine(Dir, "file");
         File.WriteAllText(blocker, "");
-        var (summary, log) = Run("--headless", "--frames", "30", "--summary", "--prefs", Path.Combine(_dir, "p.db"),
+        var (summary, log) = Run("--headless", "--frames", "30", "--summary", "--prefs", Path.Combine(Dir, "p.db"),
             "--record-audio", Path.Combine(blocker, "mix.wav"));
         Assert.Equal(30, summary.GetProperty("frames").GetInt32());
         Assert.Equal(1, summary.GetProperty("errors").GetInt32());

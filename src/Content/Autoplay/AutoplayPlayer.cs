@@ -54,7 +54,7 @@ public sealed class AutoplayPlayer : IEngineSystem
             host.Log.Error($"Unknown autoplay mode '{mode}'; the game runs without the built-in player.");
             return null;
         }
-        if (Systems.Input(host).Script is not { } script)
+        if (InputState.Of(host).Script is not { } script)
         {
             host.Log.Error("The built-in player needs scripted input; the game runs without it.");
             return null;
@@ -79,8 +79,8 @@ public sealed class AutoplayPlayer : IEngineSystem
             _mission.Reset();
         }
 
-        var input = Systems.Input(host);
-        Systems.Ui(host).Layout(input.ScreenWidth, input.ScreenHeight);
+        var input = InputState.Of(host);
+        UiSystem.Of(host).Layout(input.ScreenWidth, input.ScreenHeight);
 
         if (host.Scenes.ActiveSceneName == GameContent.MissionSceneName)
         {
@@ -90,7 +90,7 @@ public sealed class AutoplayPlayer : IEngineSystem
             {
                 if (host.Time.UnscaledTime >= _nextMenuTap && panel.GetComponentInChildren<Button>() is { IsActiveAndEnabled: true } start)
                 {
-                    _pad.Press(FingerPad.TapFinger, Systems.Ui(host), start.GetComponent<RectTransform>()!, frame + 1);
+                    _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), start.GetComponent<RectTransform>()!, frame + 1);
                     _nextMenuTap = host.Time.UnscaledTime + TapPause;
                 }
                 return;
@@ -120,7 +120,7 @@ public sealed class AutoplayPlayer : IEngineSystem
         if (_buttons.Count == 0) return;
         var rect = _buttons[0].GetComponent<RectTransform>();
         if (rect == null) return;
-        _pad.Press(FingerPad.TapFinger, Systems.Ui(host), rect, frame + 1);
+        _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), rect, frame + 1);
         _nextMenuTap = host.Time.UnscaledTime + TapPause;
     }
 }

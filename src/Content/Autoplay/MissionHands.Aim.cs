@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine;
 using Marksman.Engine.Input;
 using Marksman.Engine.Rendering;
+using Marksman.Engine.UI;
 using Marksman.Game;
 
 namespace Marksman.Content.Autoplay;
@@ -12,7 +13,7 @@ public sealed partial class MissionHands
     /// <summary>Turns the look target onto the aim point by dragging the look finger; keeps it moving so the view settles.</summary>
     private void Drag(GameHost host, Camera cam, Gun gun, int frame)
     {
-        var input = Systems.Input(host);
+        var input = InputState.Of(host);
         if (!_anchorSet)
         {
             if (!FindAnchor(host, input, out _anchor)) return;
@@ -91,7 +92,7 @@ public sealed partial class MissionHands
     /// <summary>A spot for the look finger that no widget takes.</summary>
     private static bool FindAnchor(GameHost host, InputState input, out Vector2 at)
     {
-        var ui = Systems.Ui(host);
+        var ui = UiSystem.Of(host);
         float w = input.ScreenWidth, h = input.ScreenHeight;
         for (int i = 0; i < 9; i++)
         {

@@ -172,14 +172,14 @@ public sealed partial class MissionHands
     {
         if (control is not { IsActiveAndEnabled: true } || control.GetComponent<RectTransform>() is not { } rt) return false;
         if (_pad.IsDown(FingerPad.TapFinger)) return true;
-        return _pad.Press(FingerPad.TapFinger, Systems.Ui(host), rt, frame + 1);
+        return _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), rt, frame + 1);
     }
 
     private bool StillGood(GameHost host, Vector3 eye)
     {
         if (_target is not { IsDestroyed: false, ActiveInHierarchy: true } || _zone == null) return false;
         if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag) && !TargetPicker.IsVehicle(_target)) return false;
-        if (_picker.VisibleZone(Systems.Physics(host), _target, eye, out var point) != _zone || !Reachable(point)) return false;
+        if (_picker.VisibleZone(PhysicsWorld.Of(host), _target, eye, out var point) != _zone || !Reachable(point)) return false;
         _aimOffset = point - TargetPicker.AimPoint(_zone);
         return true;
     }
@@ -201,7 +201,7 @@ public sealed partial class MissionHands
         if (_dial != null && _dial.IsActiveAndEnabled && _dial.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.DialFinger))
         {
             // touch the dial, then drag down to the value: 0 where first touched, 100 at the bottom edge
-            if (!FingerPad.ReachablePoint(Systems.Ui(host), rt, out var at)) return;
+            if (!FingerPad.ReachablePoint(UiSystem.Of(host), rt, out var at)) return;
             float start = _dial.touch_start ? _dial.start_pos_val : at.Y;
             _pad.Press(FingerPad.DialFinger, at, 0);
             _dialTo = new Vector2(at.X, start * (1f - ZoomValue / 100f));
@@ -228,10 +228,10 @@ public sealed partial class MissionHands
         _lastView = view;
         if (gun.gunState != 0 || gun.AmmoIn <= 0 || !Gun.Zooming) return;
 
-        var input = Systems.Input(host);
+        var input = InputState.Of(host);
         var ray = cam.ScreenPointToRay(new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f), input.ScreenWidth, input.ScreenHeight);
         // a moment off the target does not restart the wait for a head: a walker slips out of the centre now and then
-        if (!Systems.Physics(host).Raycast(ray.Origin, ray.Direction, out var hit, TargetPicker.ShotRange, TargetPicker.ShotMask))
+        if (!PhysicsWorld.Of(host).Raycast(ray.Origin, ray.Direction, out var hit, TargetPicker.ShotRange, TargetPicker.ShotMask))
         {
             _onZoneFrames = 0;
             return;
@@ -264,7 +264,7 @@ public sealed partial class MissionHands
     {
         ShotsFired++;
         if (_fireButton is { IsActiveAndEnabled: true } && _fireButton.GetComponent<RectTransform>() is { } rt && !_pad.IsDown(FingerPad.FireFinger)
-            && _pad.Press(FingerPad.FireFinger, Systems.Ui(host), rt, frame + 1)) return;
+            && _pad.Press(FingerPad.FireFinger, UiSystem.Of(host), rt, frame + 1)) return;
         _pad.TapKey(Key.Space);
     }
 
@@ -283,13 +283,13 @@ public sealed partial class MissionHands
         if (_health is { is_player_dead: false } h && h.overall_damage >= MedicAt && gui.total_medic_packs > 0
             && ItemButton(gui.medi_kit_count) is { } medic)
         {
-            _pad.Press(FingerPad.TapFinger, Systems.Ui(host), medic, frame + 1);
+            _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), medic, frame + 1);
             _nextItem = now + ItemPause;
             return;
         }
         if (host.World.CountWithTag("Enemy") > 0 && store.GetInt("air_strike_count") > 0 && ItemButton(gui.air_strike_count) is { } strike)
         {
-            _pad.Press(FingerPad.TapFinger, Systems.Ui(host), strike, frame + 1);
+            _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), strike, frame + 1);
             _nextItem = now + ItemPause;
         }
     }

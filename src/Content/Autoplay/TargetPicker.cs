@@ -46,7 +46,7 @@ public sealed class TargetPicker
         target = null;
         zone = null;
         point = default;
-        var physics = Systems.Physics(host);
+        var physics = PhysicsWorld.Of(host);
         _vehicles.Clear();
         host.World.FindGameObjectsWithTag(VehicleTag, _vehicles);
         // a helicopter whose route can end the mission is stopped before anything else

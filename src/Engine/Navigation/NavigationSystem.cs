@@ -29,8 +29,7 @@ public sealed partial class NavigationSystem : IEngineSystem
     }
 
     /// <summary>The host's navigation layer, added on first use.</summary>
-    public static NavigationSystem Of(GameHost host) =>
-        host.GetSystem<NavigationSystem>() ?? host.AddSystem(new NavigationSystem(host));
+    public static NavigationSystem Of(GameHost host) => host.GetOrAddSystem(static h => new NavigationSystem(h));
 
     /// <summary>The current grid; null until a level builds one.</summary>
     public NavGrid? Grid => _finder?.Grid;

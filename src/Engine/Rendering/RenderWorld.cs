@@ -11,8 +11,8 @@ public sealed class RenderWorld : IEngineSystem
 
     public RenderWorld(GameHost host) => _host = host;
 
-    /// <summary>The host's render layer, added on first use (without a closure: this runs every frame).</summary>
-    public static RenderWorld Of(GameHost host) => host.GetSystem<RenderWorld>() ?? host.AddSystem(new RenderWorld(host));
+    /// <summary>The host's render layer, added on first use.</summary>
+    public static RenderWorld Of(GameHost host) => host.GetOrAddSystem(static h => new RenderWorld(h));
 
     public RenderSettings Settings { get; } = new();
 
