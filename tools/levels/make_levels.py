@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Lays out the ten sniper levels and writes src/Content/levels/NN.json.
+"""Lays out the ten sniper levels and writes src/Content/Data/levels/NN.json.
 
 The files are the designer data the game reads; this script is how they were first laid out, so a whole
 pass over difficulty or layout is one edit here. Hand edits to a JSON file are fine too (the game never
@@ -20,7 +20,7 @@ car drives end to end and back.
 """
 import json, math, os, random
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Content", "levels")
+OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Content", "Data", "levels")
 
 # level: theme, waves, helicopters, humvees, boats, min_enemies.
 # min_enemies stays 0: once the waves are out, every release replaces the soldiers still alive with fresh

@@ -6,7 +6,7 @@
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
-out="${1:-$here/../../src/Content/sounds/voice}"
+out="${1:-$here/../../src/Content/Data/voice}"
 voice="${VOICE:-en-us+m3}"
 mkdir -p "$out"
 tmp="$(mktemp -d)"
