@@ -20,6 +20,7 @@ public sealed class AutoplayPlayer : IEngineSystem
     private readonly AutoplayMode _mode;
     private readonly FingerPad _pad;
     private readonly MissionHands _mission;
+    private readonly AssaultHands _assault;
     private readonly List<Button> _buttons = new(32);
     private Scene? _scene;
     private double _nextMenuTap;
@@ -31,6 +32,7 @@ public sealed class AutoplayPlayer : IEngineSystem
         _mode = mode;
         _pad = new FingerPad(input);
         _mission = new MissionHands(_pad);
+        _assault = new AssaultHands(input, _pad);
     }
 
     public AutoplayMode Mode => _mode;
@@ -77,10 +79,17 @@ public sealed class AutoplayPlayer : IEngineSystem
             _starter = null;
             _pad.LiftAll();
             _mission.Reset();
+            _assault.Reset();
         }
 
         var input = InputState.Of(host);
         UiSystem.Of(host).Layout(input.ScreenWidth, input.ScreenHeight);
+
+        if (host.Scenes.ActiveSceneName == Assault.AssaultScene.Name)
+        {
+            _assault.Play(host, _mode, frame);
+            return;
+        }
 
         if (host.Scenes.ActiveSceneName == GameContent.MissionSceneName)
         {
