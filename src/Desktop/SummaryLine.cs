@@ -23,6 +23,7 @@ public static class SummaryLine
             w.WriteNumber("game_seconds", Math.Round(host.Time.Time, 3));
             w.WriteNumber("ms_per_frame", Math.Round(clock.MillisecondsPerFrame, 4));
             w.WriteNumber("errors", host.Log.ErrorCount);
+            w.WriteNumber("missing_glyphs", stats.Get("missing_glyphs"));
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

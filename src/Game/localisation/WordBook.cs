@@ -30,6 +30,32 @@ public sealed class WordBook
     /// <summary>The raw cell (null or empty when the file has none).</summary>
     public string? Cell(int row, int language) => _vocabulary[row, language];
 
+    /// <summary>
+    /// Every code point the book can put on screen, Arabic in the joined forms and Eastern Arabic digits
+    /// it is drawn with, so the fonts can load them all before the first frame.
+    /// </summary>
+    public SortedSet<int> Codepoints()
+    {
+        var set = new SortedSet<int>();
+        void Add(string? text, int language)
+        {
+            if (string.IsNullOrEmpty(text)) return;
+            if (language == Language_Changer.ArabicLanguage) text = Engine.Shaping.ArabicShaper.Shape(text, keepMarks: false, easternDigits: true);
+            for (int i = 0; i < text.Length; i++)
+            {
+                int cp = char.ConvertToUtf32(text, i);
+                if (cp > 0xFFFF) i++;
+                if (cp >= 0x20) set.Add(cp);
+            }
+        }
+        for (int row = 0; row < Language_Changer.WordCount; row++)
+            for (int l = 1; l <= Languages; l++) Add(_vocabulary[row, l], l);
+        foreach (var cells in _own.Values)
+            for (int l = 1; l < cells.Length && l <= Languages; l++) Add(cells[l], l);
+        for (int d = 0; d < 10; d++) set.Add(0x660 + d);
+        return set;
+    }
+
     public void SetOwn(string key, string?[] perLanguage) => _own[key] = perLanguage;
 
     /// <summary>
