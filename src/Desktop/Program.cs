@@ -32,12 +32,8 @@ public static class Program
     {
         var log = new DebugLog(stderr);
         using var store = OpenStore(options, log);
-        if (store.Access == StoreAccess.InUse)
-        {
-            // two copies on one save would each overwrite the other's coins
-            stderr.WriteLine("marksman: this save is already open in another copy of the game; not starting a second one.");
-            return 1;
-        }
+        // two copies on one save would each overwrite the other's coins; the log has said why
+        if (store.Access == StoreAccess.InUse) return 1;
         using (store.Batch())
             foreach (var (key, value) in options.Prefs) store.SetParsed(key, value);
 
