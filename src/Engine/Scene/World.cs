@@ -116,6 +116,7 @@ public sealed partial class World
         _behaviours.Sweep(static (b, slot) => b.WorldSlot = slot);
         foreach (var list in _byTag.Values)
             if (list.HasHoles) list.Sweep(static (go, slot) => go.TagSlot = slot);
+        Host.Scenes.ActiveScene.SweepRoots();
     }
 
     internal void OnComponentAdded(Component c)
