@@ -25,6 +25,9 @@ public sealed class SceneManager
     /// <summary>Scenes loaded since the host started (the first scene counts as one).</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Scene builders run since the host started; a frame that runs one is a load, not a frame of play.</summary>
+    public int BuildCount { get; private set; }
+
     public event Action<Scene>? SceneLoaded;
 
     public IEnumerable<string> Names => _builders.Keys;
@@ -67,6 +70,7 @@ public sealed class SceneManager
         if (op.Prepared == null)
         {
             var scene = new Scene(op.SceneName, _host);
+            BuildCount++;
             try { _builders[op.SceneName](scene); }
             catch (Exception e)
             {
