@@ -50,6 +50,7 @@ public static class Program
             : new Services.SystemAddressOpener(log));
 
         var clock = new RunClock();
+        var meter = new Metering.FrameMeter();
         int code;
         if (options.Headless)
         {
@@ -57,16 +58,16 @@ public static class Program
             if (options.RecordAudio != null && Engine.Audio.MixingAudioBackend.ToFile(options.RecordAudio, host) is { } recorder)
                 Engine.Audio.AudioSystem.Of(host).UseBackend(recorder);
             GameContent.Start(host, ToRequest(options));
-            RunHeadless(host, options, clock);
+            RunHeadless(host, options, clock, meter);
             code = 0;
         }
         else
         {
-            code = DesktopWindow.Run(host, options, clock, () => GameContent.Start(host, ToRequest(options)), CreatePasses(options));
+            code = DesktopWindow.Run(host, options, clock, meter, () => GameContent.Start(host, ToRequest(options)), CreatePasses(options));
         }
 
         if (!host.QuitRequested) host.Quit();
-        if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock));
+        if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock, meter));
         return code;
     }
 
@@ -96,14 +97,16 @@ public static class Program
         QuitAfterResult = o.Frames != null && o.Level != null,
     };
 
-    private static void RunHeadless(GameHost host, LaunchOptions options, RunClock clock)
+    private static void RunHeadless(GameHost host, LaunchOptions options, RunClock clock, Metering.FrameMeter meter)
     {
         int limit = options.Frames ?? int.MaxValue;
         for (int i = 0; i < limit && !host.QuitRequested; i++)
         {
+            meter.BeginFrame();
             long start = Stopwatch.GetTimestamp();
             host.Frame(GameHost.HeadlessFrameTime);
             clock.Add(Stopwatch.GetTimestamp() - start);
+            meter.EndFrame(host, GameHost.HeadlessFrameTime, drawCalls: -1);
         }
     }
 }
