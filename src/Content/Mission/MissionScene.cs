@@ -30,7 +30,7 @@ public static class MissionScene
     {
         var host = scene.Host;
         var log = host.Log;
-        var library = new LevelLibrary(log);
+        var library = LevelLibrary.Of(host);
         int level = GameManager.level_no is >= 1 and <= LevelLibrary.LevelCount ? GameManager.level_no : 1;
         var data = library.Get(level);
         var env = data != null ? LevelEnvironment.For(data, log) : null;

@@ -20,7 +20,7 @@ public static class LevelPreviewScene
     {
         var log = scene.Host.Log;
         int level = GameManager.level_no == 0 ? 1 : GameManager.level_no;
-        var data = new LevelLibrary(log).Get(level);
+        var data = LevelLibrary.Of(scene.Host).Get(level);
         if (data == null)
         {
             log.Error($"level_preview: level {level} has no usable file; there is nothing to show.");
