@@ -31,6 +31,30 @@ public static class Translated
         return text;
     }
 
+    /// <summary>
+    /// The text as designed, translated: a vocabulary word when the designed text means one, else the
+    /// own text filed under the designed text. Texts without letters (numbers, signs) stay as they are;
+    /// a text with letters and no translation is logged.
+    /// </summary>
+    public static Text Designed(Text text)
+    {
+        var designed = text.Value;
+        if (DesignedWords.Map.TryGetValue(designed, out var word)) return Word(text, word);
+        if (WordBook.Current.OwnTexts.ContainsKey(designed)) return Own(text, designed);
+        if (designed.Any(char.IsLetter) && !Untranslated.Contains(designed))
+            GameHost.Current?.Log.Error($"words.tsv has no translation for '{designed}'; it stays as designed.");
+        return text;
+    }
+
+    public static Button Designed(Button button)
+    {
+        if (button.GetComponentInChildren<Text>(true) is { } label) Designed(label);
+        return button;
+    }
+
+    /// <summary>Texts every language shows as they are: the game's name, the pause sign.</summary>
+    public static readonly HashSet<string> Untranslated = new(StringComparer.Ordinal) { "MARKSMAN", "II", "X" };
+
     /// <summary>The label of a button (its first text) shows the vocabulary word.</summary>
     public static Button Word(Button button, Language_Changer.Word_is word)
     {
