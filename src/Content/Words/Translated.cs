@@ -41,7 +41,7 @@ public static class Translated
         var designed = text.Value;
         if (DesignedWords.Map.TryGetValue(designed, out var word)) return Word(text, word);
         if (WordBook.Current.OwnTexts.ContainsKey(designed)) return Own(text, designed);
-        if (designed.Any(char.IsLetter) && !Untranslated.Contains(designed))
+        if (NeedsTranslation(designed))
             GameHost.Current?.Log.Error($"words.tsv has no translation for '{designed}'; it stays as designed.");
         return text;
     }
@@ -54,6 +54,13 @@ public static class Translated
 
     /// <summary>Texts every language shows as they are: the game's name, the pause sign.</summary>
     public static readonly HashSet<string> Untranslated = new(StringComparer.Ordinal) { "MARKSMAN", "II", "X" };
+
+    /// <summary>True for a text with words in it; numbers, zoom figures ("10X") and the game's name need none.</summary>
+    public static bool NeedsTranslation(string text)
+    {
+        if (Untranslated.Contains(text) || !text.Any(char.IsLetter)) return false;
+        return !(text.Length > 1 && text[^1] == 'X' && text[..^1].All(char.IsDigit));
+    }
 
     /// <summary>The label of a button (its first text) shows the vocabulary word.</summary>
     public static Button Word(Button button, Language_Changer.Word_is word)
