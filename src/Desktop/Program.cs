@@ -59,7 +59,14 @@ public static class Program
         }
         else
         {
-            code = DesktopWindow.Run(host, options, clock, () => GameContent.Start(host, ToRequest(options)), CreatePasses(options));
+            // the window applies the saved display settings once it is open, and again whenever they change
+            var display = new DesktopDisplay(log);
+            host.Services.Set<Content.Settings.IDisplaySettings>(display);
+            code = DesktopWindow.Run(host, options, clock, () =>
+            {
+                display.WindowOpen = true;
+                GameContent.Start(host, ToRequest(options));
+            }, CreatePasses(options));
         }
 
         if (!host.QuitRequested) host.Quit();
