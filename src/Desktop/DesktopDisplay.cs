@@ -17,10 +17,15 @@ internal sealed class DesktopDisplay : IDisplaySettings
     };
 
     private readonly DebugLog _log;
+    private readonly FramePacer _pacer;
     private List<Resolution>? _sizes;
     private DisplayChoice? _applied;
 
-    public DesktopDisplay(DebugLog log) => _log = log;
+    public DesktopDisplay(DebugLog log, FramePacer pacer)
+    {
+        _log = log;
+        _pacer = pacer;
+    }
 
     /// <summary>The display is only read once the window is open.</summary>
     public bool WindowOpen { get; set; }
@@ -47,7 +52,8 @@ internal sealed class DesktopDisplay : IDisplaySettings
         if (!WindowOpen || _applied == choice) return;
         var before = _applied;
         _applied = choice;
-        Raylib.SetTargetFPS(choice.FpsCap);
+        // the pacer holds the cap outside the timed frame; raylib's own wait stays off
+        _pacer.TargetFps = choice.FpsCap;
         if (choice.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         if (before is { } b && b.WindowMode == choice.WindowMode && b.Resolution == choice.Resolution) return;
