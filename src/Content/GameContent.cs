@@ -13,6 +13,7 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         var store = host.Progress;
+        Game.WordBook.Current = Words.WordFile.Load(host.Log);
         host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
         host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
         host.Stats.Provide("level", () => host.Scenes.ActiveSceneName == MissionSceneName ? Game.GameManager.level_no : 0);

@@ -28,6 +28,7 @@ public static class SummaryLine
             w.WriteNumber("draw_calls", Math.Round(meter.DrawCallsPerFrame, 1));
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(meter.AllocatedBytesPerFrame, 1));
             w.WriteNumber("gpu_meshes", meter.GpuMeshes);
+            w.WriteNumber("missing_glyphs", stats.Get("missing_glyphs"));
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
