@@ -41,6 +41,7 @@ public static class GameContent
     public static void Start(GameHost host, LaunchRequest request)
     {
         if (request.Weapon is int weapon) Game.game_data.run_weapon = weapon;
+        Settings.SettingsApplier.Attach(host);
         var scene = request.Scene ?? FirstScene;
         if (request.Level is int level)
         {
@@ -58,7 +59,8 @@ public static class GameContent
             host.Log.Error($"There is no scene called '{scene}'; opening '{FirstScene}' instead.");
             scene = FirstScene;
         }
-        if (request.Autoplay != null) Autoplay.AutoplayPlayer.Attach(host, request.Autoplay);
+        if (request.Autoplay != null && Autoplay.AutoplayPlayer.Attach(host, request.Autoplay) is { } player)
+            player.WalkResults = !request.QuitAfterResult;
         host.Scenes.LoadNow(scene);
     }
 }
