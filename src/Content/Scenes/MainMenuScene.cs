@@ -1,11 +1,8 @@
 using Marksman.Content.Menu;
 using Marksman.Content.Settings;
 using Marksman.Engine;
-<<<<<<< HEAD
-=======
 using Marksman.Engine.Input;
 using Marksman.Engine.UI;
->>>>>>> main
 using Marksman.Game;
 
 namespace Marksman.Content;
