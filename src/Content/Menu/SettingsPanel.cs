@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Content.Mission;
 using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;

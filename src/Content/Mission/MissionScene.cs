@@ -2,7 +2,6 @@ using System.Numerics;
 using Marksman.Content.Levels;
 using Marksman.Content.Enemies;
 using Marksman.Content.Player;
-using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
 using Marksman.Content.Vehicles;

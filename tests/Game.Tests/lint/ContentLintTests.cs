@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Marksman.Content;
-using Marksman.Engine;
 
 namespace Marksman.Game.Tests.Lint;
 
