@@ -101,7 +101,7 @@ public static class MissionScene
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
         view.FarClip = 300f;
-        view.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         cam.AddComponent<Mini_map_follow>();
         var fit = cam.AddComponent<MiniMapView>();
         fit.View = view;
