@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -28,7 +29,7 @@ public sealed class SettingsPanel : IMenuPanel
     private static void Switch(GameObject box, string name, string label, Vector2 at, MenuContext menu, string message)
     {
         var row = Widget(box, name + " row", Centre, at, new Vector2(320, 80)).GameObject;
-        Text(Widget(row, "label", Left, Vector2.Zero, new Vector2(180, 60)), label, 28, UiColor.White, TextAnchor.MiddleLeft).Bold = true;
+        Translated.Designed(Text(Widget(row, "label", Left, Vector2.Zero, new Vector2(180, 60)), label, 28, UiColor.White, TextAnchor.MiddleLeft)).Bold = true;
         var b = UiFactory.Button(row, name, Right, Vector2.Zero, new Vector2(80, 80), UiColor.White);
         b.GetComponent<Image>()!.Sprite = MenuSprites.SpeakerOn;
         b.TargetGraphic = b.GetComponent<Image>();

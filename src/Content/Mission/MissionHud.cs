@@ -145,7 +145,7 @@ public static class MissionHud
             y -= 96;
         }
         var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(440, 54));
-        Translated.Own(Label(more.GameObject, "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "hud.more_games");
+        Translated.Own(Label(more.GameObject, "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "MORE GAMES FROM THE MARKSMAN TEAM");
         more.GameObject.SetActive(false);
         gui.more_game_panal = more.GameObject;
         shade.GameObject.SetActive(false);
