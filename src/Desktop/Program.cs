@@ -30,7 +30,7 @@ public static class Program
     /// <summary>Runs the game as the options say; returns the exit code.</summary>
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var log = new DebugLog(stderr);
+        var log = new DebugLog(stderr) { Verbose = options.Verbose };
         using var store = ProgressStore.Open(options.PrefsPath ?? ProgressStore.DefaultPath(), log);
         foreach (var (key, value) in options.Prefs) store.SetParsed(key, value);
 
