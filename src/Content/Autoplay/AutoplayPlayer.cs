@@ -20,29 +20,32 @@ public sealed class AutoplayPlayer : IEngineSystem
     private readonly AutoplayMode _mode;
     private readonly FingerPad _pad;
     private readonly MissionHands _mission;
+    private readonly NoviceHands? _novice;
     private readonly List<Button> _buttons = new(32);
     private Scene? _scene;
     private double _nextMenuTap;
     private bool _started;
     private game_starter? _starter;
 
-    public AutoplayPlayer(AutoplayMode mode, ScriptedInputBackend input)
+    public AutoplayPlayer(AutoplayMode mode, ScriptedInputBackend input, int seed = 1)
     {
         _mode = mode;
         _pad = new FingerPad(input);
         _mission = new MissionHands(_pad);
+        if (mode == AutoplayMode.Novice) _novice = new NoviceHands(input, seed);
     }
 
     public AutoplayMode Mode => _mode;
 
     /// <summary>Shots the player has asked for, for logs and tests.</summary>
-    public int ShotsFired => _mission.ShotsFired;
+    public int ShotsFired => _novice?.ShotsFired ?? _mission.ShotsFired;
 
     /// <summary>Reads "active", "passive" or null (active); anything else is null.</summary>
     public static AutoplayMode? ParseMode(string? text) => text switch
     {
         null or "" or "active" => AutoplayMode.Active,
         "passive" => AutoplayMode.Passive,
+        "novice" => AutoplayMode.Novice,
         _ => null,
     };
 
@@ -59,7 +62,7 @@ public sealed class AutoplayPlayer : IEngineSystem
             host.Log.Error("The built-in player needs scripted input; the game runs without it.");
             return null;
         }
-        var player = new AutoplayPlayer(m, script);
+        var player = new AutoplayPlayer(m, script, (int)host.Random.NextUInt());
         host.AddSystem(player);
         host.Log.Info($"autoplay: {m.ToString().ToLowerInvariant()}");
         return player;
@@ -77,6 +80,7 @@ public sealed class AutoplayPlayer : IEngineSystem
             _starter = null;
             _pad.LiftAll();
             _mission.Reset();
+            _novice?.Reset();
         }
 
         var input = InputState.Of(host);
@@ -98,10 +102,11 @@ public sealed class AutoplayPlayer : IEngineSystem
             var gui = host.World.FindWithTag("ingamegui")?.GetComponent<InGameGUI>();
             if (gui is { Mode: 0 }) _started = true;
             if (_mode == AutoplayMode.Active && _started) _mission.Play(host, gui, frame);
+            else if (_novice != null && _started) _novice.Play(host, gui, frame);
             return;
         }
 
-        if (_mode == AutoplayMode.Active) WalkMenus(host, frame);
+        if (_mode != AutoplayMode.Passive) WalkMenus(host, frame);
     }
 
     /// <summary>Outside the mission: agree to the first dialog and press play, the way to the mission.</summary>

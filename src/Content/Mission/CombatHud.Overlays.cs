@@ -36,6 +36,8 @@ public sealed partial class CombatHud
         cracks.RaycastTarget = false;
         CrackedScreen = cracks.GameObject;
         CrackedScreen.SetActive(false);
+
+        BuildFeedback(OverlayCanvas);
     }
 
     private static GameObject BuildScope(GameObject root, Canvas canvas, RectTransform? miniMap)

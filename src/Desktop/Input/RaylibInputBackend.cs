@@ -50,6 +50,11 @@ public sealed class RaylibInputBackend : IInputBackend
         var m = Raylib.GetMousePosition();
         raw.MousePosition = new Vector2(m.X, h - m.Y);
         raw.Wheel = Raylib.GetMouseWheelMove();
+        if (focused)
+        {
+            var d = Raylib.GetMouseDelta();
+            raw.MouseMotion = new Vector2(d.X, -d.Y);
+        }
         raw.SetButton(EngineMouse.Left, focused && Raylib.IsMouseButtonDown(RlMouse.Left));
         raw.SetButton(EngineMouse.Right, focused && Raylib.IsMouseButtonDown(RlMouse.Right));
         raw.SetButton(EngineMouse.Middle, focused && Raylib.IsMouseButtonDown(RlMouse.Middle));

@@ -10,7 +10,7 @@ public sealed class RunStats
     public static readonly string[] SummaryCounters =
     {
         "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
-        "coins_total", "levels_unlocked", "sound_cues",
+        "coins_total", "levels_unlocked", "sound_cues", "damage_taken",
     };
 
     private readonly Dictionary<string, double> _counters = new(StringComparer.Ordinal);

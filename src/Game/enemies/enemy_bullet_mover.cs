@@ -19,7 +19,14 @@ public class enemy_bullet_mover : Behaviour
     private bool _hit_player;
     private Engine.Physics.Collider? _player_body;
 
-    protected override void OnCreated() => face_target();
+    // where it was fired from: the HUD points its damage arc there
+    private Vector3 _origin;
+
+    protected override void OnCreated()
+    {
+        _origin = Transform.Position;
+        face_target();
+    }
 
     /// <summary>Sets the point to fly to, as the shooter does right after spawning the bullet.</summary>
     public void aim_at(Vector3 point)
@@ -95,7 +102,11 @@ public class enemy_bullet_mover : Behaviour
 
     private void hit(Engine.Physics.Collider other)
     {
-        if (other == _player_body) _hit_player = true;
+        if (other == _player_body)
+        {
+            _hit_player = true;
+            FindObjectOfType<HitFeedback>()?.report_incoming(_origin);
+        }
         if (on_boat) damage = 3f;
         other.GameObject.SendMessage("make_damage", damage);
         if (!is_rocket) return;
