@@ -53,4 +53,33 @@ public sealed partial class CombatHud
     }
 
     private CombatHudBreathBar _breathBar = null!;
+
+    /// <summary>The mini-map's dots, on the map's own frame so they draw over its view.</summary>
+    private static void BuildMapDots(RectTransform? frame)
+    {
+        if (frame == null) return;
+        var map = frame.GameObject;
+        var dots = map.AddComponent<CombatHudMapDots>();
+        dots.SoldierDots = Dots(map, "soldier dot", 24, 7f, HudStyle.Danger);
+        dots.VehicleDots = Dots(map, "vehicle dot", 8, 11f, HudStyle.Accent);
+        var facing = Widget(map, "facing", Centre, Vector2.Zero, new Vector2(3, 22), new Vector2(0.5f, 0f));
+        Quiet(Image(facing, new UiColor(255, 255, 255, 200)));
+        dots.Facing = facing;
+        dots.Player = Widget(map, "player dot", Centre, Vector2.Zero, new Vector2(10, 10), new Vector2(0.5f));
+        Quiet(Image(dots.Player, HudStyle.Success, DiscSprite.Value));
+    }
+
+    private static RectTransform[] Dots(GameObject map, string name, int count, float size, UiColor color)
+    {
+        var set = new RectTransform[count];
+        for (int i = 0; i < count; i++)
+        {
+            var rt = Widget(map, name, Centre, Vector2.Zero, new Vector2(size, size), new Vector2(0.5f));
+            var dot = Quiet(Image(rt, color, DiscSprite.Value));
+            dot.BorderColor = new UiColor(0, 0, 0, 200);
+            rt.GameObject.SetActive(false);
+            set[i] = rt;
+        }
+        return set;
+    }
 }

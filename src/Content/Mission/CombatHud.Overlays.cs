@@ -38,6 +38,7 @@ public sealed partial class CombatHud
         CrackedScreen.SetActive(false);
 
         BuildFeedback(OverlayCanvas);
+        BuildMapDots(miniMap);
     }
 
     private static GameObject BuildScope(GameObject root, Canvas canvas, RectTransform? miniMap)

@@ -93,9 +93,28 @@ public class FirstPersonView : Behaviour
         SwayOffset = new Vector2(a * 0.6f * MathF.Sin(_swayTime * 1.7f), a * MathF.Sin(_swayTime * 0.85f));
     }
 
+    /// <summary>Seconds the lowering takes: the rifle stays hidden that long after the scope comes down.</summary>
+    public const float LowerSeconds = 0.3f;
+
+    private double _showAt = -1;
+
     public void HideGun(bool visible)
     {
-        if (WeaponCamera != null) WeaponCamera.Enabled = visible;
+        if (WeaponCamera == null) return;
+        if (!visible)
+        {
+            _showAt = -1;
+            WeaponCamera.Enabled = false;
+            return;
+        }
+        // shown at once the rifle would still sit at the eye, filling the view; let it come down first
+        if (WeaponCamera.Enabled) return;
+        if (_showAt < 0) _showAt = Time.Time + LowerSeconds;
+        if (Time.Time >= _showAt)
+        {
+            _showAt = -1;
+            WeaponCamera.Enabled = true;
+        }
     }
 
     protected override void OnLateUpdate()
