@@ -46,8 +46,10 @@ public sealed class DebugLog
         return false;
     }
 
+    // Keys, values and paths in a line may come from a save or the command line: never let them drive the terminal.
     private void Write(string line, bool echo = true)
     {
+        line = Printable.Escape(line);
         if (_lines.Count >= _keep) _lines.RemoveAt(0);
         _lines.Add(line);
         if (echo) Sink?.WriteLine(line);

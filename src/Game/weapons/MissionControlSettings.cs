@@ -1,5 +1,4 @@
 using Marksman.Engine.Input;
-using Marksman.Engine.Storage;
 
 namespace Marksman.Game;
 

@@ -1,5 +1,3 @@
-using Marksman.Engine;
-
 namespace Marksman.Engine.Tests.Core;
 
 public class DebugLogTests
