@@ -63,7 +63,16 @@ public static class Program
         }
         else
         {
-            code = DesktopWindow.Run(host, options, clock, meter, () => GameContent.Start(host, ToRequest(options)), CreatePasses(options));
+            // the window applies the saved display settings once it is open, and again whenever they change
+            var pacer = new FramePacer();
+            host.Services.Set(pacer);
+            var display = new DesktopDisplay(log, pacer);
+            host.Services.Set<Content.Settings.IDisplaySettings>(display);
+            code = DesktopWindow.Run(host, options, clock, meter, () =>
+            {
+                display.WindowOpen = true;
+                GameContent.Start(host, ToRequest(options));
+            }, CreatePasses(options));
         }
 
         if (!host.QuitRequested) host.Quit();

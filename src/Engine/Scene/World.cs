@@ -137,11 +137,11 @@ public sealed partial class World
     // ---- instantiate ---------------------------------------------------------------------------------
 
     /// <summary>A new copy of the template at its own place; created and enabled moments run inside the call.</summary>
-    public GameObject Instantiate(Template template) => Join(template.Build(), Host.Scenes.ActiveScene);
+    public GameObject Instantiate(Template template) => Join(template.Build(Host), Host.Scenes.ActiveScene);
 
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var root = template.Build();
+        var root = template.Build(Host);
         if (parent == null)
         {
             root.Transform.LocalPosition = position;
@@ -159,7 +159,7 @@ public sealed partial class World
     /// <summary>A new copy as a child of <paramref name="parent"/>, keeping the template's local pose.</summary>
     public GameObject Instantiate(Template template, Transform parent)
     {
-        var root = template.Build();
+        var root = template.Build(Host);
         root.Transform.SetParent(parent, keepWorld: false);
         if (root.World == null) Join(root, parent.GameObject.Scene);
         return root;
