@@ -30,6 +30,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private LitShader? _litInstanced;
     private SkyDrawer? _sky;
     private SpriteDrawer? _sprites;
+    private EdgeSmoother? _smoother;
     private bool _ready;
 
     private DrawItem[] _opaque = new DrawItem[256];
@@ -51,6 +52,9 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     /// <summary>Meshes now resident on the GPU.</summary>
     public int GpuMeshes => _meshes.Count;
 
+    /// <summary>How edges are smoothed; set before <see cref="Open"/>. Multisampling is the window's, so here it is only remembered.</summary>
+    public Antialias Antialias { get; set; } = Antialias.Msaa;
+
     public void Open(GameHost host)
     {
         _lit = new LitShader(instanced: false);
@@ -59,6 +63,16 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _sprites = new SpriteDrawer(_textures);
         _ready = _lit.IsValid && _litInstanced.IsValid && _sky.IsValid;
         if (!_ready) host.Log.Error("The world shaders did not compile on this graphics driver; the world is drawn as a plain background.");
+        if (Antialias == Antialias.Smooth)
+        {
+            _smoother = new EdgeSmoother();
+            if (!_smoother.IsValid)
+            {
+                host.Log.Error("The edge-smoothing shader did not compile on this graphics driver; edges are drawn unsmoothed.");
+                _smoother.Dispose();
+                _smoother = null;
+            }
+        }
     }
 
     public void Draw(GameHost host, int width, int height)
@@ -77,8 +91,14 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         var sunColor = sun != null ? WorldColors.Rgb(sun.Color) * sun.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
+        _smoother?.Begin(width, height);
         for (int c = 0; c < cameras.Count; c++)
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
+        if (_smoother != null)
+        {
+            _smoother.End();
+            DrawCalls++;
+        }
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, int width, int height, Vector3 sunDirection, Vector3 sunColor)
@@ -374,6 +394,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _meshes.Dispose();
         _textures.Dispose();
         _sky?.Dispose();
+        _smoother?.Dispose();
         _lit?.Dispose();
         _litInstanced?.Dispose();
     }
