@@ -47,16 +47,16 @@ internal sealed unsafe class SkyDrawer : IDisposable
         float clouds = Math.Clamp(settings.Clouds, 0f, 1f);
         Raylib.SetShaderValue(_shader, _clouds, &clouds, ShaderUniformDataType.Float);
 
-        // inside the far plane, behind everything: no depth test or writes, both faces
+        // pinned to the far plane by the vertex stage and depth-tested (less or equal) without writes, so
+        // it fills only what the opaque world left open; both faces
         float scale = far * 0.5f;
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eyeGl));
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_cube, _material, model);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private void Set(int location, Rgba c)

@@ -9,7 +9,7 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's render world: every enabled camera in depth order, each with its clear, the
-/// sky, opaque meshes grouped by material and mesh (instanced when a mesh repeats), blob shadows,
+/// opaque meshes grouped by material and mesh (instanced when a mesh repeats), the sky behind them, blob shadows,
 /// then everything blended from far to near. Nothing here allocates once the buffers have grown.
 /// </summary>
 public sealed unsafe class WorldRenderPass : IDesktopPass
@@ -130,12 +130,6 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlSpace.Mirror(camera.ViewMatrix)));
         Rlgl.EnableDepthTest();
 
-        if (camera.ClearMode == CameraClearMode.Skybox)
-        {
-            _sky!.Draw(settings, -sunDirection, eyeGl, far);
-            DrawCalls++;
-        }
-
         var sunGl = GlSpace.Point(sunDirection);
         var ambient = WorldColors.Rgb(settings.Ambient);
         var fog = WorldColors.Rgb(settings.FogColor);
@@ -145,6 +139,11 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _frustum.Set(eye, camera.Transform.Rotation, camera.FieldOfView, aspect, near, far);
         Gather(world, camera, eye);
         DrawOpaque();
+        if (camera.ClearMode == CameraClearMode.Skybox)
+        {
+            _sky!.Draw(settings, -sunDirection, eyeGl, far);
+            DrawCalls++;
+        }
         DrawBlobs(eye);
         DrawBlended(settings, camera, eye);
 
