@@ -45,6 +45,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private ViewFrustum _frustum;
     private float _fogDensity;
+    private float _zoom = 1f;
 
     /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
@@ -137,6 +138,8 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _litInstanced!.SetView(sunGl, sunColor, ambient, eyeGl, fog, _fogDensity);
 
         _frustum.Set(eye, camera.Transform.Rotation, camera.FieldOfView, aspect, near, far);
+        // a scope magnifies: what is far to the eye is near through the glass
+        _zoom = MathF.Tan(MathF.Min(camera.FieldOfView, 170f) * MathF.PI / 360f) / MathF.Tan(MathF.PI / 6f);
         Gather(world, camera, eye);
         DrawOpaque();
         if (camera.ClearMode == CameraClearMode.Skybox)
@@ -194,7 +197,9 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             var bounds = mesh.Bounds;
             var centre = Vector3.Transform(bounds.Center, m);
             if (r.CastBlobShadow) AddBlob(r, m, scale, settings);
-            if (!_frustum.Sees(centre, bounds.Extents.Length() * scale)) continue;
+            float radius = bounds.Extents.Length() * scale;
+            if (!_frustum.Sees(centre, radius)) continue;
+            if (r.FarMesh is { } far && (Vector3.Distance(centre, eye) - radius) * _zoom > r.FarDistance) mesh = far;
 
             var material = r.Material ?? DefaultMaterial;
             var item = new DrawItem
