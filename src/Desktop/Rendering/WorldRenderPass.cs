@@ -14,6 +14,14 @@ namespace Marksman.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class WorldRenderPass : IDesktopPass
 {
+    /// <summary>
+    /// Frames after a scene change at which what the old scene left on the GPU is given back: whatever
+    /// the new scene has not drawn by then. Later, anything not drawn for <see cref="IdleFrames"/> goes too.
+    /// </summary>
+    public const int SceneSettleFrames = 120;
+
+    public const int IdleFrames = 60 * 60;
+
     /// <summary>From this many copies of one mesh in one material, one instanced call beats single draws.</summary>
     public const int InstanceThreshold = 8;
 
@@ -46,6 +54,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private ViewFrustum _frustum;
     private float _fogDensity;
     private float _zoom = 1f;
+    private int _frame, _loads = -1, _sceneFrame;
 
     /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
@@ -79,6 +88,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     public void Draw(GameHost host, int width, int height)
     {
         DrawCalls = 0;
+        ReleaseUnused(host);
         var world = RenderWorld.Of(host);
         var settings = world.Settings;
         var cameras = world.CamerasInDrawOrder();
@@ -99,6 +109,30 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         {
             _smoother.End();
             DrawCalls++;
+        }
+    }
+
+    private void ReleaseUnused(GameHost host)
+    {
+        _frame++;
+        _meshes.Frame = _textures.Frame = _frame;
+        if (host.Scenes.LoadCount != _loads)
+        {
+            _loads = host.Scenes.LoadCount;
+            _sceneFrame = _frame;
+        }
+        if (_frame == _sceneFrame + SceneSettleFrames)
+        {
+            _meshes.ReleaseUnusedSince(_sceneFrame);
+            _textures.ReleaseUnusedSince(_sceneFrame);
+            // the old scene's materials would otherwise stay reachable from here for the whole run
+            _materialIds.Clear();
+        }
+        else if (_frame % IdleFrames == 0)
+        {
+            _meshes.ReleaseUnusedSince(_frame - IdleFrames);
+            _textures.ReleaseUnusedSince(_frame - IdleFrames);
+            _materialIds.Clear();
         }
     }
 
