@@ -42,6 +42,13 @@ internal sealed class InvokeQueue(GameHost host)
         return false;
     }
 
+    /// <summary>Forgets every call waiting for <paramref name="target"/> (its object goes back to a template's keep).</summary>
+    public void CancelAll(Behaviour target)
+    {
+        for (int i = _pending.Count - 1; i >= 0; i--)
+            if (_pending[i].Target == target) _pending.RemoveAt(i);
+    }
+
     /// <summary>Fires the calls that are due; runs after the every-frame moment.</summary>
     public void RunDue()
     {

@@ -30,6 +30,14 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
+    /// <summary>A kept copy starts at rest, as a new one does.</summary>
+    protected internal override void OnReused()
+    {
+        _velocity = _angularVelocity = Vector3.Zero;
+        PendingForce = PendingTorque = Vector3.Zero;
+        HasPending = false;
+    }
+
     /// <summary>Keeps the simulated velocities when the body leaves the world, for when it comes back.</summary>
     internal void KeepVelocity()
     {
