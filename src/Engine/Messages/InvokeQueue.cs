@@ -12,8 +12,9 @@ internal sealed class InvokeQueue(GameHost host)
 
     private readonly record struct Entry(Behaviour Target, string Method, Action<NoArgument> Call, double At, long Seq);
 
-    private static readonly Comparer<Entry> ByTime =
-        Comparer<Entry>.Create(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Seq.CompareTo(b.Seq));
+    // a comparison, not a comparer: List.Sort wraps a comparer in a fresh delegate on every call
+    private static readonly Comparison<Entry> ByTime =
+        static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Seq.CompareTo(b.Seq);
 
     public int Count => _pending.Count;
 

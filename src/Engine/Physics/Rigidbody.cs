@@ -288,10 +288,24 @@ public sealed class Rigidbody : Component
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
+    /// <summary>Waiting with its kept object: the body stays built, out of the step.</summary>
+    internal bool Parked;
+
     protected internal override void OnEnabled()
     {
-        if (Host != null) PhysicsWorld.Of(Host).AddRigidbody(this);
+        if (Parked && Physics != null) Physics.UnparkRigidbody(this);
+        else if (Host != null) PhysicsWorld.Of(Host).AddRigidbody(this);
     }
 
-    protected internal override void OnDisabled() => Physics?.RemoveRigidbody(this);
+    protected internal override void OnDisabled()
+    {
+        if (Physics == null) return;
+        if (PhysicsWorld.IsBeingKept(this)) Physics.ParkRigidbody(this);
+        else Physics.RemoveRigidbody(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (Parked) Physics?.DropParkedRigidbody(this);
+    }
 }

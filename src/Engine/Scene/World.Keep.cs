@@ -70,11 +70,12 @@ public sealed partial class World
         if (go.IsKept) return true;
         if (go.Transform.Parent != null || go.SurvivesSceneLoad || go.World != this || go.Scene != Host.Scenes.ActiveScene) return false;
         go.IsDestroyPending = false;
+        // marked first: the physics layer parks what a kept copy has instead of tearing it down
+        go.IsKept = true;
         go.SetActive(false);
         Forget(go);
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
             if (_delayedDestroy[i].Target == go) _delayedDestroy.RemoveAt(i);
-        go.IsKept = true;
         Keep(template, make: true)!.Add(go);
         return true;
     }
