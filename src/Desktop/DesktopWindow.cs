@@ -115,7 +115,8 @@ public static class DesktopWindow
     {
         int limit = options.Frames ?? int.MaxValue;
         var fullScreen = new FullScreenToggle();
-        var pacer = new FramePacer();
+        // the settings' frame cap lives on the pacer the program gave the host
+        var pacer = host.Services.Get<FramePacer>() ?? new FramePacer();
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         int frame = 0;

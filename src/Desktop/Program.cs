@@ -14,7 +14,7 @@ public static class Program
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"marksman: {error}");
+            Console.Error.WriteLine($"marksman: {Printable.Escape(error)}");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -31,8 +31,11 @@ public static class Program
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         var log = new DebugLog(stderr);
-        using var store = ProgressStore.Open(options.PrefsPath ?? ProgressStore.DefaultPath(), log);
-        foreach (var (key, value) in options.Prefs) store.SetParsed(key, value);
+        using var store = OpenStore(options, log);
+        // two copies on one save would each overwrite the other's coins; the log has said why
+        if (store.Access == StoreAccess.InUse) return 1;
+        using (store.Batch())
+            foreach (var (key, value) in options.Prefs) store.SetParsed(key, value);
 
         using var host = new GameHost(new GameHostOptions
         {
@@ -60,12 +63,29 @@ public static class Program
         }
         else
         {
-            code = DesktopWindow.Run(host, options, clock, meter, () => GameContent.Start(host, ToRequest(options)), CreatePasses(options));
+            // the window applies the saved display settings once it is open, and again whenever they change
+            var pacer = new FramePacer();
+            host.Services.Set(pacer);
+            var display = new DesktopDisplay(log, pacer);
+            host.Services.Set<Content.Settings.IDisplaySettings>(display);
+            code = DesktopWindow.Run(host, options, clock, meter, () =>
+            {
+                display.WindowOpen = true;
+                GameContent.Start(host, ToRequest(options));
+            }, CreatePasses(options));
         }
 
         if (!host.QuitRequested) host.Quit();
         if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock, meter));
         return code;
+    }
+
+    private static ProgressStore OpenStore(LaunchOptions options, DebugLog log)
+    {
+        var path = options.PrefsPath ?? ProgressStore.DefaultPath();
+        if (path != null) return ProgressStore.Open(path, log);
+        log.Error("No usable home folder (HOME and XDG_DATA_HOME are unset or missing); progress is kept in memory for this run. Pass --prefs FILE to keep it.");
+        return ProgressStore.OpenInMemory(log);
     }
 
     /// <summary>The pieces of the windowed program, in drawing order: the world first, then what lies over it.</summary>

@@ -17,7 +17,7 @@ public static class SummaryLine
             var stats = host.Stats;
             w.WriteNumber("level", stats.Get("level"));
             w.WriteString("result", stats.Result);
-            foreach (var counter in RunStats.SummaryCounters)
+            foreach (var counter in stats.SummaryCounters)
                 w.WriteNumber(counter, stats.Get(counter));
             w.WriteNumber("frames", host.FramesRun);
             w.WriteNumber("game_seconds", Math.Round(host.Time.Time, 3));
@@ -28,6 +28,7 @@ public static class SummaryLine
             w.WriteNumber("draw_calls", Math.Round(meter.DrawCallsPerFrame, 1));
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(meter.AllocatedBytesPerFrame, 1));
             w.WriteNumber("gpu_meshes", meter.GpuMeshes);
+            w.WriteNumber("missing_glyphs", stats.Get("missing_glyphs"));
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         c.Parked = true;
         ColliderCount--;
         // a static collider's own body waits with it, out of every pass
-        if (body.Rigidbody == null) _bodies.Remove(body);
+        if (body.Rigidbody == null) Delist(body);
     }
 
     internal void UnparkCollider(Collider c)
@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         ColliderCount++;
         if (body.Rigidbody == null)
         {
-            _bodies.Add(body);
+            Enlist(body);
             body.SeenVersion = -1;
         }
         body.Colliders.Add(c);
@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
         jb.AngularVelocity = default;
         jb.AffectedByGravity = false;
         jb.SetActivationState(false);
-        _bodies.Remove(body);
+        Delist(body);
         _massDirty.Remove(body);
         body.MassDirty = false;
         rb.Parked = true;
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld
         jb.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jb.AffectedByGravity = rb.UseGravity;
         body.SeenVersion = t.Version;
-        _bodies.Add(body);
+        Enlist(body);
         UpdateMass(body);
         if (!rb.IsKinematic)
         {

@@ -82,7 +82,7 @@ public sealed partial class GameObject : EngineObject
     internal bool IsLiveAndActive => World != null && !IsDestroyed && ActiveInHierarchy;
 
     // where this object sits in its world's registries
-    internal int WorldSlot = -1, TagSlot = -1;
+    internal int WorldSlot = -1, TagSlot = -1, RootSlot = -1;
 
     /// <summary>The reusable template this object was built from, which takes it back when it is destroyed.</summary>
     internal Template? Origin;

@@ -90,7 +90,7 @@ public sealed class SceneManager
     {
         var old = ActiveScene;
         var world = _host.World;
-        foreach (var root in old.Roots.ToArray())
+        foreach (var root in old.RootsSnapshot())
         {
             if (root.SurvivesSceneLoad) continue;
             world.DestroyNow(root);
@@ -99,14 +99,14 @@ public sealed class SceneManager
 
         ActiveScene = next;
         LoadCount++;
-        foreach (var root in old.Roots.ToArray())
+        foreach (var root in old.RootsSnapshot())
         {
             if (root.IsDestroyed) continue;
             world.Move(root, next);
         }
         next.IsLoaded = true;
         // every object of the scene is in place before the first created moment runs
-        world.JoinAll(next.Roots.Where(r => r.World == null).ToArray(), next);
+        world.JoinAll(Array.FindAll(next.RootsSnapshot(), r => r.World == null), next);
         SceneLoaded?.Invoke(next);
     }
 }

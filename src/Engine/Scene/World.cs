@@ -116,6 +116,7 @@ public sealed partial class World
         _behaviours.Sweep(static (b, slot) => b.WorldSlot = slot);
         foreach (var list in _byTag.Values)
             if (list.HasHoles) list.Sweep(static (go, slot) => go.TagSlot = slot);
+        Host.Scenes.ActiveScene.SweepRoots();
     }
 
     internal void OnComponentAdded(Component c)
@@ -137,7 +138,7 @@ public sealed partial class World
 
     /// <summary>A new copy of the template at its own place; created and enabled moments run inside the call.</summary>
     public GameObject Instantiate(Template template) =>
-        TakeKept(template) is { } kept ? Reuse(kept) : Join(template.Build(), Host.Scenes.ActiveScene);
+        TakeKept(template) is { } kept ? Reuse(kept) : Join(template.Build(Host), Host.Scenes.ActiveScene);
 
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
@@ -147,7 +148,7 @@ public sealed partial class World
             kept.Transform.LocalRotation = rotation;
             return Reuse(kept);
         }
-        var root = template.Build();
+        var root = template.Build(Host);
         if (parent == null)
         {
             root.Transform.LocalPosition = position;
@@ -165,7 +166,7 @@ public sealed partial class World
     /// <summary>A new copy as a child of <paramref name="parent"/>, keeping the template's local pose.</summary>
     public GameObject Instantiate(Template template, Transform parent)
     {
-        var root = template.Build();
+        var root = template.Build(Host);
         root.Transform.SetParent(parent, keepWorld: false);
         if (root.World == null) Join(root, parent.GameObject.Scene);
         return root;

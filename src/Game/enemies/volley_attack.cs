@@ -1,4 +1,3 @@
-using System.Collections;
 using Marksman.Engine.Animation;
 
 namespace Marksman.Game;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Marksman.Engine;
+using Marksman.Engine.Physics;
 
 namespace Marksman.Engine.Tests.Core;
 
@@ -32,6 +32,17 @@ public class ReusableTemplateTests
         go.AddComponent<Shot>();
         return go;
     }) { Reusable = true };
+
+    private static readonly Template BodyTemplate = new("falling box", () =>
+    {
+        var go = new GameObject("falling box");
+        go.AddComponent<BoxCollider>().Size = Vector3.One;
+        go.AddComponent<Rigidbody>();
+        return go;
+    }) { Reusable = true };
+
+    private static bool RayHits(GameHost host, Vector3 at) =>
+        PhysicsWorld.Of(host).Raycast(at + new Vector3(0, 10, 0), -Vector3.UnitY, out _, 20f);
 
     private static GameHost Host()
     {
@@ -88,5 +99,28 @@ public class ReusableTemplateTests
         host.World.Destroy(child);
         host.RunFrames(1);
         Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_kept_body_is_out_of_the_world_while_it_waits_and_comes_back_at_rest_where_it_is_placed()
+    {
+        using var host = Host();
+        var box = host.World.Instantiate(BodyTemplate, new Vector3(0, 5, 0), Quaternion.Identity);
+        host.RunSeconds(0.5f);
+        Assert.True(box.Transform.Position.Y < 4.5f);
+        var at = box.Transform.Position;
+        Assert.True(RayHits(host, at));
+        host.World.Destroy(box);
+        host.RunFrames(1);
+        Assert.False(RayHits(host, at));
+        host.RunSeconds(0.5f);
+
+        var again = host.World.Instantiate(BodyTemplate, new Vector3(20, 5, 0), Quaternion.Identity);
+        Assert.Same(box, again);
+        Assert.True(RayHits(host, new Vector3(20, 5, 0)));
+        host.RunFrames(1);
+        // it starts falling afresh, not with the speed it had when it was put away
+        Assert.InRange(again.Transform.Position.Y, 4.9f, 5f);
+        Assert.Equal(20f, again.Transform.Position.X, 3);
     }
 }
