@@ -69,10 +69,12 @@ public static class DesktopWindow
     /// <summary>Opens the window, or says in one sentence why it cannot and returns false.</summary>
     public static bool TryOpen(bool vsync, bool multisample, TextWriter error, bool hidden = false)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            error.WriteLine("Marksman needs a display to open its window; run it from a desktop session, or pass --headless.");
+            // raylib's window system here speaks X11 only: a Wayland session serves it through XWayland's DISPLAY
+            error.WriteLine(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "Marksman needs an X11 display (DISPLAY) to open its window; run it from a desktop session, or pass --headless."
+                : "Marksman needs an X11 display (DISPLAY) to open its window, and this Wayland session offers none; start XWayland, or pass --headless.");
             return false;
         }
         var problem = X11Display.Problem();
@@ -82,7 +84,8 @@ public static class DesktopWindow
             return false;
         }
         // raylib's own start-up chatter would bury our one sentence when the window cannot open
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibTrace.Install();
+        RaylibTrace.Shown = TraceLogLevel.Error;
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         // smooth low-poly edges; next to nothing on a GPU, a third of the frame on a software renderer
@@ -91,6 +94,7 @@ public static class DesktopWindow
         Raylib.SetConfigFlags(flags);
         try
         {
+            RaylibTrace.Opening = true;
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         }
         catch (DllNotFoundException)
@@ -98,12 +102,16 @@ public static class DesktopWindow
             error.WriteLine("Marksman could not load its graphics library (raylib); pass --headless to run without a window.");
             return false;
         }
+        finally
+        {
+            RaylibTrace.Opening = false;
+        }
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("Marksman could not open its window on this display (no OpenGL 3.3?); pass --headless to run without one.");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Shown = TraceLogLevel.Warning;
         // Escape belongs to the game (pause), not to raylib's quit
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 400);
