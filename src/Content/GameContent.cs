@@ -27,6 +27,7 @@ public static class GameContent
         host.Stats.Provide("heli_destroyed", () => Game.GameManager.heli_destroyed);
         host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
 
+        host.AddSystem(new Mission.MissionRecorder());
         host.Scenes.Register(FirstScene, PreloadScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);
