@@ -10,6 +10,13 @@ public static class GameContent
     /// <summary>Every level is played in this one scene.</summary>
     public const string MissionSceneName = "1";
 
+    /// <summary>The game's counters in the summary line, in the order they are printed.</summary>
+    private static readonly string[] SummaryCounters =
+    {
+        "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
+        "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter,
+    };
+
     public static void Register(GameHost host)
     {
         var store = host.Progress;
@@ -26,6 +33,7 @@ public static class GameContent
         };
         host.Stats.Provide("heli_destroyed", () => Game.GameManager.heli_destroyed);
         host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
+        foreach (var counter in SummaryCounters) host.Stats.ListInSummary(counter);
 
         host.AddSystem(new Mission.MissionRecorder());
         host.Scenes.Register(FirstScene, PreloadScene.Build);

@@ -17,7 +17,7 @@ public static class SummaryLine
             var stats = host.Stats;
             w.WriteNumber("level", stats.Get("level"));
             w.WriteString("result", stats.Result);
-            foreach (var counter in RunStats.SummaryCounters)
+            foreach (var counter in stats.SummaryCounters)
                 w.WriteNumber(counter, stats.Get(counter));
             w.WriteNumber("frames", host.FramesRun);
             w.WriteNumber("game_seconds", Math.Round(host.Time.Time, 3));

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Numerics;
 using Marksman.Content;
 using Marksman.Content.Explosives;
 using Marksman.Content.Sounds;

@@ -3,7 +3,6 @@ using Marksman.Content.Mission;
 using Marksman.Engine.UI;
 using Marksman.Game;
 using static Marksman.Content.Menu.MenuWidgets;
-using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Menu;
 

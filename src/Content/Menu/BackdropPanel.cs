@@ -2,8 +2,6 @@ using System.Numerics;
 using Marksman.Content.Levels;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
-using Marksman.Engine;
-using Marksman.Engine.Audio;
 using Marksman.Engine.Rendering;
 using Marksman.Game;
 

@@ -1,4 +1,5 @@
 using Marksman.Content.Settings;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.Input;
 using Marksman.Engine.UI;
@@ -37,7 +38,7 @@ public sealed class BindingButton : Behaviour
         Listening = true;
         _armedFrame = Time.FrameCount;
         BusyFrame = Time.FrameCount + 1;
-        if (Label != null) Label.Value = "PRESS A KEY";
+        if (Label != null) Translated.Format(Label, "{0}", "PRESS A KEY");
     }
 
     public void Stop()
@@ -87,6 +88,6 @@ public sealed class BindingButton : Behaviour
 
     public void Show()
     {
-        if (Label != null && Settings != null && !Listening) Label.Value = Settings.Binding(Action).Label;
+        if (Label != null && Settings != null && !Listening) Translated.Format(Label, "{0}", Settings.Binding(Action).Label);
     }
 }

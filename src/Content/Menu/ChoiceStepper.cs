@@ -1,3 +1,4 @@
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 
@@ -30,6 +31,7 @@ public sealed class ChoiceStepper : Behaviour
     {
         if (Value == null || Options.Length == 0) return;
         int i = Math.Clamp(Current?.Invoke() ?? 0, 0, Options.Length - 1);
-        Value.Value = Options[i];
+        // through the language switcher: a value the word file knows shows in the chosen language
+        Translated.Format(Value, "{0}", Options[i]);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -49,9 +50,9 @@ public sealed class MissionPagesPanel : IMenuPanel
         picture.BorderWidth = 3;
         var band = Image(Widget(card, "band", Bottom, Vector2.Zero, new Vector2(CardSize.X, 96)), new UiColor(0, 0, 0, 170));
         band.RaycastTarget = false;
-        var name = Text(Widget(band.GameObject, "name", Left, new Vector2(24, 14), new Vector2(500, 50)), $"MISSION {m.Number + 1}: {m.Title}", 34, UiColor.White, TextAnchor.MiddleLeft);
+        var name = Translated.Format(Text(Widget(band.GameObject, "name", Left, new Vector2(24, 14), new Vector2(500, 50)), "", 34, UiColor.White, TextAnchor.MiddleLeft), "MISSION {0}: {1}", m.Number + 1, m.Title);
         name.Bold = true;
-        Text(Widget(band.GameObject, "levels", Left, new Vector2(24, -24), new Vector2(500, 30)), $"LEVELS {m.FirstLevel}-{m.LastLevel}", 22, Grey, TextAnchor.MiddleLeft);
+        Translated.Format(Text(Widget(band.GameObject, "levels", Left, new Vector2(24, -24), new Vector2(500, 30)), "", 22, Grey, TextAnchor.MiddleLeft), "LEVELS {0}-{1}", m.FirstLevel, m.LastLevel);
 
         if (!m.Built)
         {
@@ -61,7 +62,7 @@ public sealed class MissionPagesPanel : IMenuPanel
         else if (locked)
         {
             Padlock(card);
-            Text(Widget(band.GameObject, "how", Right, new Vector2(-24, 0), new Vector2(300, 40)), $"WIN LEVEL {m.FirstLevel - 1} TO OPEN", 22, HudStyle.Accent, TextAnchor.MiddleRight).Bold = true;
+            Translated.Format(Text(Widget(band.GameObject, "how", Right, new Vector2(-24, 0), new Vector2(300, 40)), "", 22, HudStyle.Accent, TextAnchor.MiddleRight), "WIN LEVEL {0} TO OPEN", m.FirstLevel - 1).Bold = true;
         }
         else
         {
@@ -71,7 +72,7 @@ public sealed class MissionPagesPanel : IMenuPanel
             b.SendOnClick(menu.ControllerObject, nameof(main_menu_1.mission_btn_pressed), m.Number);
             var play = Image(Widget(band.GameObject, "play", Right, new Vector2(-20, 0), new Vector2(200, 60)), HudStyle.Accent);
             play.RaycastTarget = false;
-            var label = Label(play.GameObject, "PLAY", 30, UiColor.Black);
+            var label = Translated.Designed(Label(play.GameObject, "PLAY", 30, UiColor.Black));
             label.Bold = true;
         }
         card.SetActive(false);
@@ -87,6 +88,6 @@ public sealed class MissionPagesPanel : IMenuPanel
     {
         var r = Image(Widget(card, "ribbon", TopRight, new Vector2(-20, -20), new Vector2(280, 58)), colour);
         r.RaycastTarget = false;
-        Label(r.GameObject, text, 30, UiColor.Black).Bold = true;
+        Translated.Designed(Label(r.GameObject, text, 30, UiColor.Black)).Bold = true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.Words;
 using Marksman.Content.Mission;
 using Marksman.Content.Settings;
 using Marksman.Engine;
@@ -26,7 +27,7 @@ public sealed class SettingRows
     {
         var row = Widget(_column, name, Top, new Vector2(0, _y), new Vector2(Width, Height)).GameObject;
         _y -= Height + Gap;
-        Say(Text(Widget(row, "label", Left, Vector2.Zero, new Vector2(230, Height)), label, 22, UiColor.White, TextAnchor.MiddleLeft)).Bold = true;
+        Translated.Designed(Text(Widget(row, "label", Left, Vector2.Zero, new Vector2(230, Height)), label, 22, UiColor.White, TextAnchor.MiddleLeft)).Bold = true;
         return row;
     }
 
@@ -40,6 +41,8 @@ public sealed class SettingRows
         stepper.Current = current;
         stepper.Choose = choose;
         stepper.Value = value;
+        // through the switcher from the start: the value is shown in the chosen language however it was reached
+        Translated.Format(value, "{0}", options.Length > 0 ? options[0] : "");
         Arrow(row, "previous", "<", new Vector2(-214, 0), stepper, nameof(ChoiceStepper.Previous));
         Arrow(row, "next", ">", Vector2.Zero, stepper, nameof(ChoiceStepper.Next));
         return stepper;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Marksman.Content.Mission;
-using Marksman.Content.Settings;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
 using static Marksman.Content.Menu.MenuWidgets;
-using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Menu;
 

@@ -146,7 +146,7 @@ public static class MissionHud
         }
         var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(760, 96));
         Translated.Own(Text(Widget(more.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(740, 30)),
-            "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "hud.more_games");
+            "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "MORE GAMES FROM THE MARKSMAN TEAM");
         // the outside links, each hidden while its address is empty on this platform
         float x = -285;
         foreach (var (name, label, message, link) in new (string, string, string, Func<string>)[]

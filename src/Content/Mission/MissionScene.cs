@@ -2,7 +2,6 @@ using System.Numerics;
 using Marksman.Content.Levels;
 using Marksman.Content.Enemies;
 using Marksman.Content.Player;
-using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
 using Marksman.Content.Vehicles;
@@ -106,7 +105,7 @@ public static class MissionScene
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
         view.FarClip = 300f;
-        view.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         cam.AddComponent<Mini_map_follow>();
         var fit = cam.AddComponent<MiniMapView>();
         fit.View = view;

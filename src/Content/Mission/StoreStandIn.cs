@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.Words;
 using Marksman.Content.Menu;
 using Marksman.Engine;
 using Marksman.Engine.UI;
@@ -20,7 +21,7 @@ public static class StoreStandIn
         box.Color = new UiColor(16, 18, 22, 235);
         box.BorderColor = HudStyle.Accent;
         box.BorderWidth = 2;
-        MenuWidgets.Say(Text(Widget(box.GameObject, "title", MenuWidgets.Top, new Vector2(0, -26), new Vector2(600, 60)), "ITEM STORE", 40, HudStyle.Accent)).Bold = true;
+        Translated.Designed(Text(Widget(box.GameObject, "title", MenuWidgets.Top, new Vector2(0, -26), new Vector2(600, 60)), "ITEM STORE", 40, HudStyle.Accent)).Bold = true;
         MenuWidgets.Body(box.GameObject, "Air strikes, medic kits and rockets for your coins. The store opens in the next update; your coins are kept for it.",
             new Vector2(0, 30), new Vector2(560, 130), 24);
         var back = shade.AddComponent<StorePanelReturn>();

@@ -25,6 +25,7 @@ public static class DesignedWords
         ["MISSION FAILED"] = Word.LevelFailed,
         ["COINS DOUBLED!"] = Word.YourCoinsAreDoubledNow,
         ["DO YOU LIKE MARKSMAN?"] = Word.DoYouEnjoytheGame,
+        ["Do you Enjoy the Game?"] = Word.DoYouEnjoytheGame,
         ["LOADING"] = Word.loading,
         ["LOADING ..."] = Word.loading,
         ["ZOOM"] = Word.zoom,

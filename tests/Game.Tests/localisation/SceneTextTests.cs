@@ -7,7 +7,7 @@ namespace Marksman.Game.Tests.localisation;
 /// <summary>Every text a player can read in the game's scenes goes through the language switcher.</summary>
 public class SceneTextTests
 {
-    public static TheoryData<string> Scenes => new() { "preload", GameContent.MissionSceneName };
+    public static TheoryData<string> Scenes => new() { "preload", "main_menu", GameContent.MissionSceneName };
 
     private static (GameHost host, List<Text> texts) Open(string scene, int language)
     {
