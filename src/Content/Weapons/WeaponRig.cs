@@ -198,11 +198,11 @@ public static class WeaponRig
     private static readonly Template Shell = new("shell", () =>
     {
         var go = new GameObject("shell");
-        go.AddComponent<MeshRenderer>().Mesh = MeshFactory.Cylinder(0.008f, 0.05f, 6, Rgba.White, "shell");
+        go.AddComponent<MeshRenderer>().Mesh = Kit.KitCache.Mesh("shot/shell", () => MeshFactory.Cylinder(0.008f, 0.05f, 6, Rgba.White, "shell"));
         go.GetComponent<MeshRenderer>()!.Material = Brass;
         go.AddComponent<BoxCollider>().Size = new Vector3(0.016f, 0.05f, 0.016f);
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 0.01f;
         return go;
-    });
+    }) { Reusable = true };
 }

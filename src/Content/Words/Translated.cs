@@ -22,7 +22,9 @@ public static class Translated
         var list = WordBook.Current.OwnText(key, text.Value);
         if (list == null)
         {
-            GameHost.Current?.Log.Error($"words.tsv has no own text '{key}'; '{text.Value}' stays as designed.");
+            // with no word file loaded at all (its loader has said so once) every text stays as designed
+            if (WordBook.Current.OwnTexts.Count > 0)
+                GameHost.Current?.Log.Error($"words.tsv has no own text '{key}'; '{text.Value}' stays as designed.");
             return text;
         }
         var changer = Changer(text);

@@ -18,8 +18,22 @@ public class enemy_bullet_mover : Behaviour
     private bool _arrived;
     private bool _hit_player;
     private Engine.Physics.Collider? _player_body;
+    private float _designed_damage;
 
-    protected override void OnCreated() => face_target();
+    protected override void OnCreated()
+    {
+        _designed_damage = damage;
+        face_target();
+    }
+
+    // a bullet handed out again flies as a new one: no target yet, the template's damage
+    protected override void OnReused()
+    {
+        target = Vector3.Zero;
+        damage = _designed_damage;
+        _arrived = false;
+        _hit_player = false;
+    }
 
     /// <summary>Sets the point to fly to, as the shooter does right after spawning the bullet.</summary>
     public void aim_at(Vector3 point)

@@ -22,6 +22,15 @@ public class player_bullet_mover : Behaviour
 
     private bool _done;
 
+    // a bullet handed out again flies as a new one; the gun sets its target and damage
+    protected override void OnReused()
+    {
+        target = Vector3.Zero;
+        target_object = null;
+        is_call = false;
+        _done = false;
+    }
+
     protected override void OnFirstFrame()
     {
         if (target == Vector3.Zero)
