@@ -49,6 +49,10 @@ public static class MissionScene
         var hud = MissionHud.Build(scene, guiObject, gui);
         var combat = CombatHud.Build(scene, hud, gui);
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
+        StoreStandIn.Build(hud.Canvas, gui);
+        // the pause panel's links read the store addresses this object fills; Esc leaves the result panels
+        scene.Create("links").AddComponent<links>();
+        guiObject.AddComponent<Menu.EscapeRouter>();
         gui.loading_obj = hud.LoadingPanel;
 
         // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
