@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marksman.Engine;
 using Marksman.Engine.Input;
 using Marksman.Game;

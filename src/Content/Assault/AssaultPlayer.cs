@@ -99,6 +99,10 @@ public static class AssaultPlayer
         var (rifle, rifleRay) = AssaultGuns.Rifle(weaponRoot, root, pivot.Transform, sounds);
         var (mg, mgRay) = AssaultGuns.MachineGun(weaponRoot, root, pivot.Transform, sounds);
         mg.GameObject.SetActive(false);
+        var grenadeHand = new GameObject("grenade thrower", root.Transform);
+        grenadeHand.AddComponent<GrenadeThrowerRelay>().Thrower = thrower;
+        grenadeHand.SetActive(false);
+        rifle.grenadethrower = mg.grenadethrower = grenadeHand;
         selector.Weapons = new Transform?[] { rifle.Transform, mg.Transform };
         selector.numWeapons = 1;
         selector.myaudioSource = voice;

@@ -5,11 +5,8 @@ using Marksman.Content.Kit;
 using Marksman.Content.Mission;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
-using Marksman.Content.Vehicles;
 using Marksman.Engine;
 using Marksman.Engine.Navigation;
-using Marksman.Engine.Physics;
-using Marksman.Engine.Rendering;
 using Marksman.Engine.Shooter;
 using Marksman.Game;
 

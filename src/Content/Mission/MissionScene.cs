@@ -2,7 +2,6 @@ using System.Numerics;
 using Marksman.Content.Levels;
 using Marksman.Content.Enemies;
 using Marksman.Content.Player;
-using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
 using Marksman.Content.Vehicles;
@@ -30,7 +29,7 @@ public static class MissionScene
     {
         var host = scene.Host;
         var log = host.Log;
-        var library = new LevelLibrary(log);
+        var library = LevelLibrary.Of(host);
         int level = GameManager.level_no is >= 1 and <= LevelLibrary.LevelCount ? GameManager.level_no : 1;
         var data = library.Get(level);
         var env = data != null ? LevelEnvironment.For(data, log) : null;
@@ -50,6 +49,10 @@ public static class MissionScene
         var hud = MissionHud.Build(scene, guiObject, gui);
         var combat = CombatHud.Build(scene, hud, gui);
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
+        StoreStandIn.Build(hud.Canvas, gui);
+        // the pause panel's links read the store addresses this object fills; Esc leaves the result panels
+        scene.Create("links").AddComponent<links>();
+        guiObject.AddComponent<Menu.EscapeRouter>();
         gui.loading_obj = hud.LoadingPanel;
 
         // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
@@ -57,7 +60,7 @@ public static class MissionScene
         NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(Vector3.Zero, new Vector3(400, 100, 400)), ground, MissionNav);
         BuildSpawner(scene, library, data, theme, ground);
         VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
-        scene.Add(EnemyTemplates.AlarmManager.Build());
+        scene.Add(EnemyTemplates.AlarmManager.Build(host));
         BuildMiniMap(scene, hud);
         var items = scene.Create("store item controller");
         items.Tag = "store_item_controller";
@@ -95,14 +98,15 @@ public static class MissionScene
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
     {
         var cam = scene.Create("mini map camera");
-        cam.Transform.Position = new Vector3(0, 70, 0);
+        // high enough that the map spans the camp from the ridge (about 270 m across)
+        cam.Transform.Position = new Vector3(0, 260, 0);
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 55f;
         view.Depth = 5f;
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
-        view.FarClip = 300f;
-        view.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        view.FarClip = 450f;
+        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         cam.AddComponent<Mini_map_follow>();
         var fit = cam.AddComponent<MiniMapView>();
         fit.View = view;
@@ -140,9 +144,9 @@ public static class MissionScene
     }
 
     /// <summary>The player with the chosen gun, and the view switch on its root (tagged "breath") wired to its own pieces.</summary>
-    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, CombatHud combat, SoundBank sounds) => new($"player {gun}", () =>
+    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, CombatHud combat, SoundBank sounds) => new($"player {gun}", host =>
     {
-        var root = PlayerTemplates.Player(Math.Min(gun - 1, PlayerTemplates.WeaponCount - 1), theme, ground).Build();
+        var root = PlayerTemplates.Player(Math.Min(gun - 1, PlayerTemplates.WeaponCount - 1), theme, ground).Build(host);
         root.Tag = "breath";
         var sw = root.AddComponent<player_switcher>();
         foreach (var child in root.Transform.Children)

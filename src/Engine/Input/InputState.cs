@@ -70,6 +70,12 @@ public sealed class InputState : IEngineSystem
 
     public Vector2 MouseDelta => _mouse - _mouseBefore;
 
+    /// <summary>Raw mouse travel of this frame in pixels (y up), the captured-cursor look's input.</summary>
+    public Vector2 MouseMotion => _raw.MouseMotion;
+
+    /// <summary>The window lost focus at the start of this frame.</summary>
+    public bool FocusLost => _raw.CancelTouches;
+
     /// <summary>Wheel notches this frame (±1 per notch), positive away from the player.</summary>
     public float Wheel => _raw.Wheel;
 
@@ -128,7 +134,7 @@ public sealed class InputState : IEngineSystem
 
     /// <summary>
     /// Held: a virtual button of that name is pressed, or its key/mouse binding is held ("Fire1" left mouse
-    /// or left Ctrl, "Aim" right mouse, "Fire2" right mouse or left Shift, "Jump" space, "Reload" R, "Crouch" C,
+    /// or left Ctrl, "Aim" right mouse, "Fire2" left Shift, "Jump" space, "Reload" R, "Crouch" C,
     /// "ThrowGrenade" G, "CycleWeapons" Q). Held changes at once.
     /// </summary>
     public bool GetButton(string name) =>
@@ -147,7 +153,7 @@ public sealed class InputState : IEngineSystem
     {
         "Fire1" => buttons[(int)MouseButton.Left] || keys[(int)Key.LeftControl],
         "Aim" => buttons[(int)MouseButton.Right],
-        "Fire2" => buttons[(int)MouseButton.Right] || keys[(int)Key.LeftShift],
+        "Fire2" => keys[(int)Key.LeftShift],
         "Jump" => keys[(int)Key.Space],
         "Reload" => keys[(int)Key.R],
         "Crouch" => keys[(int)Key.C],
@@ -193,8 +199,9 @@ public sealed class InputState : IEngineSystem
     {
         _current.Clear();
         foreach (var p in _raw.Points) _current.Add(p);
-        // raylib reports no touch points for a mouse; a held left button is the first finger
-        if (_current.Count == 0 && _buttonsNow[(int)MouseButton.Left]) _current.Add((0, _mouse));
+        // raylib reports no touch points for a mouse; a held left button is the first finger, unless the
+        // cursor is captured: then the button fires and the hidden pointer must press nothing
+        if (_current.Count == 0 && _buttonsNow[(int)MouseButton.Left] && !CursorLocked) _current.Add((0, _mouse));
 
         _all.Clear();
         bool cancel = _raw.CancelTouches;

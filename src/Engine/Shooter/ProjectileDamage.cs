@@ -1,4 +1,3 @@
-using System.Numerics;
 namespace Marksman.Engine.Shooter;
 
 /// <summary>The damage a projectile of the weapon kit carries into whatever it enters.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marksman.Engine.UI;
 
 namespace Marksman.Engine.Shooter;

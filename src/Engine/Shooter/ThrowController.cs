@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Engine.Animation;
-using Marksman.Engine.Physics;
 
 namespace Marksman.Engine.Shooter;
 

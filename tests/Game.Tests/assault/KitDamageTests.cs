@@ -1,6 +1,4 @@
 using Marksman.Content.Assault;
-using Marksman.Engine.Physics;
-using Marksman.Engine.Shooter;
 
 namespace Marksman.Game.Tests.assault;
 
