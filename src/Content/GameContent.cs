@@ -14,7 +14,7 @@ public static class GameContent
     private static readonly string[] SummaryCounters =
     {
         "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
-        "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter,
+        "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter, "damage_taken",
     };
 
     public static void Register(GameHost host)

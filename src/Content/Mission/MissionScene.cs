@@ -98,13 +98,14 @@ public static class MissionScene
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
     {
         var cam = scene.Create("mini map camera");
-        cam.Transform.Position = new Vector3(0, 70, 0);
+        // high enough that the map spans the camp from the ridge (about 270 m across)
+        cam.Transform.Position = new Vector3(0, 260, 0);
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 55f;
         view.Depth = 5f;
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
-        view.FarClip = 300f;
+        view.FarClip = 450f;
         view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         cam.AddComponent<Mini_map_follow>();
         var fit = cam.AddComponent<MiniMapView>();
