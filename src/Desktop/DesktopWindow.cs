@@ -23,8 +23,10 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, LaunchOptions options, RunClock clock, FrameMeter meter, Action start, IReadOnlyList<IDesktopPass> passes)
     {
-        if (!TryOpen(vsync: true, multisample: true, Console.Error)) return 1;
+        var antialias = OpenWindow(AntialiasSetting.Read(host.Progress, host.Log), Console.Error);
+        if (antialias == null) return 1;
         var world = passes.OfType<WorldRenderPass>().FirstOrDefault();
+        if (world != null) world.Antialias = antialias.Value;
         try
         {
             // the pacer waits outside the timed frame; raylib's own cap would wait inside EndDrawing
@@ -42,8 +44,30 @@ public static class DesktopWindow
         return 0;
     }
 
+    /// <summary>
+    /// Opens the window with the chosen smoothing; for "auto" (null) a hidden window asks the driver first,
+    /// and only a hardware GPU gets the window opened again with multisampling. Null when no window opens.
+    /// </summary>
+    private static Antialias? OpenWindow(Antialias? chosen, TextWriter error)
+    {
+        if (chosen is Antialias fixedChoice)
+            return TryOpen(vsync: true, multisample: fixedChoice == Antialias.Msaa, error) ? fixedChoice : null;
+        if (!TryOpen(vsync: true, multisample: false, error, hidden: true)) return null;
+        var mode = AntialiasSetting.ForRenderer(GlRenderer.IsSoftware(GlRenderer.Name()));
+        if (mode != Antialias.Msaa)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return mode;
+        }
+        Raylib.CloseWindow();
+        if (!TryOpen(vsync: true, multisample: true, error)) return null;
+        // raylib keeps configuration flags across windows
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return mode;
+    }
+
     /// <summary>Opens the window, or says in one sentence why it cannot and returns false.</summary>
-    public static bool TryOpen(bool vsync, bool multisample, TextWriter error)
+    public static bool TryOpen(bool vsync, bool multisample, TextWriter error, bool hidden = false)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -64,8 +88,9 @@ public static class DesktopWindow
         RaylibTrace.Shown = TraceLogLevel.Error;
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        // smooth low-poly edges; costs nothing on a GPU, about double the frame on a software renderer
+        // smooth low-poly edges; next to nothing on a GPU, a third of the frame on a software renderer
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         try
         {

@@ -46,16 +46,16 @@ internal sealed class SkyDrawer : IDisposable
         _program.Set(_rotation, rotation);
         _program.Set(_clouds, Math.Clamp(settings.Clouds, 0f, 1f));
 
-        // inside the far plane, behind everything: no depth test or writes, both faces
+        // pinned to the far plane by the vertex stage and depth-tested (less or equal) without writes, so
+        // it fills only what the opaque world left open; both faces
         float scale = far * 0.5f;
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eyeGl));
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_cube, _material, model);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private void Set(int location, Rgba c) => _program.Set(location, WorldColors.Rgb(c));
