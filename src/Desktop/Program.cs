@@ -50,7 +50,7 @@ public static class Program
             Platform = options.Platform,
         });
         GameContent.Register(host);
-        host.Services.Set<Engine.Services.IAddressOpener>(options.Headless
+        host.Services.Set<Engine.Services.IAddressOpener>(options.Headless || options.Autoplay == "monkey"
             ? new Engine.Services.LoggedAddressOpener(log)
             : new Services.SystemAddressOpener(log));
 

@@ -50,6 +50,7 @@ public sealed class AutoplayPlayer : IEngineSystem
         null or "" or "active" => AutoplayMode.Active,
         "passive" => AutoplayMode.Passive,
         "novice" => AutoplayMode.Novice,
+        "monkey" => AutoplayMode.Monkey,
         _ => null,
     };
 
@@ -64,6 +65,13 @@ public sealed class AutoplayPlayer : IEngineSystem
         if (InputState.Of(host).Script is not { } script)
         {
             host.Log.Error("The built-in player needs scripted input; the game runs without it.");
+            return null;
+        }
+        if (m == AutoplayMode.Monkey)
+        {
+            // the random player has the input to itself
+            host.AddSystem(new MonkeyPlayer(script, (int)host.Random.NextUInt()));
+            host.Log.Info("autoplay: monkey");
             return null;
         }
         var player = new AutoplayPlayer(m, script, (int)host.Random.NextUInt());
