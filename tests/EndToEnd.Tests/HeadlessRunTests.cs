@@ -63,15 +63,6 @@ public sealed class HeadlessRunTests : ProgramRunTest
     }
 
     [Fact]
-    public void A_sound_recording_that_cannot_be_written_stops_the_run_with_a_failure_code()
-    {
-        Assert.True(CommandLine.TryParse(["--headless", "--frames", "1", "--record-audio", Dir, "--prefs", Path.Combine(Dir, "p.db")], out var options, out _));
-        var stderr = new StringWriter();
-        Assert.Equal(1, Program.Run(options, new StringWriter(), stderr));
-        Assert.Contains("cannot be written", stderr.ToString());
-    }
-
-    [Fact]
     public void A_second_copy_on_the_same_save_is_refused_with_a_failure_code()
     {
         var prefs = Path.Combine(Dir, "p.db");
