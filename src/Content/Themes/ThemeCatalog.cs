@@ -69,7 +69,7 @@ public static class ThemeCatalog
         PlayerCamouflage = new[] { H("6E6A4C"), H("4E4A36"), H("8C8660") },
     };
 
-    // A ruined town at dusk: asphalt and brick under an orange sky, windows lit, the sun low in the west.
+    // A ruined town at dusk: asphalt and brick under an orange sky, windows lit, the sun low in the south-west.
     public static readonly Theme Dusk = new()
     {
         Name = "dusk",
@@ -79,7 +79,7 @@ public static class ThemeCatalog
         Sandbag = H("8C7E66"), Foliage = H("3E5232"), Trunk = H("4A3828"), Rock = H("6A625C"), Water = H("2E4A5E"),
         Window = H("FFC870"), Canvas = H("5A5248"), Trees = TreeShape.Broadleaf,
         SkyHorizon = H("E89A5C"), SkyZenith = H("2B3550"), SkyGround = H("4A4046"), Clouds = 0.45f,
-        Sun = H("FF9A55"), SunElevation = 22f, SunHeading = 35f, Ambient = H("5A5670"),
+        Sun = H("FF9A55"), SunElevation = 35f, SunHeading = 35f, Ambient = H("5A5670"),
         Fog = H("7A6468"), FogMin = 0.0024f, FogMax = 0.0032f,
         Camouflage = new[] { H("7A7E84"), H("4C5056"), H("2E3136") }, Skin = H("B08A6A"), Gear = H("24262A"),
         PlayerCamouflage = new[] { H("55603F"), H("3C4430"), H("6E7A52") },
