@@ -45,8 +45,7 @@ public class desktop_controls : Behaviour
 
     /// <summary>True while the mouse should turn the view: desktop, captured scheme, mission playing.</summary>
     public bool captures_cursor =>
-        RunningHost.Platform == "desktop" && settings.MouseLook && gui_script is { Mode: 0 }
-        && !golden_effect_controller.is_golden_bullet && !game_data.is_game_end;
+        RunningHost.Platform == "desktop" && settings.MouseLook && gui_script is { Mode: 0 };
 
     protected override void OnUpdate()
     {
