@@ -50,6 +50,8 @@ public static class MissionScene
         var hud = MissionHud.Build(scene, guiObject, gui);
         var combat = CombatHud.Build(scene, hud, gui);
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
+        // over the results, since the failure panel's buy button opens it
+        gui.store_panel = Shop.ItemStorePanel.Build(hud.Canvas, hud.LoadingPanel, null, inMission: true).GameObject;
         gui.loading_obj = hud.LoadingPanel;
 
         // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.

@@ -23,8 +23,12 @@ public class store_selection : Behaviour
 
     protected override void OnFirstFrame()
     {
-        // a store opened on a page in the frame it was shown keeps that page
-        if (!_page_opened) hide_pages();
+        // a store opened on a page in the frame it was shown keeps that page; one opened on none shows its first
+        if (!_page_opened)
+        {
+            hide_pages();
+            show_page(panel_to_activate, true);
+        }
         saved_progress.item_store_initialisation(RunningHost.Progress);
         freeze_in_mission();
         get_count_of_items();
