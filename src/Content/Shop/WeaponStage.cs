@@ -63,7 +63,12 @@ public static class WeaponStage
             turn.AddComponent<Turntable>();
             var model = new GameObject("model", turn.Transform) { Layer = Layer };
             // the rifle's middle over the plinth's centre, a little tilted so the scope and the action both show
-            model.Transform.LocalPosition = new Vector3(0f, 0f, -(WeaponCatalog.All[w].Look.Barrel - 0.28f) * 0.5f);
+            // long rifles are shown a little smaller, so every one turns inside the frame
+            var look = WeaponCatalog.All[w].Look;
+            float scale = Math.Min(1f, 1.3f / SniperModel.Length(look));
+            float middle = -0.46f + SniperModel.Length(look) * 0.5f;
+            model.Transform.LocalScale = new Vector3(scale);
+            model.Transform.LocalPosition = new Vector3(0f, 0f, -middle * scale);
             var r = model.AddComponent<MeshRenderer>();
             r.Mesh = SniperModel.Of(w);
             r.Material = Gun;

@@ -16,6 +16,9 @@ public static class SniperModel
     private static readonly Rgba Lens = Rgba.Hex("5FA8D8");
     private static readonly Rgba Rim = Rgba.Hex("8A8F96");
 
+    /// <summary>Stock to muzzle, in metres.</summary>
+    public static float Length(SniperLook l) => 0.64f + l.Barrel + (l.Suppressor ? 0.18f : l.MuzzleBrake ? 0.06f : 0f);
+
     /// <summary>The mesh of rifle <paramref name="weapon"/> (1 .. the catalogue's rifles); others take the nearest.</summary>
     public static Mesh Of(int weapon)
     {
@@ -53,7 +56,7 @@ public static class SniperModel
         s.Cylinder(new Vector3(0, 0.045f, start), 0.014f, l.Barrel, 8, Steel, 90f);
         float muzzle = start + l.Barrel;
         if (l.Suppressor) s.Cylinder(new Vector3(0, 0.045f, muzzle - 0.02f), 0.028f, 0.2f, 10, Dark, 90f);
-        else if (l.MuzzleBrake) s.Box(new Vector3(0, 0.045f, muzzle + 0.03f), new Vector3(0.055f, 0.04f, 0.08f), Dark);
+        else if (l.MuzzleBrake) s.Box(new Vector3(0, 0.045f, muzzle + 0.025f), new Vector3(0.04f, 0.032f, 0.07f), Dark);
         // the action: a bolt handle to the right, or a box magazine under the receiver
         if (l.Magazine) s.Box(new Vector3(0, -0.055f, 0.09f), new Vector3(0.04f, 0.11f, 0.08f), Dark, 0f, -8f);
         else

@@ -19,11 +19,17 @@ public class temp_gui : Behaviour
     public GameObject? hud_canvas;
 
     private float _fog = -1f;
+    private bool _hud_was_shown;
 
     public void open_map()
     {
         mini_map?.SetActive(false);
-        hud_canvas?.SetActive(false);
+        // a map opened during a walk, with the rifle's controls away, gives none back
+        if (hud_canvas != null)
+        {
+            _hud_was_shown = hud_canvas.ActiveSelf;
+            hud_canvas.SetActive(false);
+        }
         var render = RenderSettings.Of(RunningHost);
         // the level's own fog comes back when the map closes
         if (_fog < 0f) _fog = render.FogDensity;
@@ -39,7 +45,8 @@ public class temp_gui : Behaviour
     public void close_map()
     {
         mini_map?.SetActive(true);
-        hud_canvas?.SetActive(true);
+        if (_hud_was_shown) hud_canvas?.SetActive(true);
+        _hud_was_shown = false;
         if (_fog >= 0f) RenderSettings.Of(RunningHost).FogDensity = _fog;
         _fog = -1f;
         map?.SetActive(false);

@@ -48,10 +48,17 @@ public class tutorial : Behaviour
         is_tut_running = false;
     }
 
-    /// <summary>The look and the rifle report the first drag and scope raise; the steps are bound to the hints.</summary>
-    public void Zoom_tut() { }
+    /// <summary>The look's report of the first drag: looking is learnt.</summary>
+    public void Zoom_tut()
+    {
+        if (RunningHost.Progress.GetInt("tut") == 1) camera_move_tut();
+    }
 
-    public void zoom_move_tut() { }
+    /// <summary>The rifle's report of the first scope raise: the scope is learnt.</summary>
+    public void zoom_move_tut()
+    {
+        if (RunningHost.Progress.GetInt("tut") == 2) Aim_tut();
+    }
 
     /// <summary>The map's "disable" at step 5, which no step saves.</summary>
     public void disable() { }
