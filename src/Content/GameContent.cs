@@ -10,10 +10,18 @@ public static class GameContent
     /// <summary>Every level is played in this one scene.</summary>
     public const string MissionSceneName = "1";
 
+    /// <summary>The game's counters in the summary line, in the order they are printed.</summary>
+    private static readonly string[] SummaryCounters =
+    {
+        "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
+        "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter,
+    };
+
     public static void Register(GameHost host)
     {
         var store = host.Progress;
         Game.game_data.weapon_count = Weapons.WeaponCatalog.Rifles;
+        Game.WordBook.Current = Words.WordFile.Load(host.Log);
         host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
         host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
         host.Stats.Provide("level", () => host.Scenes.ActiveSceneName == MissionSceneName ? Game.GameManager.level_no : 0);
@@ -26,6 +34,7 @@ public static class GameContent
         };
         host.Stats.Provide("heli_destroyed", () => Game.GameManager.heli_destroyed);
         host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
+        foreach (var counter in SummaryCounters) host.Stats.ListInSummary(counter);
 
         host.Scenes.Register(FirstScene, PreloadScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
@@ -41,6 +50,7 @@ public static class GameContent
     public static void Start(GameHost host, LaunchRequest request)
     {
         if (request.Weapon is int weapon) Game.game_data.run_weapon = weapon;
+        Settings.SettingsApplier.Attach(host);
         var scene = request.Scene ?? FirstScene;
         if (request.Level is int level)
         {
@@ -61,7 +71,8 @@ public static class GameContent
             host.Log.Error($"There is no scene called '{scene}'; opening '{FirstScene}' instead.");
             scene = FirstScene;
         }
-        if (request.Autoplay != null) Autoplay.AutoplayPlayer.Attach(host, request.Autoplay);
+        if (request.Autoplay != null && Autoplay.AutoplayPlayer.Attach(host, request.Autoplay) is { } player)
+            player.WalkResults = !request.QuitAfterResult;
         host.Scenes.LoadNow(scene);
     }
 }

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Numerics;
 using Marksman.Content;
 using Marksman.Content.Explosives;
 using Marksman.Content.Sounds;
@@ -128,7 +127,7 @@ public sealed class SoundRunTests : ProgramRunTest
             system.UseBackend(mix);
             float Blast(float metres)
             {
-                var blast = ExplosiveTemplates.Explosion().Build();
+                var blast = ExplosiveTemplates.Explosion().Build(host);
                 blast.Transform.Position = ears.Transform.Position + ears.Transform.Right * metres;
                 host.World.Add(blast);
                 host.RunSeconds(4f);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
-using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Mission;
 

@@ -103,7 +103,7 @@ public static class ProjectileTemplates
         view.FieldOfView = 45f;
         view.Depth = 5f;
         view.NearClip = 0.05f;
-        view.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         cam.AddComponent<goBack_to_player>();
         effect.cam_object = cam;
 

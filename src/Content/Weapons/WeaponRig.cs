@@ -33,7 +33,7 @@ public static class WeaponRig
         Camera? world = null, weaponCam = null;
         foreach (var c in rig.GetComponentsInChildren<Camera>(includeInactive: true))
         {
-            if (c.GameObject.Layer == RenderLayers.WeaponView) weaponCam ??= c;
+            if (c.GameObject.Layer == ViewLayers.WeaponView) weaponCam ??= c;
             else world ??= c;
         }
         if (world == null) throw new ArgumentException($"{rig.Name} has no camera to aim with.", nameof(rig));
@@ -83,12 +83,12 @@ public static class WeaponRig
 
     private static Gun BuildGun(GameObject holder, int index, WeaponStats stats, GameObject? model, SoundBank? sounds)
     {
-        var go = new GameObject($"gun {stats.Name}", holder.Transform) { Layer = RenderLayers.WeaponView, Tag = "gun" };
+        var go = new GameObject($"gun {stats.Name}", holder.Transform) { Layer = ViewLayers.WeaponView, Tag = "gun" };
         go.Transform.LocalPosition = new Vector3(0.25f, -0.3f, 0.62f);
         go.Transform.LocalEulerAngles = new Vector3(-2f, -4f, 0f);
 
         // the animator raises this node to the eye; the gun's clips move the model inside it
-        var raise = new GameObject(GunRaise.Node, go.Transform) { Layer = RenderLayers.WeaponView };
+        var raise = new GameObject(GunRaise.Node, go.Transform) { Layer = ViewLayers.WeaponView };
         if (model != null)
         {
             model.Transform.SetParent(raise.Transform, keepWorld: false);
@@ -98,7 +98,7 @@ public static class WeaponRig
         }
         else
         {
-            model = new GameObject(ModelNode, raise.Transform) { Layer = RenderLayers.WeaponView };
+            model = new GameObject(ModelNode, raise.Transform) { Layer = ViewLayers.WeaponView };
             var r = model.AddComponent<MeshRenderer>();
             if (stats.RocketLauncher)
             {
@@ -138,23 +138,23 @@ public static class WeaponRig
         gun.gun_view = holder;
         gun.Bullets = ProjectileTemplates.SkyTracer();
 
-        var tip = new GameObject("muzzle point", go.Transform) { Layer = RenderLayers.WeaponView };
+        var tip = new GameObject("muzzle point", go.Transform) { Layer = ViewLayers.WeaponView };
         tip.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.95f);
         gun.MissileOuter = tip.Transform;
-        var flash = new GameObject("muzzle flash", tip.Transform) { Layer = RenderLayers.WeaponView };
+        var flash = new GameObject("muzzle flash", tip.Transform) { Layer = ViewLayers.WeaponView };
         flash.AddComponent<MeshRenderer>().Mesh = MeshFactory.Sphere(0.05f, 8, 6, Rgba.White, name: "muzzle flash");
         flash.GetComponent<MeshRenderer>()!.Material = Flash;
         flash.SetActive(false);
         gun.muzzle = flash;
 
-        var port = new GameObject("shell port", go.Transform) { Layer = RenderLayers.WeaponView };
+        var port = new GameObject("shell port", go.Transform) { Layer = ViewLayers.WeaponView };
         port.Transform.LocalPosition = new Vector3(0.04f, 0.06f, 0.05f);
         gun.ShellSpawn = port.Transform;
 
         if (stats.RocketLauncher)
         {
             gun.player_bullet = ProjectileTemplates.Rocket();
-            var loaded = new GameObject("loaded rocket", go.Transform) { Layer = RenderLayers.WeaponView };
+            var loaded = new GameObject("loaded rocket", go.Transform) { Layer = ViewLayers.WeaponView };
             loaded.Transform.LocalPosition = new Vector3(0f, 0f, 0.55f);
             loaded.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             var lr = loaded.AddComponent<MeshRenderer>();

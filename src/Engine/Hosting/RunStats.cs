@@ -6,12 +6,7 @@ namespace Marksman.Engine;
 /// </summary>
 public sealed class RunStats
 {
-    /// <summary>The summary's counter fields, in the order they are printed.</summary>
-    public static readonly string[] SummaryCounters =
-    {
-        "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
-        "coins_total", "levels_unlocked", "sound_cues",
-    };
+    private readonly List<string> _summaryCounters = new();
 
     private readonly Dictionary<string, double> _counters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<double>> _providers = new(StringComparer.Ordinal);
@@ -28,6 +23,15 @@ public sealed class RunStats
     }
 
     public void Set(string name, double value) => _counters[name] = value;
+
+    /// <summary>The counter fields the summary prints after the result, in the order the game listed them.</summary>
+    public IReadOnlyList<string> SummaryCounters => _summaryCounters;
+
+    /// <summary>Puts a counter in the summary; listing one twice keeps its first place.</summary>
+    public void ListInSummary(string name)
+    {
+        if (!_summaryCounters.Contains(name)) _summaryCounters.Add(name);
+    }
 
     /// <summary>Makes <paramref name="name"/> read from the game's own state.</summary>
     public void Provide(string name, Func<double> read) => _providers[name] = read;

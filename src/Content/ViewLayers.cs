@@ -1,0 +1,8 @@
+namespace Marksman.Content;
+
+/// <summary>The render layers the game gives a meaning.</summary>
+public static class ViewLayers
+{
+    /// <summary>The held weapon: the weapon-view camera draws it over the world, and the world camera skips it.</summary>
+    public const int WeaponView = 29;
+}
