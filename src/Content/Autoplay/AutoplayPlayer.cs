@@ -21,6 +21,7 @@ public sealed class AutoplayPlayer : IEngineSystem
     private readonly FingerPad _pad;
     private readonly MissionHands _mission;
     private readonly MenuWalk _walk;
+    private readonly TutorialHands _tutorial;
     private Scene? _scene;
     private double _nextMenuTap;
     private bool _started;
@@ -32,6 +33,8 @@ public sealed class AutoplayPlayer : IEngineSystem
         _pad = new FingerPad(input);
         _mission = new MissionHands(_pad);
         _walk = new MenuWalk(_pad);
+        _tutorial = new TutorialHands(_pad);
+        ShopWalk.Register();
     }
 
     /// <summary>After a result: next after a win, restart after a loss (off when the run ends at the result).</summary>
@@ -106,7 +109,7 @@ public sealed class AutoplayPlayer : IEngineSystem
                 WalkMenus(host, frame);
                 return;
             }
-            if (_mode == AutoplayMode.Active && _started) _mission.Play(host, gui, frame);
+            if (_mode == AutoplayMode.Active && _started && !_tutorial.Step(host, frame)) _mission.Play(host, gui, frame);
             return;
         }
 

@@ -60,7 +60,7 @@ public static class MissionScene
         VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
         scene.Add(EnemyTemplates.AlarmManager.Build(host));
         BuildMiniMap(scene, hud);
-        Shop.MissionTutorial.Build(scene, hud, gui);
+        Shop.MissionTutorial.Build(scene, hud, combat, gui);
         var items = scene.Create("store item controller");
         items.Tag = "store_item_controller";
         items.AddComponent<store_item_controller>().jet = AirStrikeJet.Template(SoundBank.Of(host));

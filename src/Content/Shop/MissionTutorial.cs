@@ -17,7 +17,7 @@ public static class MissionTutorial
 {
     public sealed record Parts(tutorial Tutorial, temp_gui Map, GameObject Hints, Button MiniMapButton, Button CloseMap);
 
-    public static Parts Build(Scene scene, MissionHud.Parts hud, InGameGUI gui)
+    public static Parts Build(Scene scene, MissionHud.Parts hud, CombatHud combat, InGameGUI gui)
     {
         var words = HintTexts.For(scene.Host.Platform);
         var obj = scene.Create("tutorial");
@@ -28,26 +28,26 @@ public static class MissionTutorial
         hook.AddComponent<tut_manager>();
 
         var hints = Stretched(hud.Canvas, "tutorial hints").GameObject;
-        const string next = "GOT IT";
-        tut.move_joystick = HintPanel.Build(hints, "look hint", Centre, new Vector2(0, 190), new Vector2(0, 26),
-            "LOOK AROUND", words.Look, next, obj, nameof(tutorial.camera_move_tut)).Root;
-        tut.camera_move = HintPanel.Build(hints, "scope hint", BottomRight, new Vector2(-560, 300), new Vector2(-408, 140),
-            "RAISE THE SCOPE", words.Scope, next, obj, nameof(tutorial.Aim_tut)).Root;
-        tut.aim = HintPanel.Build(hints, "zoom hint", BottomRight, new Vector2(-560, 470), new Vector2(-262, 390),
-            "ZOOM IN", words.Zoom, next, obj, nameof(tutorial.shoot_tut)).Root;
-        tut.shoot = HintPanel.Build(hints, "fire hint", BottomRight, new Vector2(-560, 250), new Vector2(-234, 140),
-            "FIRE", words.Fire, next, obj, nameof(tutorial.nade_tut)).Root;
-        tut.grenade_tut = HintPanel.Build(hints, "rocket hint", BottomRight, new Vector2(-560, 320), new Vector2(-298, 142),
-            "EXPLOSIVES", words.Rockets, next, obj, nameof(tutorial.mini_map)).Root;
-        tut.mini_map_tut = HintPanel.Build(hints, "map hint", TopRight, new Vector2(-470, -200), new Vector2(-180, -192),
-            "THE MAP", words.Map).Root;
+        var (map, openButton, closeButton) = BuildMap(scene, hud);
+        RectTransform? Rect(GameObject? o) => o?.GetComponent<RectTransform>();
+        tut.move_joystick = HintPanel.Build(hints, "look hint", Centre, new Vector2(0, 190), Rect(gui.cross),
+            "LOOK AROUND", words.Look, null, obj, nameof(tutorial.camera_move_tut));
+        tut.camera_move = HintPanel.Build(hints, "scope hint", BottomRight, new Vector2(-600, 300), Rect(combat.ScopeButton.GameObject),
+            "RAISE THE SCOPE", words.Scope, null, obj, nameof(tutorial.Aim_tut));
+        tut.aim = HintPanel.Build(hints, "zoom hint", BottomRight, new Vector2(-560, 470), Rect(combat.ZoomDial.GameObject),
+            "ZOOM IN", words.Zoom, null, obj, nameof(tutorial.shoot_tut));
+        tut.shoot = HintPanel.Build(hints, "fire hint", BottomRight, new Vector2(-560, 280), Rect(combat.FireButton),
+            "FIRE", words.Fire, null, obj, nameof(tutorial.nade_tut));
+        tut.grenade_tut = HintPanel.Build(hints, "rocket hint", BottomRight, new Vector2(-600, 330), Rect(gui.but?.GameObject),
+            "EXPLOSIVES", words.Rockets, gui.but, obj, nameof(tutorial.mini_map));
+        tut.mini_map_tut = HintPanel.Build(hints, "map hint", TopRight, new Vector2(-470, -200), hud.MiniMap,
+            "THE MAP", words.Map, openButton);
 
         var cues = obj.AddComponent<TutorialCues>();
         cues.Tutorial = tut;
         cues.Hints = hints;
         cues.Gui = gui;
 
-        var (map, openButton, closeButton) = BuildMap(scene, hud);
         return new Parts(tut, map, hints, openButton, closeButton);
     }
 
@@ -81,7 +81,7 @@ public static class MissionTutorial
         view.FarClip = 400f;
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
-        view.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         var follow = cam.AddComponent<Mini_map_follow>();
         follow.Enabled = false;
         cam.SetActive(false);

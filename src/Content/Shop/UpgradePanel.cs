@@ -47,7 +47,7 @@ internal static class UpgradePanel
             inv.weapon_number = w;
             inv.upgrade_prices = stats.UpgradePrices;
             inv.bar_image = Levels(row);
-            var next = Text(Widget(row, "next", TopLeft, new Vector2(0, -60), new Vector2(250, 26)), "", 18, Grey, TextAnchor.MiddleLeft);
+            var next = Text(Widget(row, "next level", TopLeft, new Vector2(0, -60), new Vector2(250, 26)), "", 18, Grey, TextAnchor.MiddleLeft);
             row.AddComponent<UpgradeNext>().Set(w, i, next);
             inv.upgrade_price_text = Text(Widget(row, "price", TopRight, new Vector2(0, 0), new Vector2(150, 30)), "", 26, HudStyle.Accent, TextAnchor.MiddleRight);
             inv.upgrade_price_text.Bold = true;

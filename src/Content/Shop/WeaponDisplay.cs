@@ -35,7 +35,10 @@ internal static class WeaponDisplay
         Text(Widget(locked, "price title", TopLeft, new Vector2(40, -626), new Vector2(100, 30)), "PRICE", 20, Grey, TextAnchor.MiddleLeft);
         var price = Text(Widget(locked, "price", TopLeft, new Vector2(40, -652), new Vector2(200, 50)), stats.Price.ToString(), 40, HudStyle.Accent, TextAnchor.MiddleLeft);
         price.Bold = true;
-        var buy = Action(locked, "buy", TopLeft, new Vector2(300, -626), new Vector2(220, 68), HudStyle.Accent, "BUY", screenObj, nameof(weapon_selection.buy_weapon), price, 30);
+        // the price label goes with the press: a widget is no message argument
+        var buy = Button(locked, "buy", TopLeft, new Vector2(300, -626), new Vector2(220, 68), HudStyle.Accent, "BUY", 30);
+        var screen = screenObj.GetComponent<weapon_selection>()!;
+        buy.Click += () => screen.buy_weapon(price);
         var need = Text(Widget(locked, "need", TopLeft, new Vector2(540, -642), new Vector2(300, 36)), "", 20, HudStyle.Danger, TextAnchor.MiddleLeft);
         var tag = locked.AddComponent<PriceTag>();
         tag.Price = stats.Price;

@@ -14,7 +14,7 @@ namespace Marksman.Content.Shop;
 /// </summary>
 public static class WeaponStage
 {
-    public const int Layer = 28;
+    public const int Layer = ViewLayers.WeaponPreview;
     private static readonly Vector3 Place = new(0f, 400f, 0f);
     private static readonly Material Gun = new("preview rifle") { Color = Rgba.White };
     private static readonly Material Plinth = new("preview plinth") { Color = Rgba.Hex("3A4250") };

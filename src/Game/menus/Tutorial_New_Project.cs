@@ -5,9 +5,15 @@ namespace Marksman.Game;
 /// settings and the mission pages. The menu advances it from its own buttons; each step only swaps two
 /// hints, so a step pressed out of turn does no harm.
 /// </summary>
-public class Tutorial_New_Project : Behaviour
+public class Tutorial_New_Project : Behaviour, IGuidedRun
 {
     public static bool is_running_tut_running;
+
+    public bool is_running
+    {
+        get => is_running_tut_running;
+        set => is_running_tut_running = value;
+    }
 
     public GameObject? Main_menu_pannel_tut;
     public GameObject? Character_pannel_tut;
