@@ -51,7 +51,8 @@ public static class ItemStorePanel
             store.store_item[p] = Page(root, p);
         }
 
-        Action(root, "back", BottomLeft, new Vector2(40, 40), new Vector2(200, 72), Grey, "BACK", root, nameof(store_selection.back_pressed));
+        var back = Action(root, "back", BottomLeft, new Vector2(40, 40), new Vector2(200, 72), Grey, "BACK", root, nameof(store_selection.back_pressed));
+        Menu.MenuWidgets.EscapeTo(root, back);
         Action(root, "play", BottomRight, new Vector2(-40, 40), new Vector2(320, 80), HudStyle.Accent, inMission ? "CONTINUE" : "PLAY ASSAULT",
             root, nameof(store_selection.play_btn_pressed), null, 30);
         root.SetActive(false);

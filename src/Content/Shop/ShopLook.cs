@@ -61,9 +61,9 @@ internal static class ShopLook
         var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(560, 260));
         Title(box.GameObject, "title", Top, new Vector2(0, -26), new Vector2(520, 50), title, 36, colour, TextAnchor.MiddleCenter, Top);
         Text(Widget(box.GameObject, "line", Centre, new Vector2(0, 10), new Vector2(500, 60)), line, 22, UiColor.White);
-        var closer = shade.GameObject.AddComponent<PanelCloser>();
+        var closer = shade.GameObject.AddComponent<NoticeCloser>();
         closer.Panel = shade.GameObject;
-        Action(box.GameObject, "ok", Bottom, new Vector2(0, 60), new Vector2(220, 68), HudStyle.Accent, "OK", shade.GameObject, nameof(PanelCloser.Close));
+        Action(box.GameObject, "ok", Bottom, new Vector2(0, 60), new Vector2(220, 68), HudStyle.Accent, "OK", shade.GameObject, nameof(NoticeCloser.Close));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

@@ -25,7 +25,6 @@ public sealed class StorePanel : IMenuPanel
         link.Apply = loading => store.loading_panel = loading;
         m.store_penel_play = store.GameObject;
         if (m.Weapon_Selection?.GetComponent<weapon_selection>() is { } screen) screen.store_panel = store.GameObject;
-        WeaponScreenPanel.EscapeTo(store.GameObject, "back");
         if (m.main_menu_panel != null)
             Action(m.main_menu_panel, "item store", TopLeft, new Vector2(356, -300), new Vector2(260, 72), Engine.UI.UiColor.FromHex("7FC8FF"), "ITEM STORE",
                 menu.ControllerObject, nameof(main_menu_1.OpenStoreSelection));

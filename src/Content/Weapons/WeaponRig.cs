@@ -79,6 +79,12 @@ public static class WeaponRig
         var controls = new GameObject("desktop controls");
         controls.AddComponent<desktop_controls>();
         yield return controls;
+
+        var feedback = new GameObject("hit feedback");
+        feedback.AddComponent<HitFeedback>();
+        yield return feedback;
+
+        yield return Effects.ImpactPuffs.Pool();
     }
 
     private static Gun BuildGun(GameObject holder, int index, WeaponStats stats, GameObject? model, SoundBank? sounds)
@@ -202,11 +208,11 @@ public static class WeaponRig
     private static readonly Template Shell = new("shell", () =>
     {
         var go = new GameObject("shell");
-        go.AddComponent<MeshRenderer>().Mesh = MeshFactory.Cylinder(0.008f, 0.05f, 6, Rgba.White, "shell");
+        go.AddComponent<MeshRenderer>().Mesh = Kit.KitCache.Mesh("shot/shell", () => MeshFactory.Cylinder(0.008f, 0.05f, 6, Rgba.White, "shell"));
         go.GetComponent<MeshRenderer>()!.Material = Brass;
         go.AddComponent<BoxCollider>().Size = new Vector3(0.016f, 0.05f, 0.016f);
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 0.01f;
         return go;
-    });
+    }) { Reusable = true };
 }

@@ -163,6 +163,7 @@ public partial class Gun : Behaviour
         // the scope never closes past two degrees, whatever the levels add up to
         zoom_threshold = Math.Min(data.zoom * 5 + 20 + zoom_reach_bonus, 38f);
         hit_damage = body_damage + (Math.Max(1, data.ist_damage) - 1) * damage_per_level;
+        if (FPSmotor != null) FPSmotor.Stability = data.zoom;
 
         if (is_machine_gun)
         {
@@ -372,7 +373,7 @@ public partial class Gun : Behaviour
         {
             cons_bullet_miss++;
         }
-        else if (bullet_manager.Instance.should_golden_bullet()
+        else if (bullet_manager.Instance.should_golden_bullet() && kill_cam_on()
                  && (hitObject.CompareTag("enemy_soldier") || hitObject.Transform.Root.GameObject.CompareTag("body")))
         {
             foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
@@ -384,7 +385,8 @@ public partial class Gun : Behaviour
                 spawnBullet = false;
             }
         }
-        else if (hitObject.CompareTag("Enemy") || hitObject.CompareTag("enemy_soldier") || hitObject.CompareTag("body"))
+        // the chest is a soldier's hit zone as much as the body is: a shot into it is a body hit, not a miss
+        else if (hitObject.CompareTag("Enemy") || hitObject.CompareTag("enemy_soldier") || hitObject.CompareTag("body") || hitObject.CompareTag("chest"))
         {
             hitObject = hitObject.Transform.Root.GameObject;
             cons_bullet_miss = 0;
@@ -431,6 +433,9 @@ public partial class Gun : Behaviour
             mover.target = from + Transform.Forward * 150f;
         }
     }
+
+    // the player may turn the kill camera off; the last soldier then falls to an ordinary bullet
+    private bool kill_cam_on() => RunningHost.Progress.GetInt("kill_cam", 1) != 0;
 
     private void miss_penalty()
     {
