@@ -14,7 +14,7 @@ namespace Marksman.Content.Shop;
 /// </summary>
 internal static class HintPanel
 {
-    public static readonly Vector2 BoxSize = new(420, 136);
+    public static readonly Vector2 BoxSize = new(480, 168);
     private static readonly Lazy<Sprite> HeadSprite = new(ArrowHead);
 
     public static GameObject Build(GameObject parent, string name, Vector2 anchor, Vector2 box, RectTransform? target, string title, string line,
@@ -32,13 +32,12 @@ internal static class HintPanel
         panel.BorderWidth = 2;
         var p = panel.GameObject;
         Title(p, "title", TopLeft, new Vector2(18, -12), new Vector2(BoxSize.X - 36, 34), title, 26, HudStyle.Accent);
-        var text = Text(Widget(p, "line", TopLeft, new Vector2(18, -48), new Vector2(BoxSize.X - 36, 76)), line, 20, UiColor.White, TextAnchor.UpperLeft);
+        var text = Tr(Text(Widget(p, "line", TopLeft, new Vector2(18, -50), new Vector2(BoxSize.X - 36, 72)), line, 20, UiColor.White, TextAnchor.UpperLeft));
         var hint = root.AddComponent<HintTarget>();
         hint.Control = control;
         if (nextTarget != null && nextMessage != null)
         {
-            text.RectTransform!.SizeDelta = new Vector2(BoxSize.X - 176, 76);
-            hint.Next = Action(p, "got it", BottomRight, new Vector2(-14, 14), new Vector2(130, 56), HudStyle.Accent, "GOT IT", nextTarget, nextMessage, null, 20);
+            hint.Next = Action(p, "got it", BottomRight, new Vector2(-12, 10), new Vector2(160, 40), HudStyle.Accent, "GOT IT", nextTarget, nextMessage, null, 20);
         }
         if (target != null)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -30,7 +31,7 @@ public static class ItemStorePanel
         for (int i = 0; i < 3; i++)
         {
             var box = Panel(root, CountNames[i], TopLeft, new Vector2(40 + i * 250, -150), new Vector2(230, 54));
-            Text(Widget(box.GameObject, "label", Left, new Vector2(14, 0), new Vector2(150, 40), Left), CountNames[i], 18, Grey, TextAnchor.MiddleLeft);
+            Tr(Text(Widget(box.GameObject, "label", Left, new Vector2(14, 0), new Vector2(150, 40), Left), CountNames[i], 18, Grey, TextAnchor.MiddleLeft));
             var n = Text(Widget(box.GameObject, "value", Right, new Vector2(-14, 0), new Vector2(70, 44), Right), "0", 30, UiColor.White, TextAnchor.MiddleRight);
             n.Bold = true;
             Counter(n, i + 2);
@@ -41,7 +42,7 @@ public static class ItemStorePanel
         store.store_item_button = new GameObject?[pages];
         for (int p = 0; p < pages; p++)
         {
-            var tab = Button(root, $"tab {p}", TopLeft, new Vector2(40 + p * 300, -226), new Vector2(280, 64), new UiColor(30, 38, 50, 255), StoreOffers.Pages[p], 24);
+            var tab = Translated.Designed(Button(root, $"tab {p}", TopLeft, new Vector2(40 + p * 300, -226), new Vector2(280, 64), new UiColor(30, 38, 50, 255), StoreOffers.Pages[p], 24));
             tab.GetComponentInChildren<Text>()!.Color = UiColor.White;
             tab.SendOnClick(root, nameof(store_selection.open_store_panel_no), p);
             // the tab's lit edge is the page's button object, shown with its page
@@ -77,11 +78,11 @@ public static class ItemStorePanel
         var tint = offer.Page switch { 1 => HudStyle.Success, 2 => HudStyle.Danger, 3 => UiColor.FromHex("7FC8FF"), _ => HudStyle.Accent };
         Image(Widget(card.GameObject, "stripe", TopLeft, Vector2.Zero, new Vector2(10, 320)), tint).RaycastTarget = false;
         Title(card.GameObject, "title", TopLeft, new Vector2(34, -26), new Vector2(540, 50), offer.Title, 38, UiColor.White);
-        Text(Widget(card.GameObject, "contents", TopLeft, new Vector2(34, -88), new Vector2(540, 60)), offer.Contents, 22, Grey, TextAnchor.MiddleLeft);
-        Text(Widget(card.GameObject, "price title", BottomLeft, new Vector2(34, 80), new Vector2(120, 30)), "PRICE", 20, Grey, TextAnchor.MiddleLeft);
+        Tr(Text(Widget(card.GameObject, "contents", TopLeft, new Vector2(34, -88), new Vector2(540, 60)), offer.Contents, 22, Grey, TextAnchor.MiddleLeft));
+        Tr(Text(Widget(card.GameObject, "price title", BottomLeft, new Vector2(34, 80), new Vector2(200, 30)), "PRICE", 20, Grey, TextAnchor.MiddleLeft));
         var price = Text(Widget(card.GameObject, "price", BottomLeft, new Vector2(34, 24), new Vector2(200, 56)), "", 44, HudStyle.Accent, TextAnchor.MiddleLeft);
         price.Bold = true;
-        var buy = Button(card.GameObject, "buy", BottomRight, new Vector2(-28, 28), new Vector2(220, 76), HudStyle.Accent, "BUY", 32);
+        var buy = Translated.Designed(Button(card.GameObject, "buy", BottomRight, new Vector2(-28, 28), new Vector2(220, 76), HudStyle.Accent, "BUY", 32));
         var meta = buy.GameObject.AddComponent<purchase_meta>();
         meta.number_of_items = offer.Items;
         meta.price = offer.Price;

@@ -1,4 +1,5 @@
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 
@@ -29,6 +30,8 @@ public sealed class PriceTag : Behaviour
         _coins = coins;
         bool enough = coins >= Price;
         if (Face != null) Face.Color = enough ? HudStyle.Accent : ShopLook.Muted;
-        if (Need != null) Need.Value = enough ? "" : $"{Price - coins} MORE COINS NEEDED";
+        if (Need == null) return;
+        if (enough) Need.Value = "";
+        else Translated.Format(Need, "{0} MORE COINS NEEDED", Price - coins);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using static Marksman.Engine.UI.UiFactory;
@@ -18,7 +19,7 @@ internal static class ShopLook
     public static Text Title(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string value, float font,
         UiColor colour, TextAnchor align = TextAnchor.MiddleLeft, Vector2? pivot = null)
     {
-        var t = Text(Widget(parent, name, anchor, at, size, pivot), value, font, colour, align);
+        var t = Tr(Text(Widget(parent, name, anchor, at, size, pivot), value, font, colour, align));
         t.Bold = true;
         return t;
     }
@@ -27,10 +28,13 @@ internal static class ShopLook
     public static Button Action(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, UiColor face, string label,
         GameObject target, string message, object? argument = null, float font = 26)
     {
-        var b = Button(parent, name, anchor, at, size, face, label, font);
+        var b = Translated.Designed(Button(parent, name, anchor, at, size, face, label, font));
         b.SendOnClick(target, message, argument);
         return b;
     }
+
+    /// <summary>The text in the player's language, when the word file has it.</summary>
+    public static Text Tr(Text text) => Translated.Designed(text);
 
     /// <summary>A bar: a faint track and a fill, filled from the left.</summary>
     public static Image Bar(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, UiColor fill, Vector2? pivot = null)
@@ -48,7 +52,7 @@ internal static class ShopLook
     public static Text Coins(GameObject parent, Vector2 anchor, Vector2 at)
     {
         var box = Panel(parent, "coins", anchor, at, new Vector2(230, 64), anchor);
-        Text(Widget(box.GameObject, "label", Left, new Vector2(16, 0), new Vector2(90, 40), Left), "COINS", 20, Grey, TextAnchor.MiddleLeft);
+        Tr(Text(Widget(box.GameObject, "label", Left, new Vector2(16, 0), new Vector2(110, 40), Left), "COINS", 20, Grey, TextAnchor.MiddleLeft));
         var value = Text(Widget(box.GameObject, "value", Right, new Vector2(-16, 0), new Vector2(130, 50), Right), "0", 36, HudStyle.Accent, TextAnchor.MiddleRight);
         value.Bold = true;
         return value;
@@ -60,7 +64,7 @@ internal static class ShopLook
         var shade = Image(Stretched(parent, name), new UiColor(0, 0, 0, 150));
         var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(560, 260));
         Title(box.GameObject, "title", Top, new Vector2(0, -26), new Vector2(520, 50), title, 36, colour, TextAnchor.MiddleCenter, Top);
-        Text(Widget(box.GameObject, "line", Centre, new Vector2(0, 10), new Vector2(500, 60)), line, 22, UiColor.White);
+        Tr(Text(Widget(box.GameObject, "line", Centre, new Vector2(0, 10), new Vector2(500, 70)), line, 22, UiColor.White));
         var closer = shade.GameObject.AddComponent<NoticeCloser>();
         closer.Panel = shade.GameObject;
         Action(box.GameObject, "ok", Bottom, new Vector2(0, 60), new Vector2(220, 68), HudStyle.Accent, "OK", shade.GameObject, nameof(NoticeCloser.Close));

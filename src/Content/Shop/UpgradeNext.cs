@@ -1,4 +1,5 @@
 using Marksman.Content.Weapons;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 
@@ -31,14 +32,30 @@ public sealed class UpgradeNext : Behaviour
         if (level == _shown) return;
         _shown = level;
         var s = WeaponCatalog.All[Math.Clamp(_weapon, 1, WeaponCatalog.Rifles)];
-        string now = Figure(s, level), next = Figure(s, level + 1);
-        _text.Value = level >= 3 ? $"LEVEL 3 OF 3  ·  {now}" : $"LEVEL {level}: {now}  >  {next}";
+        // the format gives the text its language switcher; each language's line then takes that language's figures
+        Translated.Format(_text, "{0}", Line(s, level, 0));
+        if (_text.GetComponent<Game.Language_Changer>() is not { } changer) return;
+        for (int l = 0; l < changer.extra_text.Count; l++) changer.extra_text[l] = Line(s, level, l);
+        if (changer.IsActiveAndEnabled) changer.apply();
     }
 
-    private string Figure(WeaponStats s, int level) => _stat switch
+    private string Line(WeaponStats s, int level, int language)
     {
-        0 => $"{s.ShotsAt(level)} SHOTS",
-        1 => $"{s.DamageAt(level):0} DMG",
-        _ => $"{s.ZoomAt(level):0.0}X",
-    };
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (level >= 3)
+            return string.Format(culture, Translated.Lookup("LEVEL 3 OF 3  ·  {0}", language) ?? "LEVEL 3 OF 3  ·  {0}", Figure(s, level, language));
+        return string.Format(culture, Translated.Lookup("LEVEL {0}: {1}  >  {2}", language) ?? "LEVEL {0}: {1}  >  {2}",
+            level, Figure(s, level, language), Figure(s, level + 1, language));
+    }
+
+    private string Figure(WeaponStats s, int level, int language)
+    {
+        var (format, value) = _stat switch
+        {
+            0 => ("{0} SHOTS", (object)s.ShotsAt(level)),
+            1 => ("{0} DMG", MathF.Round(s.DamageAt(level))),
+            _ => ("{0}X", (object)MathF.Round(s.ZoomAt(level), 1)),
+        };
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Translated.Lookup(format, language) ?? format, value);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Content.Mission;
 using Marksman.Content.Weapons;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -36,12 +37,14 @@ internal static class UpgradePanel
     {
         var stats = WeaponCatalog.All[w];
         var g = Stretched(root, $"upgrades {w}").GameObject;
-        Title(g, "title", TopLeft, new Vector2(24, -14), new Vector2(400, 40), $"UPGRADE  ·  {stats.Title}", 26, HudStyle.Accent);
+        var title = Text(Widget(g, "title", TopLeft, new Vector2(24, -14), new Vector2(400, 40)), "", 26, HudStyle.Accent, TextAnchor.MiddleLeft);
+        title.Bold = true;
+        Translated.Format(title, "UPGRADE  ·  {0}", stats.Title);
         for (int i = 0; i < 3; i++)
         {
             float y = -66 - i * 118;
             var row = Widget(g, WeaponCatalog.UpgradeNames[i], TopLeft, new Vector2(20, y), new Vector2(400, 108)).GameObject;
-            Text(Widget(row, "label", TopLeft, Vector2.Zero, new Vector2(200, 28)), WeaponDisplay.StatTitles[i], 20, UiColor.White, TextAnchor.MiddleLeft).Bold = true;
+            Tr(Text(Widget(row, "label", TopLeft, Vector2.Zero, new Vector2(240, 28)), WeaponDisplay.StatTitles[i], 20, UiColor.White, TextAnchor.MiddleLeft)).Bold = true;
             var inv = row.AddComponent<inventory>();
             inv.inventory_name = WeaponCatalog.UpgradeNames[i];
             inv.weapon_number = w;

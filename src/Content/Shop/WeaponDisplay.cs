@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Content.Weapons;
 using Marksman.Engine;
 using Marksman.Engine.UI;
@@ -27,16 +28,16 @@ internal static class WeaponDisplay
         if (rifle != null) d.AddComponent<ShowWith>().Linked.Add(rifle);
 
         Title(d, "name", TopLeft, new Vector2(40, -540), new Vector2(720, 50), stats.Title, 40, UiColor.White);
-        Text(Widget(d, "kind", TopLeft, new Vector2(40, -588), new Vector2(720, 30)), Kind(stats), 20, Grey, TextAnchor.MiddleLeft);
+        Tr(Text(Widget(d, "kind", TopLeft, new Vector2(40, -588), new Vector2(720, 30)), stats.SemiAuto ? "SEMI-AUTOMATIC" : "BOLT-ACTION", 20, Grey, TextAnchor.MiddleLeft));
         Text(Widget(d, "index", TopLeft, new Vector2(60, -166), new Vector2(200, 30)), $"{w} / {WeaponCatalog.Rifles}", 22, Muted, TextAnchor.MiddleLeft);
 
         var locked = Stretched(d, "locked").GameObject;
         g.locked_obj = locked;
-        Text(Widget(locked, "price title", TopLeft, new Vector2(40, -626), new Vector2(100, 30)), "PRICE", 20, Grey, TextAnchor.MiddleLeft);
+        Tr(Text(Widget(locked, "price title", TopLeft, new Vector2(40, -626), new Vector2(200, 30)), "PRICE", 20, Grey, TextAnchor.MiddleLeft));
         var price = Text(Widget(locked, "price", TopLeft, new Vector2(40, -652), new Vector2(200, 50)), stats.Price.ToString(), 40, HudStyle.Accent, TextAnchor.MiddleLeft);
         price.Bold = true;
         // the price label goes with the press: a widget is no message argument
-        var buy = Button(locked, "buy", TopLeft, new Vector2(300, -626), new Vector2(220, 68), HudStyle.Accent, "BUY", 30);
+        var buy = Translated.Designed(Button(locked, "buy", TopLeft, new Vector2(300, -626), new Vector2(220, 68), HudStyle.Accent, "BUY", 30));
         var screen = screenObj.GetComponent<weapon_selection>()!;
         buy.Click += () => screen.buy_weapon(price);
         var need = Text(Widget(locked, "need", TopLeft, new Vector2(540, -642), new Vector2(300, 36)), "", 20, HudStyle.Danger, TextAnchor.MiddleLeft);
@@ -53,7 +54,7 @@ internal static class WeaponDisplay
         var equipped = Image(Widget(owned, "equipped", TopLeft, new Vector2(300, -626), new Vector2(220, 68)), HudStyle.Success.WithAlpha(0.25f));
         equipped.BorderColor = HudStyle.Success;
         equipped.BorderWidth = 2;
-        Label(equipped.GameObject, "EQUIPPED", 28, HudStyle.Success).Bold = true;
+        Tr(Label(equipped.GameObject, "EQUIPPED", 28, HudStyle.Success)).Bold = true;
         buttons.equiped_btn_obj = equipped.GameObject;
         Action(owned, "upgrade", TopLeft, new Vector2(540, -626), new Vector2(220, 68), UiColor.FromHex("7FC8FF"), "UPGRADE", screenObj,
             nameof(weapon_selection.upgrade_weapon), null, 30);
@@ -74,27 +75,20 @@ internal static class WeaponDisplay
         for (int i = 0; i < 3; i++)
         {
             float y = -70 - i * 82;
-            Text(Widget(box.GameObject, $"{StatTitles[i]} label", TopLeft, new Vector2(24, y), new Vector2(200, 28)), StatTitles[i], 20, Grey, TextAnchor.MiddleLeft);
+            Tr(Text(Widget(box.GameObject, $"{StatTitles[i]} label", TopLeft, new Vector2(24, y), new Vector2(372, 28)), StatTitles[i], 20, Grey, TextAnchor.MiddleLeft));
             figures.Bars[i] = Bar(box.GameObject, $"{StatTitles[i]} bar", TopLeft, new Vector2(24, y - 32), new Vector2(372, 14), HudStyle.Accent);
             values[i] = Text(Widget(box.GameObject, $"{StatTitles[i]} value", TopLeft, new Vector2(24, y - 50), new Vector2(372, 30)), "", 22, UiColor.White, TextAnchor.MiddleLeft);
         }
         figures.Clip = values[0];
         figures.Damage = values[1];
         figures.Zoom = values[2];
-        Text(Widget(box.GameObject, "handling", TopLeft, new Vector2(24, -318), new Vector2(372, 50)), Handling(stats), 18, Muted, TextAnchor.MiddleLeft);
+        Handling(Text(Widget(box.GameObject, "handling", TopLeft, new Vector2(24, -318), new Vector2(372, 50)), "", 18, Muted, TextAnchor.MiddleLeft), stats);
     }
 
-    private static string Kind(WeaponStats s)
-    {
-        string action = s.SemiAuto ? "SEMI-AUTOMATIC" : "BOLT-ACTION";
-        string rounds = s.ClipPerLevel > 1 ? $"  ·  {s.ClipPerLevel} ROUNDS A CLIP LEVEL" : "";
-        return action + rounds;
-    }
-
-    private static string Handling(WeaponStats s)
+    private static void Handling(Text text, WeaponStats s)
     {
         string kick = s.KickPower <= 6 ? "SOFT" : s.KickPower <= 10 ? "MEDIUM" : "HARD";
         float pace = s.SemiAuto ? s.CooldownTime : s.CooldownTime + s.BoltLength;
-        return $"KICK {kick}  ·  ONE SHOT EVERY {pace:0.0} S";
+        Translated.Format(text, "KICK {0}  ·  ONE SHOT EVERY {1:0.0} S", kick, pace);
     }
 }

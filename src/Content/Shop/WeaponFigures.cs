@@ -1,4 +1,5 @@
 using Marksman.Content.Weapons;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 
@@ -39,8 +40,8 @@ public sealed class WeaponFigures : Behaviour
             if (Bars[i] is { } bar) bar.FillAmount = Math.Clamp(level / (float)TopLevel, 0f, 1f);
         }
         if (!changed) return;
-        if (Clip != null) Clip.Value = $"{stats.ShotsAt(_shown[0])} SHOTS PER CLIP";
-        if (Damage != null) Damage.Value = $"{stats.DamageAt(_shown[1]):0} DAMAGE PER HIT";
-        if (Zoom != null) Zoom.Value = $"{stats.ZoomAt(_shown[2]):0.0}X SCOPE REACH";
+        if (Clip != null) Translated.Format(Clip, "{0} SHOTS PER CLIP", stats.ShotsAt(_shown[0]));
+        if (Damage != null) Translated.Format(Damage, "{0} DAMAGE PER HIT", MathF.Round(stats.DamageAt(_shown[1])));
+        if (Zoom != null) Translated.Format(Zoom, "{0}X SCOPE REACH", MathF.Round(stats.ZoomAt(_shown[2]), 1));
     }
 }

@@ -23,6 +23,8 @@ public static class WeaponScreen
 
     public static Parts Build(Scene scene, GameObject canvas, Links links)
     {
+        // the rifles' names are their own in every language
+        foreach (var stats in WeaponCatalog.All) Words.Translated.Untranslated.Add(stats.Title);
         var root = Stretched(canvas, "weapon selection").GameObject;
         var screen = root.AddComponent<weapon_selection>();
         screen.loading_panel = links.LoadingPanel;

@@ -119,10 +119,15 @@ public class store_selection : Behaviour
         GameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Leaves the store. In a mission it goes back to the panel that opened it (the failure panel's buy),
+    /// which would otherwise leave a finished mission with nothing on screen.
+    /// </summary>
     public void back_pressed()
     {
         menu_click.screen_change(World);
         GameObject.SetActive(false);
+        if (is_game_play) prev_panel?.SetActive(true);
     }
 
     public void play_btn_pressed()

@@ -36,6 +36,9 @@ public class tutorial : Behaviour
         }
     }
 
+    /// <summary>A tutorial that leaves with its mission is no longer running; the next mission's decides afresh.</summary>
+    protected override void OnDestroyed() => is_tut_running = false;
+
     public void camera_move_tut() => step(2, move_joystick, camera_move);
     public void Aim_tut() => step(3, camera_move, aim);
     public void shoot_tut() => step(4, aim, shoot);

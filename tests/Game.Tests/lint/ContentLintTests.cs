@@ -13,22 +13,25 @@ public class ContentLintTests
     /// <summary>Messages sent with no receiver on purpose, each waiting for the screen or service that will take it.</summary>
     private static readonly HashSet<string> UnheardMessages = new(StringComparer.Ordinal)
     {
-        "zoom_move_tut", "Zoom_tut",                        // the in-mission tutorial's steps
-        "tut_sound_setting", "tut_back_setting",            // the guided first run's settings steps
-        "open_store_panel_no",                              // the item store
         "start_ad", "start_ad_dev", "show_video_ad_dev",    // the ads object's interstitials
         "show_ad1_custom_banner", "dispose_custom_banner",  // the ads object's banners
-        "custom_start",                                     // the ads object's start hook
         "start_killing_player",                             // the close-kill effect's camera, sent with no receiver required
     };
 
     /// <summary>Tags looked up that no object carries yet, each with what will carry it.</summary>
     private static readonly HashSet<string> UngivenTags = new(StringComparer.Ordinal)
     {
-        "tutorial", "tut_manager", "fade",                  // the in-mission tutorial and its fade
+        "fade",                                             // the scope's fade
+        "custom_banner",                                    // the ads layer's banner that hears each screen change
         "ads_obj",                                          // the ads object that survives scene loads
         "kill_enemies", "lookingpos", "player_heli",        // level devices: the finish line, looking and boarding helicopters
         "look", "enemy", "Bullet",                          // scenery and bullet scripts that look for them with a fallback
+    };
+
+    /// <summary>Scenes loaded by name that another screen's builder registers when it lands.</summary>
+    private static readonly HashSet<string> UnbuiltScenes = new(StringComparer.Ordinal)
+    {
+        "assult_scene",                                     // the assault mode, loaded by the menu store's play
     };
 
     private static readonly Regex Sent = new(@"\b(?:SendMessage|SendMessageUpwards|BroadcastMessage)(?:<[^>]+>)?\(\s*""([^""]+)""");
@@ -68,8 +71,9 @@ public class ContentLintTests
     {
         using var host = new GameHost();
         GameContent.Register(host);
-        var missing = Uses(SceneLoad).Where(u => !host.Scenes.Has(u.Name));
+        var missing = Uses(SceneLoad).Where(u => !host.Scenes.Has(u.Name) && !UnbuiltScenes.Contains(u.Name));
         Assert.Empty(missing.Select(u => $"scene \"{u.Name}\" loaded in {u.Where} is not registered"));
+        Assert.Empty(UnbuiltScenes.Where(host.Scenes.Has).Select(n => $"scene \"{n}\" is registered now: take it off the list"));
     }
 
     private static IEnumerable<(string Name, string Where)> Uses(Regex pattern) =>
