@@ -42,10 +42,12 @@ public static class GameContent
         host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);
         host.Scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
         host.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
+        host.Scenes.Register(Assault.AssaultScene.Name, Assault.AssaultScene.Build);
     }
 
     private static Game.InGameGUI? MissionGui(GameHost host) =>
-        host.Scenes.ActiveSceneName == MissionSceneName ? host.World.FindWithTag("ingamegui")?.GetComponent<Game.InGameGUI>() : null;
+        host.Scenes.ActiveSceneName is MissionSceneName or Assault.AssaultScene.Name
+            ? host.World.FindWithTag("ingamegui")?.GetComponent<Game.InGameGUI>() : null;
 
     /// <summary>Opens the scene the launch asks for; an unknown scene is logged and the first scene opens.</summary>
     public static void Start(GameHost host, LaunchRequest request)

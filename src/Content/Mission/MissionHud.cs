@@ -49,13 +49,14 @@ public static class MissionHud
         Translated.Own(Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent), "hud.native");
         gui.native_panel = native.GameObject;
 
-        BuildPause(canvas, gui, guiObject);
-        var (start, adv, levelText, startButton) = BuildStart(canvas);
-        var loading = BuildLoading(canvas);
+        // the hint draws under the pause panel, so a pause in its first seconds hides it
         var hint = Panel(canvas, "first position hint", Centre, new Vector2(0, 220), new Vector2(620, 64));
         Translated.Own(Label(hint.GameObject, "DRAG TO AIM  ·  RAISE THE SCOPE  ·  FIRE", 24, UiColor.White), "hud.hint");
         hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
         hint.GameObject.SetActive(false);
+        BuildPause(canvas, gui, guiObject);
+        var (start, adv, levelText, startButton) = BuildStart(canvas);
+        var loading = BuildLoading(canvas);
         BuildFade(canvas);
 
         return new Parts(canvas, fp, start, adv, levelText, startButton, loading, hint.GameObject, miniMap);

@@ -25,7 +25,7 @@ public class ContentLintTests
         "custom_banner",                                    // the ads layer's banner that hears each screen change
         "ads_obj",                                          // the ads object that survives scene loads
         "kill_enemies", "lookingpos", "player_heli",        // level devices: the finish line, looking and boarding helicopters
-        "look", "enemy", "Bullet",                          // scenery and bullet scripts that look for them with a fallback
+        "look", "enemy",                                    // scenery and bullet scripts that look for them with a fallback
     };
 
     /// <summary>Scenes loaded by name that another screen's builder registers when it lands.</summary>
