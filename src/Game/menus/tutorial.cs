@@ -9,6 +9,11 @@ public class tutorial : Behaviour
     /// <summary>While set, the wandering birds and boats hold still.</summary>
     public static bool is_tut_running;
 
+    private static World? _running_in;
+
+    /// <summary>The tutorial runs in this world: a flag left by a world that is gone holds nothing still.</summary>
+    public static bool runs_in(World? world) => is_tut_running && world != null && ReferenceEquals(_running_in, world);
+
     public GameObject? move_joystick;
     public GameObject? camera_move;
     public GameObject? aim;
@@ -25,6 +30,7 @@ public class tutorial : Behaviour
                 move_joystick?.SetActive(true);
                 store.SetInt("tut", 1);
                 is_tut_running = true;
+                _running_in = World;
                 break;
             case 8:
                 is_tut_running = false;

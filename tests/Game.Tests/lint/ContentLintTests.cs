@@ -28,12 +28,6 @@ public class ContentLintTests
         "look", "enemy",                                    // scenery and bullet scripts that look for them with a fallback
     };
 
-    /// <summary>Scenes loaded by name that another screen's builder registers when it lands.</summary>
-    private static readonly HashSet<string> UnbuiltScenes = new(StringComparer.Ordinal)
-    {
-        "assult_scene",                                     // the assault mode, loaded by the menu store's play
-    };
-
     private static readonly Regex Sent = new(@"\b(?:SendMessage|SendMessageUpwards|BroadcastMessage)(?:<[^>]+>)?\(\s*""([^""]+)""");
     private static readonly Regex TagLookup = new(@"\b(?:FindWithTag|FindGameObjectsWithTag|CountWithTag|CompareTag)\(\s*""([^""]+)""");
     private static readonly Regex Literal = new(@"""([^""\\]*)""");
@@ -71,9 +65,8 @@ public class ContentLintTests
     {
         using var host = new GameHost();
         GameContent.Register(host);
-        var missing = Uses(SceneLoad).Where(u => !host.Scenes.Has(u.Name) && !UnbuiltScenes.Contains(u.Name));
+        var missing = Uses(SceneLoad).Where(u => !host.Scenes.Has(u.Name));
         Assert.Empty(missing.Select(u => $"scene \"{u.Name}\" loaded in {u.Where} is not registered"));
-        Assert.Empty(UnbuiltScenes.Where(host.Scenes.Has).Select(n => $"scene \"{n}\" is registered now: take it off the list"));
     }
 
     private static IEnumerable<(string Name, string Where)> Uses(Regex pattern) =>
