@@ -14,7 +14,7 @@ public static class GameContent
     private static readonly string[] SummaryCounters =
     {
         "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
-        "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter,
+        "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter, "damage_taken",
     };
 
     public static void Register(GameHost host)
@@ -35,6 +35,7 @@ public static class GameContent
         host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
         foreach (var counter in SummaryCounters) host.Stats.ListInSummary(counter);
 
+        host.AddSystem(new Mission.MissionRecorder());
         host.Scenes.Register(FirstScene, PreloadScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);

@@ -30,7 +30,7 @@ public static class Program
     /// <summary>Runs the game as the options say; returns the exit code.</summary>
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var log = new DebugLog(stderr);
+        var log = new DebugLog(stderr) { Verbose = options.Verbose };
         using var store = OpenStore(options, log);
         // two copies on one save would each overwrite the other's coins; the log has said why
         if (store.Access == StoreAccess.InUse) return 1;

@@ -29,6 +29,15 @@ public static class SummaryLine
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(meter.AllocatedBytesPerFrame, 1));
             w.WriteNumber("gpu_meshes", meter.GpuMeshes);
             w.WriteNumber("missing_glyphs", stats.Get("missing_glyphs"));
+            w.WriteStartArray("missions");
+            foreach (var (level, result) in stats.Missions)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("level", level);
+                w.WriteString("result", result);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

@@ -5,9 +5,10 @@ The files are the designer data the game reads; this script is how they were fir
 pass over difficulty or layout is one edit here. Hand edits to a JSON file are fine too (the game never
 runs this script). Deterministic: the same script writes the same files.
 
-Layout of every level: the player's firing positions run along a ridge in the south (z about -130),
-facing north; the enemy camp stands 40 to 180 m away, roughly z -80 .. 60; vehicles come in from the
-far edges.
+Layout of every level: the player's firing positions run along a ridge in the south, facing north; the
+ridge starts close to the camp on the first levels and falls back level by level (RIDGE), so a new
+player meets soldiers at 30 to 90 m first and at 40 to 180 m by level 10; the enemy camp stands roughly
+at z -80 .. 60; vehicles come in from the far edges.
 
 Enemy kinds by level: patrollers (0) and wanderers (1) throughout; tower soldiers (2) from level 3, one
 on each tower ({"tower": k} spawn points stand on tower k's platform and move between its front
@@ -37,6 +38,18 @@ PLAN = {
     9:  ("jungle",  4, 2, 1, 0, 0),
     10: ("snow",    4, 2, 2, 0, 0),
 }
+
+# level: the ridge's z line. The distance to the camp is the main step of difficulty for a person aiming
+# with a mouse: a soldier's head is a third as wide at three times the distance.
+RIDGE = {1: -70, 2: -76, 3: -84, 4: -90, 5: -96, 6: -102, 7: -108, 8: -114, 9: -120, 10: -126}
+
+# level: soldiers standing at the start and soldiers per wave. A person fires about once in four seconds
+# and the camp's fire wears the player down at a steady rate once it is alarmed, so the first levels
+# have few soldiers and the count rises level by level.
+SOLDIERS = {1: (2, 1), 2: (3, 1), 3: (3, 2), 4: (3, 2), 5: (4, 2), 6: (4, 2), 7: (4, 3), 8: (5, 3), 9: (5, 3), 10: (6, 3)}
+
+# nothing but the ridge's own cover stands this close in front of a firing position
+RIDGE_CLEAR = 16
 
 HILLS = {"desert": 8, "snow": 22, "harbour": 3, "jungle": 12}
 
@@ -78,6 +91,7 @@ def scatter(rng, cx, cz, spread, n, min_gap, taken):
 
 def level(n):
     theme, waves, helis, humvees, boats, min_enemies = PLAN[n]
+    ridge = RIDGE[n]
     rng = random.Random(1000 + n)
     camp = (rng.uniform(-30, 30), rng.uniform(-10, 20))
     props, taken = [], []
@@ -86,6 +100,8 @@ def level(n):
     house_kind = {"desert": "house", "snow": "shed", "harbour": "shed", "jungle": "hut"}[theme]
     houses = scatter(rng, camp[0], camp[1], 70, 7 + n // 2, 16, taken)
     for i, (x, z) in enumerate(houses):
+        if z < ridge + RIDGE_CLEAR:
+            continue
         if theme == "harbour" and i % 2 == 1:
             props.append({"kind": "container", "pos": ground(x, z), "yaw": rng.choice([0, 90])})
             continue
@@ -97,6 +113,7 @@ def level(n):
 
     # Cover in the camp: sandbags and crates the soldiers fire from, barrels that explode.
     cover = scatter(rng, camp[0], camp[1] - 25, 60, 6 + n // 2, 9, taken)
+    cover = [c for c in cover if c[1] > ridge + RIDGE_CLEAR]
     for i, (x, z) in enumerate(cover):
         props.append({"kind": "sandbags" if i % 2 == 0 else "crate", "pos": ground(x, z), "yaw": r1(rng.uniform(-30, 30))})
     for x, z in scatter(rng, camp[0], camp[1], 60, 3 + n // 3, 7, taken):
@@ -111,10 +128,10 @@ def level(n):
     for i in range(14):
         a = i / 14 * math.tau
         x, z = math.sin(a) * rng.uniform(140, 185), math.cos(a) * rng.uniform(140, 185)
-        if z < -110 and abs(x) < 90:
+        if z < ridge + 20 and abs(x) < 90:
             continue  # keep the ridge clear
         props.append({"kind": edge, "pos": ground(x, z), "yaw": r1(rng.uniform(0, 360))})
-    trees = scatter(rng, 0, 10, 150, 10, 12, taken)
+    trees = [t for t in scatter(rng, 0, 10, 150, 10, 12, taken) if t[1] > ridge + RIDGE_CLEAR or abs(t[0]) > 100]
     for x, z in trees:
         props.append({"kind": "tree" if theme != "harbour" else "crate", "pos": ground(x, z)})
     if theme == "harbour":
@@ -130,9 +147,9 @@ def level(n):
     xs = [-60 + 120 * i / max(1, firing - 1) for i in range(firing)]
     walk = []
     for i, x in enumerate(xs):
-        fp = (x, -130 + rng.uniform(-6, 6))
+        fp = (x, ridge + rng.uniform(-6, 6))
         if i > 0:
-            mid = ((xs[i - 1] + x) / 2, -138)
+            mid = ((xs[i - 1] + x) / 2, ridge - 8)
             walk.append({"pos": ground(*mid), "speed": 5})
         yaw = yaw_to(fp, camp)
         walk.append({"pos": ground(*fp), "action": True, "look_x": [-25, 30], "look_y": [r1(yaw - 65), r1(yaw + 65)]})
@@ -144,29 +161,29 @@ def level(n):
     # Enemies at the start, with golden points from level 2 on.
     # the later kinds take the place of some plain soldiers, so the count rises gently
     n_towers = min(3, 1 + n // 5 + (camp_tower is not None)) if n >= 3 else 0
-    initial = 3 + n // 2 - (n_towers + sum(SPECIALS[n])) // 3
+    initial = max(1, SOLDIERS[n][0] - (n_towers + sum(SPECIALS[n])) // 3)
     spawn_xy = scatter(rng, camp[0], camp[1] - 10, 55, initial, 8, taken)
     spawn = []
     for i, (x, z) in enumerate(spawn_xy):
-        s = {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))}
+        s = {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}
         if n >= 2 and i == len(spawn_xy) - 1:
             s["golden"] = True
         spawn.append(s)
     codes = [(PATROLLER, WANDERER)[i % 2] for i in range(initial)]
 
     # The waves: placeholders that turn into soldiers when the wave is released.
-    per_wave = 2 + n // 3
+    per_wave = SOLDIERS[n][1]
     wave_list = []
     for w in range(waves):
         pts = scatter(rng, camp[0] + rng.uniform(-20, 20), camp[1] + rng.uniform(-10, 25), 60, per_wave, 7, taken)
-        wave_list.append([{"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))} for x, z in pts])
+        wave_list.append([{"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))} for x, z in pts])
 
     towers = []
     if n >= 3:
         for x, z in scatter(rng, camp[0], camp[1] + 35, 70, 1 + n // 5, 20, taken):
-            towers.append({"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))})
+            towers.append({"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))})
         if camp_tower is not None:
-            towers.append({"pos": camp_tower, "yaw": yaw_to(camp_tower, (0, -130))})
+            towers.append({"pos": camp_tower, "yaw": yaw_to(camp_tower, (0, ridge))})
         towers = towers[:3]
 
     # Position registries: firing spots behind the cover, wander spots around the camp, one patrol
@@ -187,11 +204,11 @@ def level(n):
     n_active, n_para, n_chaser = SPECIALS[n]
     specials = [(TOWER, {"tower": k}) for k in range(len(towers))]
     for x, z in scatter(extra, camp[0], camp[1] - 20, 50, n_active, 8, taken):
-        specials.append((ACTIVE, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))}))
+        specials.append((ACTIVE, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}))
     for x, z in scatter(extra, camp[0], camp[1] - 45, 45, n_para, 10, taken):
-        specials.append((PARATROOPER, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))}))
+        specials.append((PARATROOPER, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}))
     for x, z in scatter(extra, camp[0], camp[1] + 40, 50, n_chaser, 10, taken):
-        specials.append((CHASER, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, -130))}))
+        specials.append((CHASER, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}))
     for code, s in specials:
         spawn.append(s)
         codes.append(code)

@@ -1,8 +1,9 @@
 namespace Marksman.Content.Autoplay;
 
-/// <summary>How much the built-in player does: everything, or only the start button.</summary>
+/// <summary>How much the built-in player does: everything, only the start button, or what a new player manages.</summary>
 public enum AutoplayMode
 {
     Active,
     Passive,
+    Novice,
 }

@@ -56,7 +56,7 @@ public sealed class LevelPagesPanel : IMenuPanel
     private static GameObject Open(GameObject grid, int i, Vector2 at, MenuContext menu)
     {
         var b = Action(grid, $"level {i}", "", Centre, at, ButtonSize, menu.ControllerObject, nameof(main_menu_1.level_btn_pressed), i,
-            new UiColor(24, 26, 30, 225));
+            new UiColor(20, 22, 26, 240));
         var face = b.GetComponent<Image>()!;
         face.BorderColor = HudStyle.Accent;
         face.BorderWidth = 2.5f;
@@ -74,7 +74,7 @@ public sealed class LevelPagesPanel : IMenuPanel
 
     private static GameObject Locked(GameObject grid, int i, Vector2 at)
     {
-        var tile = Image(Widget(grid, $"level {i} locked", Centre, at, ButtonSize), new UiColor(40, 42, 46, 200));
+        var tile = Image(Widget(grid, $"level {i} locked", Centre, at, ButtonSize), new UiColor(40, 42, 46, 225));
         tile.BorderColor = new UiColor(255, 255, 255, 50);
         tile.BorderWidth = 1.5f;
         Image(Widget(tile.GameObject, "padlock", Centre, new Vector2(0, 10), new Vector2(72, 72)), new UiColor(170, 172, 176), MenuSprites.Padlock).RaycastTarget = false;

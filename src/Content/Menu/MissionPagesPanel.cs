@@ -45,7 +45,7 @@ public sealed class MissionPagesPanel : IMenuPanel
     private static GameObject Card(GameObject page, MissionInfo m, bool locked, MenuContext menu)
     {
         var card = Widget(page, $"mission {m.Number + 1}{(locked ? " locked" : "")}", Centre, new Vector2(0, 10), CardSize).GameObject;
-        var picture = Image(Stretched(card, "picture"), locked ? new UiColor(120, 120, 125) : UiColor.White, MissionCard.For(m.Theme));
+        var picture = Image(Stretched(card, "picture"), locked ? new UiColor(165, 165, 170) : UiColor.White, MissionCard.For(m.Theme));
         picture.BorderColor = locked || !m.Built ? new UiColor(255, 255, 255, 80) : HudStyle.Accent;
         picture.BorderWidth = 3;
         var band = Image(Widget(card, "band", Bottom, Vector2.Zero, new Vector2(CardSize.X, 96)), new UiColor(0, 0, 0, 170));
@@ -81,9 +81,7 @@ public sealed class MissionPagesPanel : IMenuPanel
 
     private static void Padlock(GameObject card)
     {
-        var shade = Image(Widget(card, "lock shade", Centre, new Vector2(0, 48), new Vector2(150, 150)), new UiColor(0, 0, 0, 140));
-        shade.RaycastTarget = false;
-        Image(Widget(shade.GameObject, "padlock", Centre, Vector2.Zero, new Vector2(110, 110)), UiColor.White, MenuSprites.Padlock).RaycastTarget = false;
+        Image(Widget(card, "padlock", Centre, new Vector2(0, 48), new Vector2(130, 130)), UiColor.White, MenuSprites.Padlock).RaycastTarget = false;
     }
 
     private static void Ribbon(GameObject card, string text, UiColor colour)

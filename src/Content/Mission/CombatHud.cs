@@ -99,6 +99,7 @@ public sealed partial class CombatHud
         health.ingame_panel = _firstPerson;
         if (health.pos_to_shoot_heli.Length == 0) health.pos_to_shoot_heli = AimPoints(rig);
         _scopeFollow.Rig = rig;
+        _breathBar.View = handler.FPScamera?.GetComponent<FirstPersonView>();
     }
 
     /// <summary>Points around the player that boat gunners aim at: close misses and hits on both sides.</summary>

@@ -144,8 +144,23 @@ public static class MissionHud
             Translated.Word(Button(box.GameObject, label.ToLowerInvariant(), Centre, new Vector2(0, y), new Vector2(300, 72), colour, label, 28), word).SendOnClick(guiObject, message);
             y -= 96;
         }
-        var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(440, 54));
-        Translated.Own(Label(more.GameObject, "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "MORE GAMES FROM THE MARKSMAN TEAM");
+        var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(760, 96));
+        Translated.Own(Text(Widget(more.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(740, 30)),
+            "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "MORE GAMES FROM THE MARKSMAN TEAM");
+        // the outside links, each hidden while its address is empty on this platform
+        float x = -285;
+        foreach (var (name, label, message, link) in new (string, string, string, Func<string>)[]
+                 {
+                     ("rate us", "RATE US", nameof(InGameGUI.rate_us_pressed), () => links.rate_us_link),
+                     ("more games", "MORE GAMES", nameof(InGameGUI.open_more_games), () => links.more_games_link1),
+                     ("privacy", "PRIVACY", nameof(InGameGUI.open_privacy_link), () => links.privacy_link),
+                     ("community", "COMMUNITY", nameof(InGameGUI.open_fb_link), () => links.fb_link),
+                 })
+        {
+            var b = Menu.MenuWidgets.Quiet(more.GameObject, name, label, new Vector2(0.5f, 0), new Vector2(x, 10), new Vector2(180, 48), guiObject, message, labelSize: 18);
+            b.GameObject.AddComponent<Menu.LinkButton>().Link = link;
+            x += 190;
+        }
         more.GameObject.SetActive(false);
         gui.more_game_panal = more.GameObject;
         shade.GameObject.SetActive(false);

@@ -49,6 +49,10 @@ public static class MissionScene
         var hud = MissionHud.Build(scene, guiObject, gui);
         var combat = CombatHud.Build(scene, hud, gui);
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
+        StoreStandIn.Build(hud.Canvas, gui);
+        // the pause panel's links read the store addresses this object fills; Esc leaves the result panels
+        scene.Create("links").AddComponent<links>();
+        guiObject.AddComponent<Menu.EscapeRouter>();
         gui.loading_obj = hud.LoadingPanel;
 
         // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
@@ -94,13 +98,14 @@ public static class MissionScene
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
     {
         var cam = scene.Create("mini map camera");
-        cam.Transform.Position = new Vector3(0, 70, 0);
+        // high enough that the map spans the camp from the ridge (about 270 m across)
+        cam.Transform.Position = new Vector3(0, 260, 0);
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 55f;
         view.Depth = 5f;
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
-        view.FarClip = 300f;
+        view.FarClip = 450f;
         view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         cam.AddComponent<Mini_map_follow>();
         var fit = cam.AddComponent<MiniMapView>();

@@ -79,6 +79,12 @@ public static class WeaponRig
         var controls = new GameObject("desktop controls");
         controls.AddComponent<desktop_controls>();
         yield return controls;
+
+        var feedback = new GameObject("hit feedback");
+        feedback.AddComponent<HitFeedback>();
+        yield return feedback;
+
+        yield return Effects.ImpactPuffs.Pool();
     }
 
     private static Gun BuildGun(GameObject holder, int index, WeaponStats stats, GameObject? model, SoundBank? sounds)

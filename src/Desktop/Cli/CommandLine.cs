@@ -13,7 +13,8 @@ public static class CommandLine
           --level N                  skip the menus and open the mission for level N
           --weapon N                 the selected weapon index for this run
           --scene NAME               open that scene first (for example showroom)
-          --autoplay[=active|passive]  a built-in player
+          --autoplay[=active|passive|novice]  a built-in player (novice: with a person's limits)
+          --verbose                  also show the scripts' repeated diagnostic prints
           --pref KEY=VALUE           set a saved key before the game starts (int, then float, else string)
           --prefs PATH               the saved progress file to use
           --seed N                   random seed
@@ -60,6 +61,7 @@ public static class CommandLine
             {
                 case "--headless": options.Headless = true; break;
                 case "--summary": options.Summary = true; break;
+                case "--verbose": options.Verbose = true; break;
                 case "--bench-render": options.BenchRender = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--frames":
@@ -120,7 +122,7 @@ public static class CommandLine
                 case "--autoplay":
                 {
                     var mode = inline ?? "active";
-                    if (mode is not ("active" or "passive")) return Fail(out error, "--autoplay takes active or passive.");
+                    if (mode is not ("active" or "passive" or "novice")) return Fail(out error, "--autoplay takes active, passive or novice.");
                     options.Autoplay = mode;
                     break;
                 }

@@ -30,7 +30,8 @@ public sealed class InputPass : IDesktopPass
 
     public void BeforeFrame(GameHost host)
     {
-        bool want = InputState.Of(host).CursorLocked;
+        // a window without focus never holds the pointer
+        bool want = InputState.Of(host).CursorLocked && Raylib_cs.Raylib.IsWindowFocused();
         if (want == _locked) return;
         _locked = want;
         if (want) Raylib_cs.Raylib.DisableCursor();

@@ -57,6 +57,11 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
         var m = Raylib.GetMousePosition();
         raw.MousePosition = new Vector2(m.X, h - m.Y);
         raw.Wheel = Raylib.GetMouseWheelMove();
+        if (focused)
+        {
+            var d = Raylib.GetMouseDelta();
+            raw.MouseMotion = new Vector2(d.X, -d.Y);
+        }
         ReadTaps(focused, m, w, h);
         raw.SetButton(EngineMouse.Left, focused && (Raylib.IsMouseButtonDown(RlMouse.Left) || Raylib.IsMouseButtonPressed(RlMouse.Left) || _buttonPresses[1] > 0));
         raw.SetButton(EngineMouse.Middle, focused && (Raylib.IsMouseButtonDown(RlMouse.Middle) || Raylib.IsMouseButtonPressed(RlMouse.Middle) || _buttonPresses[2] > 0));

@@ -11,6 +11,13 @@ public sealed class RunStats
     private readonly Dictionary<string, double> _counters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<double>> _providers = new(StringComparer.Ordinal);
 
+    private readonly List<(int Level, string Result)> _missions = new();
+
+    /// <summary>Every mission finished in this run, in order: its level and "won" or "lost".</summary>
+    public IReadOnlyList<(int Level, string Result)> Missions => _missions;
+
+    public void AddMission(int level, string result) => _missions.Add((level, result));
+
     /// <summary>"won", "lost" or "none"; the game sets a provider for it.</summary>
     public Func<string>? ResultProvider { get; set; }
 

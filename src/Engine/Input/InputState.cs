@@ -70,6 +70,12 @@ public sealed class InputState : IEngineSystem
 
     public Vector2 MouseDelta => _mouse - _mouseBefore;
 
+    /// <summary>Raw mouse travel of this frame in pixels (y up), the captured-cursor look's input.</summary>
+    public Vector2 MouseMotion => _raw.MouseMotion;
+
+    /// <summary>The window lost focus at the start of this frame.</summary>
+    public bool FocusLost => _raw.CancelTouches;
+
     /// <summary>Wheel notches this frame (±1 per notch), positive away from the player.</summary>
     public float Wheel => _raw.Wheel;
 
@@ -187,8 +193,9 @@ public sealed class InputState : IEngineSystem
     {
         _current.Clear();
         foreach (var p in _raw.Points) _current.Add(p);
-        // raylib reports no touch points for a mouse; a held left button is the first finger
-        if (_current.Count == 0 && _buttonsNow[(int)MouseButton.Left]) _current.Add((0, _mouse));
+        // raylib reports no touch points for a mouse; a held left button is the first finger, unless the
+        // cursor is captured: then the button fires and the hidden pointer must press nothing
+        if (_current.Count == 0 && _buttonsNow[(int)MouseButton.Left] && !CursorLocked) _current.Add((0, _mouse));
 
         _all.Clear();
         bool cancel = _raw.CancelTouches;

@@ -13,6 +13,7 @@ public sealed class ScriptedInputBackend : IInputBackend
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _mouse;
     private float _wheel;
+    private Vector2 _motion;
     private bool _cancel;
 
     public int ScreenWidth { get; set; } = 1280;
@@ -55,6 +56,9 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     public void MoveMouse(Vector2 position) => _mouse = position;
 
+    /// <summary>Raw mouse travel reported on the next frame only, as a captured cursor reports it.</summary>
+    public void MoveMouseBy(Vector2 delta) => _motion += delta;
+
     /// <summary>Wheel notches reported on the next frame only.</summary>
     public void Scroll(float notches) => _wheel += notches;
 
@@ -64,8 +68,10 @@ public sealed class ScriptedInputBackend : IInputBackend
         raw.ScreenHeight = ScreenHeight;
         raw.MousePosition = _mouse;
         raw.Wheel = _wheel;
+        raw.MouseMotion = _motion;
         raw.CancelTouches = _cancel;
         _wheel = 0f;
+        _motion = Vector2.Zero;
         _cancel = false;
         foreach (var f in _fingers) raw.AddTouchPoint(f.Id, f.Position);
         for (int k = 0; k < _keys.Length; k++) raw.KeysDown[k] = _keys[k];

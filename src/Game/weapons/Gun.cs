@@ -147,6 +147,7 @@ public partial class Gun : Behaviour
         screen_width_mid = input.ScreenWidth / 2;
         screen_height_mid = input.ScreenHeight / 2;
         zoom_threshold = data.zoom * 5 + 20;
+        if (FPSmotor != null) FPSmotor.Stability = data.zoom;
 
         if (is_machine_gun)
         {
@@ -356,7 +357,7 @@ public partial class Gun : Behaviour
         {
             cons_bullet_miss++;
         }
-        else if (bullet_manager.Instance.should_golden_bullet()
+        else if (bullet_manager.Instance.should_golden_bullet() && kill_cam_on()
                  && (hitObject.CompareTag("enemy_soldier") || hitObject.Transform.Root.GameObject.CompareTag("body")))
         {
             foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
@@ -368,7 +369,8 @@ public partial class Gun : Behaviour
                 spawnBullet = false;
             }
         }
-        else if (hitObject.CompareTag("Enemy") || hitObject.CompareTag("enemy_soldier") || hitObject.CompareTag("body"))
+        // the chest is a soldier's hit zone as much as the body is: a shot into it is a body hit, not a miss
+        else if (hitObject.CompareTag("Enemy") || hitObject.CompareTag("enemy_soldier") || hitObject.CompareTag("body") || hitObject.CompareTag("chest"))
         {
             hitObject = hitObject.Transform.Root.GameObject;
             cons_bullet_miss = 0;
@@ -415,6 +417,9 @@ public partial class Gun : Behaviour
             mover.target = from + Transform.Forward * 150f;
         }
     }
+
+    // the player may turn the kill camera off; the last soldier then falls to an ordinary bullet
+    private bool kill_cam_on() => RunningHost.Progress.GetInt("kill_cam", 1) != 0;
 
     private void miss_penalty()
     {

@@ -15,7 +15,7 @@ public class ContentLintTests
     {
         "zoom_move_tut", "Zoom_tut",                        // the in-mission tutorial's steps
         "tut_sound_setting", "tut_back_setting",            // the guided first run's settings steps
-        "open_store_panel_no", "set_prev_panel",            // the item store and the menu's panel memory
+        "open_store_panel_no",                              // the item store
         "start_ad", "start_ad_dev", "show_video_ad_dev",    // the ads object's interstitials
         "show_ad1_custom_banner", "dispose_custom_banner",  // the ads object's banners
         "custom_start",                                     // the ads object's start hook
