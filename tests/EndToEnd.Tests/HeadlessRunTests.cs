@@ -40,7 +40,7 @@ public sealed class HeadlessRunTests : ProgramRunTest
     [InlineData("--screenshot-every", "10")]
     [InlineData("--level", "0")]
     [InlineData("--level", "11")]
-    [InlineData("--weapon", "6")]
+    [InlineData("--weapon", "99")]
     [InlineData("--headless", "--screenshot", "/tmp/x.png")]
     [InlineData("--pref", "total_coins=3000000000")]
     [InlineData("--pref", "total_coins=-5")]
