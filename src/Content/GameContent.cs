@@ -20,6 +20,8 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         var store = host.Progress;
+        host.Services.Set<Game.IMissionControlSource>(new Settings.MissionControlSource(host));
+        Game.game_data.weapon_count = Weapons.WeaponCatalog.Rifles;
         Game.WordBook.Current = Words.WordFile.Load(host.Log);
         host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
         host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
@@ -41,10 +43,12 @@ public static class GameContent
         host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);
         host.Scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
         host.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
+        host.Scenes.Register(Assault.AssaultScene.Name, Assault.AssaultScene.Build);
     }
 
     private static Game.InGameGUI? MissionGui(GameHost host) =>
-        host.Scenes.ActiveSceneName == MissionSceneName ? host.World.FindWithTag("ingamegui")?.GetComponent<Game.InGameGUI>() : null;
+        host.Scenes.ActiveSceneName is MissionSceneName or Assault.AssaultScene.Name
+            ? host.World.FindWithTag("ingamegui")?.GetComponent<Game.InGameGUI>() : null;
 
     /// <summary>Opens the scene the launch asks for; an unknown scene is logged and the first scene opens.</summary>
     public static void Start(GameHost host, LaunchRequest request)
@@ -59,6 +63,9 @@ public static class GameContent
             Game.saved_progress.first_scene_initialisation(host.Progress, coins);
             Game.saved_progress.main_menu_defaults(host.Progress);
             Game.saved_progress.weapon_screen_defaults(host.Progress);
+            // the equipped rifle goes in with the levels bought for it, as from the weapon screen
+            var data = Game.game_data.Instance;
+            Game.weapon_selection.load_levels(host.Progress, data, data.equipped_weapon);
             Game.GameManager.level_no = level;
             if (request.Scene == null && host.Scenes.Has(MissionSceneName)) scene = MissionSceneName;
             if (request.QuitAfterResult) host.AddSystem(new Mission.QuitAfterResult());

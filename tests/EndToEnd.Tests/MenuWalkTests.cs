@@ -23,7 +23,7 @@ public sealed class MenuWalkTests : ProgramRunTest
     public void With_seven_levels_open_the_first_mission_played_is_level_seven()
     {
         var (summary, _) = Run("--headless", "--autoplay", "--frames", "3000", "--summary", "--seed", "7",
-            "--pref", "levels_unlocked=7", "--prefs", Path.Combine(Dir, "seven.db"));
+            "--pref", "levels_unlocked=7", "--pref", "Tutoril_New_Project=1", "--prefs", Path.Combine(Dir, "seven.db"));
 
         // it is in the fight by now, and no mission came before it
         Assert.Equal("1", summary.GetProperty("scene").GetString());

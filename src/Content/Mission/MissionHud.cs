@@ -49,13 +49,14 @@ public static class MissionHud
         Translated.Own(Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent), "hud.native");
         gui.native_panel = native.GameObject;
 
-        BuildPause(canvas, gui, guiObject);
-        var (start, adv, levelText, startButton) = BuildStart(canvas);
-        var loading = BuildLoading(canvas);
+        // the hint draws under the pause panel, so a pause in its first seconds hides it
         var hint = Panel(canvas, "first position hint", Centre, new Vector2(0, 220), new Vector2(620, 64));
         Translated.Own(Label(hint.GameObject, "DRAG TO AIM  ·  RAISE THE SCOPE  ·  FIRE", 24, UiColor.White), "hud.hint");
         hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
         hint.GameObject.SetActive(false);
+        BuildPause(canvas, gui, guiObject);
+        var (start, adv, levelText, startButton) = BuildStart(canvas);
+        var loading = BuildLoading(canvas);
         BuildFade(canvas);
 
         return new Parts(canvas, fp, start, adv, levelText, startButton, loading, hint.GameObject, miniMap);
@@ -183,7 +184,8 @@ public static class MissionHud
     /// <summary>The loading panel of the menus and the mission, inactive until a scene change shows it.</summary>
     public static GameObject BuildLoading(GameObject canvas)
     {
-        var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18, 245));
+        // opaque: nothing of the scene being left shows through
+        var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18));
         var script = panel.GameObject.AddComponent<loading_text>();
         script.loading_string = Translated.Word(Text(Widget(panel.GameObject, "loading", Centre, new Vector2(0, 40), new Vector2(500, 60)), "LOADING ...", 40, UiColor.White), Word.loading);
         script.percentage_loaded = Text(Widget(panel.GameObject, "percent", Centre, new Vector2(0, -60), new Vector2(300, 40)), "0%", 28, HudStyle.Accent);
