@@ -20,6 +20,8 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         var store = host.Progress;
+        host.Services.Set<Game.IMissionControlSource>(new Settings.MissionControlSource(host));
+        Game.game_data.weapon_count = Weapons.WeaponCatalog.Rifles;
         Game.WordBook.Current = Words.WordFile.Load(host.Log);
         host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
         host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
@@ -53,6 +55,12 @@ public static class GameContent
     {
         if (request.Weapon is int weapon) Game.game_data.run_weapon = weapon;
         Settings.SettingsApplier.Attach(host);
+        // a run from the first scene starts with no level or mission page chosen, as a fresh program does
+        if (request.Scene == null)
+        {
+            Game.GameManager.level_no = 0;
+            Game.main_menu_1.mission_no = 0;
+        }
         var scene = request.Scene ?? FirstScene;
         if (request.Level is int level)
         {
@@ -61,6 +69,9 @@ public static class GameContent
             Game.saved_progress.first_scene_initialisation(host.Progress, coins);
             Game.saved_progress.main_menu_defaults(host.Progress);
             Game.saved_progress.weapon_screen_defaults(host.Progress);
+            // the equipped rifle goes in with the levels bought for it, as from the weapon screen
+            var data = Game.game_data.Instance;
+            Game.weapon_selection.load_levels(host.Progress, data, data.equipped_weapon);
             Game.GameManager.level_no = level;
             if (request.Scene == null && host.Scenes.Has(MissionSceneName)) scene = MissionSceneName;
             if (request.QuitAfterResult) host.AddSystem(new Mission.QuitAfterResult());

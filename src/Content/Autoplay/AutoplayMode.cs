@@ -1,9 +1,10 @@
 namespace Marksman.Content.Autoplay;
 
-/// <summary>How much the built-in player does: everything, only the start button, or what a new player manages.</summary>
+/// <summary>How much the built-in player does: everything, only the start button, what a new player manages, or random input.</summary>
 public enum AutoplayMode
 {
     Active,
     Passive,
     Novice,
+    Monkey,
 }

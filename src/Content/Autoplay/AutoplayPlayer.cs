@@ -23,6 +23,7 @@ public sealed class AutoplayPlayer : IEngineSystem
     private readonly AssaultHands _assault;
     private readonly NoviceHands? _novice;
     private readonly MenuWalk _walk;
+    private readonly TutorialHands _tutorial;
     private Scene? _scene;
     private double _nextMenuTap;
     private bool _started;
@@ -35,6 +36,8 @@ public sealed class AutoplayPlayer : IEngineSystem
         _mission = new MissionHands(_pad);
         _assault = new AssaultHands(input, _pad);
         _walk = new MenuWalk(_pad);
+        _tutorial = new TutorialHands(_pad);
+        ShopWalk.Register();
         if (mode == AutoplayMode.Novice) _novice = new NoviceHands(input, seed);
     }
 
@@ -52,6 +55,7 @@ public sealed class AutoplayPlayer : IEngineSystem
         null or "" or "active" => AutoplayMode.Active,
         "passive" => AutoplayMode.Passive,
         "novice" => AutoplayMode.Novice,
+        "monkey" => AutoplayMode.Monkey,
         _ => null,
     };
 
@@ -66,6 +70,13 @@ public sealed class AutoplayPlayer : IEngineSystem
         if (InputState.Of(host).Script is not { } script)
         {
             host.Log.Error("The built-in player needs scripted input; the game runs without it.");
+            return null;
+        }
+        if (m == AutoplayMode.Monkey)
+        {
+            // the random player has the input to itself
+            host.AddSystem(new MonkeyPlayer(script, (int)host.Random.NextUInt()));
+            host.Log.Info("autoplay: monkey");
             return null;
         }
         var player = new AutoplayPlayer(m, script, (int)host.Random.NextUInt());
@@ -119,8 +130,8 @@ public sealed class AutoplayPlayer : IEngineSystem
                 WalkMenus(host, frame);
                 return;
             }
-            if (_mode == AutoplayMode.Active && _started) _mission.Play(host, gui, frame);
-            else if (_novice != null && _started) _novice.Play(host, gui, frame);
+            if (_mode == AutoplayMode.Active && _started) { if (!_tutorial.Step(host, frame)) _mission.Play(host, gui, frame); }
+            else if (_novice != null && _started && !_tutorial.Step(host, frame)) _novice.Play(host, gui, frame);
             return;
         }
 

@@ -184,7 +184,8 @@ public static class MissionHud
     /// <summary>The loading panel of the menus and the mission, inactive until a scene change shows it.</summary>
     public static GameObject BuildLoading(GameObject canvas)
     {
-        var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18, 245));
+        // opaque: nothing of the scene being left shows through
+        var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18));
         var script = panel.GameObject.AddComponent<loading_text>();
         script.loading_string = Translated.Word(Text(Widget(panel.GameObject, "loading", Centre, new Vector2(0, 40), new Vector2(500, 60)), "LOADING ...", 40, UiColor.White), Word.loading);
         script.percentage_loaded = Text(Widget(panel.GameObject, "percent", Centre, new Vector2(0, -60), new Vector2(300, 40)), "0%", 28, HudStyle.Accent);

@@ -40,6 +40,7 @@ public static class MissionScene
         var meta = scene.Create("sky and fog").AddComponent<env_start_meta>();
         ThemeSkies.Configure(meta, theme, sun);
         scene.Create("sky turn").AddComponent<sky_box_rotation>();
+        scene.Create("keep stocker").AddComponent<KeepStocker>();
         MissionSounds.Build(scene, theme.Name);
 
         var guiObject = scene.Create("ingame gui");
@@ -49,7 +50,8 @@ public static class MissionScene
         var hud = MissionHud.Build(scene, guiObject, gui);
         var combat = CombatHud.Build(scene, hud, gui);
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
-        StoreStandIn.Build(hud.Canvas, gui);
+        // over the results, since the failure panel's buy button opens it
+        gui.store_panel = Shop.ItemStorePanel.Build(hud.Canvas, hud.LoadingPanel, null, inMission: true).GameObject;
         // the pause panel's links read the store addresses this object fills; Esc leaves the result panels
         scene.Create("links").AddComponent<links>();
         guiObject.AddComponent<Menu.EscapeRouter>();
@@ -62,6 +64,7 @@ public static class MissionScene
         VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
         scene.Add(EnemyTemplates.AlarmManager.Build(host));
         BuildMiniMap(scene, hud);
+        Shop.MissionTutorial.Build(scene, hud, combat, gui);
         var items = scene.Create("store item controller");
         items.Tag = "store_item_controller";
         items.AddComponent<store_item_controller>().jet = AirStrikeJet.Template(SoundBank.Of(host));

@@ -10,13 +10,13 @@ using Marksman.Game;
 namespace Marksman.Content.Player;
 
 /// <summary>
-/// The player for each weapon index (0..2): the walking third-person character, the first-person rig
+/// The player for each weapon index (0 is rifle 1): the walking third-person character, the first-person rig
 /// with its camera and weapon view, and the third-person camera that follows the walker. The rifle's
 /// scripts and the view switch are added by the mission.
 /// </summary>
 public static class PlayerTemplates
 {
-    public const int WeaponCount = 3;
+    public static int WeaponCount => Weapons.WeaponCatalog.Rifles;
     public const string WalkerTag = "Player";
     public const string RigTag = "first_person";
     public const string RigCameraTag = "first_person_cam";

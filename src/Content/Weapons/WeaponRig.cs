@@ -137,6 +137,10 @@ public static class WeaponRig
         gun.is_rocket_launcher = stats.RocketLauncher;
         gun.InfinityAmmo = !stats.RocketLauncher;
         gun.MouseSensitive = stats.MouseSensitive;
+        gun.body_damage = stats.BodyDamage;
+        gun.damage_per_level = stats.DamagePerLevel;
+        gun.clip_per_level = stats.ClipPerLevel;
+        gun.zoom_reach_bonus = stats.ZoomReachBonus;
         gun.gun_view = holder;
         gun.Bullets = ProjectileTemplates.SkyTracer();
 

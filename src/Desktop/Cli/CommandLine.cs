@@ -13,7 +13,8 @@ public static class CommandLine
           --level N                  skip the menus and open the mission for level N
           --weapon N                 the selected weapon index for this run
           --scene NAME               open that scene first (for example showroom)
-          --autoplay[=active|passive|novice]  a built-in player (novice: with a person's limits)
+          --autoplay[=active|passive|novice|monkey]  a built-in player (novice: with a person's limits;
+                                     monkey: random input everywhere, from the seed)
           --verbose                  also show the scripts' repeated diagnostic prints
           --pref KEY=VALUE           set a saved key before the game starts (int, then float, else string)
           --prefs PATH               the saved progress file to use
@@ -26,6 +27,8 @@ public static class CommandLine
           --bench-render             time the renderer against a bare draw loop and print both
           --help                     this text
         """;
+
+    private static readonly string[] AutoplayModes = ["active", "passive", "novice", "monkey"];
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -121,8 +124,10 @@ public static class CommandLine
                 }
                 case "--autoplay":
                 {
+                    // "--autoplay passive" reads like every other option; a following option or nothing means active
+                    if (inline == null && i + 1 < args.Length && AutoplayModes.Contains(args[i + 1])) inline = args[++i];
                     var mode = inline ?? "active";
-                    if (mode is not ("active" or "passive" or "novice")) return Fail(out error, "--autoplay takes active, passive or novice.");
+                    if (!AutoplayModes.Contains(mode)) return Fail(out error, "--autoplay takes active, passive, novice or monkey.");
                     options.Autoplay = mode;
                     break;
                 }
@@ -132,6 +137,7 @@ public static class CommandLine
         }
         if (options.ScreenshotEvery != null && options.Screenshot == null)
             return Fail(out error, "--screenshot-every needs --screenshot PATH.");
+        if (LaunchChecks.Problem(options) is { } problem) return Fail(out error, problem);
         return true;
     }
 

@@ -13,19 +13,16 @@ public class ContentLintTests
     /// <summary>Messages sent with no receiver on purpose, each waiting for the screen or service that will take it.</summary>
     private static readonly HashSet<string> UnheardMessages = new(StringComparer.Ordinal)
     {
-        "zoom_move_tut", "Zoom_tut", "nade_tut",            // the in-mission tutorial's steps
-        "tut_sound_setting", "tut_back_setting",            // the guided first run's settings steps
-        "open_store_panel_no",                              // the item store
         "start_ad", "start_ad_dev", "show_video_ad_dev",    // the ads object's interstitials
         "show_ad1_custom_banner", "dispose_custom_banner",  // the ads object's banners
-        "custom_start",                                     // the ads object's start hook
         "start_killing_player",                             // the close-kill effect's camera, sent with no receiver required
     };
 
     /// <summary>Tags looked up that no object carries yet, each with what will carry it.</summary>
     private static readonly HashSet<string> UngivenTags = new(StringComparer.Ordinal)
     {
-        "tutorial", "tut_manager", "fade",                  // the in-mission tutorial and its fade
+        "fade",                                             // the scope's fade
+        "custom_banner",                                    // the ads layer's banner that hears each screen change
         "ads_obj",                                          // the ads object that survives scene loads
         "kill_enemies", "lookingpos", "player_heli",        // level devices: the finish line, looking and boarding helicopters
         "look", "enemy",                                    // scenery and bullet scripts that look for them with a fallback

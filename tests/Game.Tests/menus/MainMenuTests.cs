@@ -129,6 +129,10 @@ public class MainMenuTests
         m.Press(m.Menu.level_selection_panel!, "level 3");
         Assert.Equal(3, GameManager.level_no);
         m.Press(m.Menu.level_selection_panel!, "play level");
+        // the weapon screen is the last stop; its play loads the mission
+        Assert.True(m.Shown(m.Menu.Weapon_Selection));
+        Assert.False(m.Shown(m.Menu.level_selection_panel));
+        m.Press(m.Menu.Weapon_Selection!, "play");
         Assert.True(m.Shown(m.Panel("loading panel")));
         m.Host.RunFrames(120);
         Assert.Equal("1", m.Host.Scenes.ActiveSceneName);
@@ -136,7 +140,7 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData(4, "level selection panel", 4)]
+    [InlineData(4, "weapon selection", 4)]
     [InlineData(11, "mission selection panel", 11)]
     public void After_next_the_menu_opens_on_the_next_level_and_only_once(int next, string opened, int chosen)
     {
