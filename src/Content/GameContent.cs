@@ -26,6 +26,8 @@ public static class GameContent
         host.Stats.Provide("heli_destroyed", () => Game.GameManager.heli_destroyed);
         host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
 
+        Ads.HouseAds.Install(host);
+
         host.Scenes.Register(FirstScene, PreloadScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);

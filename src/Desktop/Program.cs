@@ -45,6 +45,8 @@ public static class Program
         host.Services.Set<Engine.Services.IAddressOpener>(options.Headless
             ? new Engine.Services.LoggedAddressOpener(log)
             : new Services.SystemAddressOpener(log));
+        using var web = new Engine.Services.HttpWebRequests();
+        host.Services.Set<Engine.Services.IWebRequests>(web);
 
         var clock = new RunClock();
         int code;

@@ -20,6 +20,7 @@ public sealed class AutoplayPlayer : IEngineSystem
     private readonly AutoplayMode _mode;
     private readonly FingerPad _pad;
     private readonly MissionHands _mission;
+    private readonly AdCardHands _adCards = new();
     private readonly List<Button> _buttons = new(32);
     private Scene? _scene;
     private double _nextMenuTap;
@@ -81,6 +82,7 @@ public sealed class AutoplayPlayer : IEngineSystem
 
         var input = InputState.Of(host);
         UiSystem.Of(host).Layout(input.ScreenWidth, input.ScreenHeight);
+        if (_adCards.Handle(host, _pad, frame, takeOffers: _mode == AutoplayMode.Active)) return;
 
         if (host.Scenes.ActiveSceneName == GameContent.MissionSceneName)
         {

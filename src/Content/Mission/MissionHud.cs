@@ -44,7 +44,8 @@ public static class MissionHud
         var miniMap = Panel(canvas, "mini map", TopRight, new Vector2(-24, -112), new Vector2(160, 160)).RectTransform!;
 
         var native = Panel(canvas, "native panel", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(420, 44));
-        Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent);
+        var alternative = Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent).GameObject;
+        Ads.NativeBannerPanel.Fill(native.GameObject, alternative);
         gui.native_panel = native.GameObject;
 
         BuildPause(canvas, gui, guiObject);

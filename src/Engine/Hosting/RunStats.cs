@@ -11,6 +11,8 @@ public sealed class RunStats
     {
         "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
         "coins_total", "levels_unlocked", "sound_cues",
+        // interstitial and rewarded cards put on screen
+        "ads_shown",
     };
 
     private readonly Dictionary<string, double> _counters = new(StringComparer.Ordinal);
