@@ -17,6 +17,7 @@ public partial class GeoData : Behaviour
 
     public readonly request_budget budget = new();
     private bool _succeeded, _noAddressLogged;
+    private Scene? _bornIn;
 
     // A country's English name: letters, spaces and the few marks such names carry, nothing that could
     // be mistaken for markup, a path or a number.
@@ -25,6 +26,7 @@ public partial class GeoData : Behaviour
 
     protected override void OnCreated()
     {
+        _bornIn = RunningHost.Scenes.ActiveScene;
         RunningHost.Scenes.SceneLoaded += scene_loaded;
         ask();
     }
@@ -33,7 +35,7 @@ public partial class GeoData : Behaviour
 
     private void scene_loaded(Scene scene)
     {
-        if (!_succeeded && RunningHost.Progress.GetString("which_country", "") == "Pakistan") ask();
+        if (scene != _bornIn && !_succeeded && RunningHost.Progress.GetString("which_country", "") == "Pakistan") ask();
     }
 
     private void ask()

@@ -12,11 +12,13 @@ public class ad2_implementation : Behaviour
 
     private IAdNetwork2? _network;
     private bool _subscribed;
+    private Scene? _bornIn;
 
     protected override void OnCreated()
     {
         _network = ad_services.network2(RunningHost);
         _network?.Start(app_id, app_signature);
+        _bornIn = RunningHost.Scenes.ActiveScene;
         RunningHost.Scenes.SceneLoaded += scene_loaded;
     }
 
@@ -36,7 +38,7 @@ public class ad2_implementation : Behaviour
 
     private void scene_loaded(Scene scene)
     {
-        if (_network is { IsInitialized: true }) _network.CacheInterstitial(Default);
+        if (scene != _bornIn && _network is { IsInitialized: true }) _network.CacheInterstitial(Default);
     }
 
     private void rewarded_video_completed(string location) => SendMessage("ad_the_reward");

@@ -25,15 +25,22 @@ public class remote_more_games_global : Behaviour
 
     public readonly request_budget budget = new();
 
+    // the scene it was made in has already been served by the created moment
+    private Scene? _bornIn;
+
     protected override void OnCreated()
     {
+        _bornIn = RunningHost.Scenes.ActiveScene;
         RunningHost.Scenes.SceneLoaded += scene_loaded;
         fetch();
     }
 
     protected override void OnDestroyed() => RunningHost.Scenes.SceneLoaded -= scene_loaded;
 
-    private void scene_loaded(Scene scene) => fetch();
+    private void scene_loaded(Scene scene)
+    {
+        if (scene != _bornIn) fetch();
+    }
 
     private void fetch()
     {
