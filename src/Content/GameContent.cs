@@ -13,6 +13,7 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         var store = host.Progress;
+        Game.WordBook.Current = Words.WordFile.Load(host.Log);
         host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
         host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
         host.Stats.Provide("level", () => host.Scenes.ActiveSceneName == MissionSceneName ? Game.GameManager.level_no : 0);
@@ -42,6 +43,7 @@ public static class GameContent
     public static void Start(GameHost host, LaunchRequest request)
     {
         if (request.Weapon is int weapon) Game.game_data.run_weapon = weapon;
+        Settings.SettingsApplier.Attach(host);
         var scene = request.Scene ?? FirstScene;
         if (request.Level is int level)
         {
@@ -59,7 +61,8 @@ public static class GameContent
             host.Log.Error($"There is no scene called '{scene}'; opening '{FirstScene}' instead.");
             scene = FirstScene;
         }
-        if (request.Autoplay != null) Autoplay.AutoplayPlayer.Attach(host, request.Autoplay);
+        if (request.Autoplay != null && Autoplay.AutoplayPlayer.Attach(host, request.Autoplay) is { } player)
+            player.WalkResults = !request.QuitAfterResult;
         host.Scenes.LoadNow(scene);
     }
 }

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Marksman.Desktop.Cli;
+using Marksman.Desktop.Metering;
+using Marksman.Desktop.Rendering;
 using Marksman.Engine;
 using Raylib_cs;
 
@@ -19,18 +21,21 @@ public static class DesktopWindow
     /// Opens the window, calls <paramref name="start"/>, then runs frames until the window closes,
     /// something quits or the frame limit is reached. Returns the exit code (1 when no window can open).
     /// </summary>
-    public static int Run(GameHost host, LaunchOptions options, RunClock clock, Action start, IReadOnlyList<IDesktopPass> passes)
+    public static int Run(GameHost host, LaunchOptions options, RunClock clock, FrameMeter meter, Action start, IReadOnlyList<IDesktopPass> passes)
     {
         if (!TryOpen(vsync: true, multisample: true, Console.Error)) return 1;
+        var world = passes.OfType<WorldRenderPass>().FirstOrDefault();
         try
         {
-            Raylib.SetTargetFPS(60);
+            // the pacer waits outside the timed frame; raylib's own cap would wait inside EndDrawing
+            Raylib.SetTargetFPS(0);
             foreach (var pass in passes) pass.Open(host);
             start();
-            Loop(host, options, clock, passes);
+            Loop(host, options, clock, meter, world, passes);
         }
         finally
         {
+            meter.GpuMeshes = world?.GpuMeshes ?? 0;
             foreach (var pass in passes) pass.Dispose();
             Raylib.CloseWindow();
         }
@@ -80,10 +85,13 @@ public static class DesktopWindow
         return true;
     }
 
-    private static void Loop(GameHost host, LaunchOptions options, RunClock clock, IReadOnlyList<IDesktopPass> passes)
+    private static void Loop(GameHost host, LaunchOptions options, RunClock clock, FrameMeter meter, WorldRenderPass? world,
+        IReadOnlyList<IDesktopPass> passes)
     {
         int limit = options.Frames ?? int.MaxValue;
         var fullScreen = new FullScreenToggle();
+        // the settings' frame cap lives on the pacer the program gave the host
+        var pacer = host.Services.Get<FramePacer>() ?? new FramePacer();
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         int frame = 0;
@@ -103,6 +111,8 @@ public static class DesktopWindow
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullScreen.Toggle();
 
+            pacer.Wait();
+            meter.BeginFrame();
             long now = Stopwatch.GetTimestamp();
             float dt = first ? GameHost.HeadlessFrameTime : (float)((now - last) / (double)Stopwatch.Frequency);
             last = now;
@@ -125,6 +135,7 @@ public static class DesktopWindow
             }
             Raylib.EndDrawing();
             for (int i = 0; i < passes.Count; i++) passes[i].AfterFrame(host);
+            meter.EndFrame(host, dt, world?.DrawCalls ?? 0);
         }
     }
 

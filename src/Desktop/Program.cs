@@ -14,7 +14,7 @@ public static class Program
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"marksman: {error}");
+            Console.Error.WriteLine($"marksman: {Printable.Escape(error)}");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -31,8 +31,11 @@ public static class Program
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         var log = new DebugLog(stderr);
-        using var store = ProgressStore.Open(options.PrefsPath ?? ProgressStore.DefaultPath(), log);
-        foreach (var (key, value) in options.Prefs) store.SetParsed(key, value);
+        using var store = OpenStore(options, log);
+        // two copies on one save would each overwrite the other's coins; the log has said why
+        if (store.Access == StoreAccess.InUse) return 1;
+        using (store.Batch())
+            foreach (var (key, value) in options.Prefs) store.SetParsed(key, value);
 
         using var host = new GameHost(new GameHostOptions
         {
@@ -49,6 +52,7 @@ public static class Program
         host.Services.Set<Engine.Services.IWebRequests>(web);
 
         var clock = new RunClock();
+        var meter = new Metering.FrameMeter();
         int code;
         if (options.Headless)
         {
@@ -56,17 +60,34 @@ public static class Program
             if (options.RecordAudio != null && Engine.Audio.MixingAudioBackend.ToFile(options.RecordAudio, host) is { } recorder)
                 Engine.Audio.AudioSystem.Of(host).UseBackend(recorder);
             GameContent.Start(host, ToRequest(options));
-            RunHeadless(host, options, clock);
+            RunHeadless(host, options, clock, meter);
             code = 0;
         }
         else
         {
-            code = DesktopWindow.Run(host, options, clock, () => GameContent.Start(host, ToRequest(options)), CreatePasses(options));
+            // the window applies the saved display settings once it is open, and again whenever they change
+            var pacer = new FramePacer();
+            host.Services.Set(pacer);
+            var display = new DesktopDisplay(log, pacer);
+            host.Services.Set<Content.Settings.IDisplaySettings>(display);
+            code = DesktopWindow.Run(host, options, clock, meter, () =>
+            {
+                display.WindowOpen = true;
+                GameContent.Start(host, ToRequest(options));
+            }, CreatePasses(options));
         }
 
         if (!host.QuitRequested) host.Quit();
-        if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock));
+        if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock, meter));
         return code;
+    }
+
+    private static ProgressStore OpenStore(LaunchOptions options, DebugLog log)
+    {
+        var path = options.PrefsPath ?? ProgressStore.DefaultPath();
+        if (path != null) return ProgressStore.Open(path, log);
+        log.Error("No usable home folder (HOME and XDG_DATA_HOME are unset or missing); progress is kept in memory for this run. Pass --prefs FILE to keep it.");
+        return ProgressStore.OpenInMemory(log);
     }
 
     /// <summary>The pieces of the windowed program, in drawing order: the world first, then what lies over it.</summary>
@@ -87,14 +108,16 @@ public static class Program
         QuitAfterResult = o.Frames != null && o.Level != null,
     };
 
-    private static void RunHeadless(GameHost host, LaunchOptions options, RunClock clock)
+    private static void RunHeadless(GameHost host, LaunchOptions options, RunClock clock, Metering.FrameMeter meter)
     {
         int limit = options.Frames ?? int.MaxValue;
         for (int i = 0; i < limit && !host.QuitRequested; i++)
         {
+            meter.BeginFrame();
             long start = Stopwatch.GetTimestamp();
             host.Frame(GameHost.HeadlessFrameTime);
             clock.Add(Stopwatch.GetTimestamp() - start);
+            meter.EndFrame(host, GameHost.HeadlessFrameTime, drawCalls: -1);
         }
     }
 }

@@ -14,6 +14,10 @@ public sealed class HeadlessRunTests : ProgramRunTest
         Assert.Equal("preload", summary.GetProperty("scene").GetString());
         Assert.Equal("none", summary.GetProperty("result").GetString());
         Assert.Equal(1.0, summary.GetProperty("game_seconds").GetDouble(), 3);
+        Assert.True(summary.GetProperty("frame_ms").GetDouble() > 0);
+        Assert.Equal(0, summary.GetProperty("draw_calls").GetDouble());
+        Assert.Equal(0, summary.GetProperty("gpu_meshes").GetInt32());
+        Assert.Equal(0, summary.GetProperty("alloc_bytes_per_frame").GetDouble());
         Assert.True(string.IsNullOrEmpty(log), log);
     }
 

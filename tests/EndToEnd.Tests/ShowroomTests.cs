@@ -14,16 +14,16 @@ public sealed class ShowroomTests
         GameContent.Register(host);
         GameContent.Start(host, new LaunchRequest { Scene = "showroom" });
         host.RunFrames(1);
-        int start = host.World.Objects.Count;
+        int start = host.World.ObjectCount;
 
         var seen = new HashSet<string>();
         int most = 0;
         for (int frame = 0; frame < 60 * 12; frame++)
         {
             host.Frame(GameHost.HeadlessFrameTime);
-            foreach (var go in host.World.Objects)
+            foreach (var go in host.World.ObjectsSnapshot())
                 if (go.GetComponent<ParticleBurst>() != null) seen.Add(go.Name);
-            most = Math.Max(most, host.World.Objects.Count);
+            most = Math.Max(most, host.World.ObjectCount);
         }
 
         Assert.Equal("showroom", host.Scenes.ActiveSceneName);

@@ -128,7 +128,7 @@ public sealed class SoundRunTests : ProgramRunTest
             system.UseBackend(mix);
             float Blast(float metres)
             {
-                var blast = ExplosiveTemplates.Explosion().Build();
+                var blast = ExplosiveTemplates.Explosion().Build(host);
                 blast.Transform.Position = ears.Transform.Position + ears.Transform.Right * metres;
                 host.World.Add(blast);
                 host.RunSeconds(4f);

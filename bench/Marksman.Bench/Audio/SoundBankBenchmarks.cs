@@ -27,7 +27,7 @@ public class SoundBankBenchmarks
         using var host = new GameHost(new GameHostOptions { Log = _log });
         host.Scenes.Register("1", scene => MissionSounds.Build(scene, "harbour"));
         host.Scenes.LoadNow("1");
-        return host.World.Objects.Count;
+        return host.World.ObjectCount;
     }
 
     [Benchmark]

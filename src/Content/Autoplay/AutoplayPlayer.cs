@@ -21,7 +21,7 @@ public sealed class AutoplayPlayer : IEngineSystem
     private readonly FingerPad _pad;
     private readonly MissionHands _mission;
     private readonly AdCardHands _adCards = new();
-    private readonly List<Button> _buttons = new(32);
+    private readonly MenuWalk _walk;
     private Scene? _scene;
     private double _nextMenuTap;
     private bool _started;
@@ -32,7 +32,11 @@ public sealed class AutoplayPlayer : IEngineSystem
         _mode = mode;
         _pad = new FingerPad(input);
         _mission = new MissionHands(_pad);
+        _walk = new MenuWalk(_pad);
     }
+
+    /// <summary>After a result: next after a win, restart after a loss (off when the run ends at the result).</summary>
+    public bool WalkResults { get; set; } = true;
 
     public AutoplayMode Mode => _mode;
 
@@ -99,6 +103,11 @@ public sealed class AutoplayPlayer : IEngineSystem
             }
             var gui = host.World.FindWithTag("ingamegui")?.GetComponent<InGameGUI>();
             if (gui is { Mode: 0 }) _started = true;
+            if (gui is { Mode: 2 } && _mode == AutoplayMode.Active && WalkResults)
+            {
+                WalkMenus(host, frame);
+                return;
+            }
             if (_mode == AutoplayMode.Active && _started) _mission.Play(host, gui, frame);
             return;
         }
@@ -106,23 +115,11 @@ public sealed class AutoplayPlayer : IEngineSystem
         if (_mode == AutoplayMode.Active) WalkMenus(host, frame);
     }
 
-    /// <summary>Outside the mission: agree to the first dialog and press play, the way to the mission.</summary>
+    /// <summary>Outside the fight: the menus and the result panels, one press at a time with a pause between.</summary>
     private void WalkMenus(GameHost host, int frame)
     {
         if (host.Time.UnscaledTime < _nextMenuTap) return;
-        _buttons.Clear();
-        foreach (var b in host.World.FindObjectsOfType<Button>())
-        {
-            if (!b.IsActiveAndEnabled || !b.Interactable) continue;
-            var label = b.GetComponentInChildren<Text>()?.Value ?? "";
-            if (label == "OK" || label.StartsWith("PLAY", StringComparison.Ordinal)) _buttons.Add(b);
-        }
         // look again a little later rather than every frame
-        _nextMenuTap = host.Time.UnscaledTime + 0.25;
-        if (_buttons.Count == 0) return;
-        var rect = _buttons[0].GetComponent<RectTransform>();
-        if (rect == null) return;
-        _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), rect, frame + 1);
-        _nextMenuTap = host.Time.UnscaledTime + TapPause;
+        _nextMenuTap = host.Time.UnscaledTime + (_walk.Step(host, frame) ? TapPause : 0.25);
     }
 }

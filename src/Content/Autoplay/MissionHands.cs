@@ -127,7 +127,7 @@ public sealed partial class MissionHands
             return;
         }
 
-        if (gun.gunState is 2 or 3 or 4)
+        if (gun.gunState is Gun.StateBoltCycle or Gun.StateNeedsReload or Gun.StateReloading)
         {
             // bolt or reload: the gun lowers the scope itself and raises nothing until it is done
             _aimedSince = -1;
@@ -226,7 +226,7 @@ public sealed partial class MissionHands
         var view = cam.Transform.Rotation;
         float turned = LookAngles.Between(Vector3.Transform(Vector3.UnitZ, view), Vector3.Transform(Vector3.UnitZ, _lastView));
         _lastView = view;
-        if (gun.gunState != 0 || gun.AmmoIn <= 0 || !Gun.Zooming) return;
+        if (gun.gunState != Gun.StateReady || gun.AmmoIn <= 0 || !Gun.Zooming) return;
 
         var input = InputState.Of(host);
         var ray = cam.ScreenPointToRay(new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f), input.ScreenWidth, input.ScreenHeight);
@@ -271,7 +271,7 @@ public sealed partial class MissionHands
     /// <summary>With nobody in sight and rounds spent, reload now rather than in front of the next soldier.</summary>
     private void ReloadWhenIdle(GameHost host, Gun gun, double now, int frame)
     {
-        if (gun.gunState != 0 || gun.Clip >= gun.ClipSize || gun.AmmoIn > 0 || now < _nextScope) return;
+        if (gun.gunState != Gun.StateReady || gun.Clip >= gun.ClipSize || gun.AmmoIn > 0 || now < _nextScope) return;
         _nextScope = now + 1.0;
         if (!Tap(host, _reloadButton, frame)) _pad.TapKey(Key.R);
     }

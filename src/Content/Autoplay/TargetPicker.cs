@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine;
 using Marksman.Engine.Physics;
+using Marksman.Game;
 
 namespace Marksman.Content.Autoplay;
 
@@ -12,7 +13,7 @@ namespace Marksman.Content.Autoplay;
 public sealed class TargetPicker
 {
     /// <summary>Rays are cast with the rifle's own mask: everything but the layer its shots ignore.</summary>
-    public const int ShotMask = ~(1 << 8);
+    public const int ShotMask = ShotLayers.RifleMask;
     public const float ShotRange = 1500f;
 
     /// <summary>Helicopters, humvees and boats carry this tag on their root while they still count.</summary>

@@ -139,26 +139,23 @@ public static class EnemyTemplates
         return go;
     });
 
-    private static void Attack1(GameObject s, Animator animator)
-    {
-        var (point, flash) = EnemyParts.Muzzle(s);
-        var attack = s.AddComponent<enemy_attacking_1>();
-        attack.anim_controller = animator;
-        attack.bullet_template = EnemyShots.Bullet;
-        attack.bullet_fire_pos = point;
-        attack.muzzle = flash;
-        attack.Enabled = false;
-    }
+    private static void Attack1(GameObject s, Animator animator) =>
+        Attack<enemy_attacking_1>(s, animator, out var flash).muzzle = flash;
 
-    private static void TowerAttack(GameObject s, Animator animator)
+    private static void TowerAttack(GameObject s, Animator animator) =>
+        Attack<enemy_attacking_tower>(s, animator, out var flash).muzzle = flash;
+
+    /// <summary>A volley attack at the soldier's muzzle, left off until the soldier is alarmed.</summary>
+    private static T Attack<T>(GameObject s, Animator animator, out Transform flash) where T : volley_attack, new()
     {
-        var (point, flash) = EnemyParts.Muzzle(s);
-        var attack = s.AddComponent<enemy_attacking_tower>();
+        var (point, muzzleFlash) = EnemyParts.Muzzle(s);
+        var attack = s.AddComponent<T>();
         attack.anim_controller = animator;
         attack.bullet_template = EnemyShots.Bullet;
         attack.bullet_fire_pos = point;
-        attack.muzzle = flash;
         attack.Enabled = false;
+        flash = muzzleFlash;
+        return attack;
     }
 
     private static GameObject ClipSoldier(Theme theme, bool para)

@@ -23,9 +23,9 @@ public static class ExplosiveTemplates
     /// A fireball that pushes bodies within <paramref name="radius"/> and damages what owns the colliders
     /// there. Its sound is picked from the bank's blasts, never the same twice running.
     /// </summary>
-    public static Template Explosion(float size = 1f, float radius = 5f, float damage = 150f) => new("explosion", () =>
+    public static Template Explosion(float size = 1f, float radius = 5f, float damage = 150f) => new("explosion", host =>
     {
-        var go = EffectTemplates.Explosion(size).Build();
+        var go = EffectTemplates.Explosion(size).Build(host);
         var force = go.AddComponent<explosionForce>();
         force.radius = radius;
         force.damage = damage;
@@ -36,17 +36,17 @@ public static class ExplosiveTemplates
         source.MaxDistance = 600f;
         go.AddComponent<AudioPause1>().isMusic = false;
         force.myaudio = source;
-        force.explodeSounds = BlastClips();
+        force.explodeSounds = BlastClips(host);
         return go;
     });
 
     /// <summary>Chunks thrown out of a blast, each a small body that tumbles and is gone after a few seconds.</summary>
-    public static Template Debris(Rgba color, int pieces = 6, float scale = 0.35f) => new("debris", () =>
+    public static Template Debris(Rgba color, int pieces = 6, float scale = 0.35f) => new("debris", host =>
     {
         var root = new GameObject("debris");
         var mesh = KitCache.Mesh($"debris/{color}", () => new Shapes().Box(Vector3.Zero, Vector3.One, color).Build("debris chunk"));
         var material = KitMaterials.Plain(Themes.ThemeCatalog.Desert);
-        var random = GameHost.Current?.Random;
+        var random = host?.Random;
         for (int i = 0; i < pieces; i++)
         {
             float a = i * MathF.Tau / pieces;
@@ -101,9 +101,8 @@ public static class ExplosiveTemplates
     /// <summary>Makes a prop vanish when a live soldier walks into it (a crate, a sign, a stack of boxes).</summary>
     public static void KnockedOverBySoldiers(GameObject prop) => prop.AddComponent<Destroy_onTrigger>();
 
-    private static AudioClip?[] BlastClips()
+    private static AudioClip?[] BlastClips(GameHost? host)
     {
-        var host = GameHost.Current;
         if (host == null) return Array.Empty<AudioClip?>();
         var bank = SoundBank.Of(host);
         var clips = new AudioClip?[s_blastSounds.Length];

@@ -11,9 +11,9 @@ namespace Marksman.Content.Levels;
 public sealed class AlertRelay : Behaviour
 {
     /// <summary>The template with a relay on each copy whose scripts cannot take the alert themselves.</summary>
-    public static Template? Wrap(Template? template) => template == null ? null : new(template.Name, () =>
+    public static Template? Wrap(Template? template) => template == null ? null : new(template.Name, host =>
     {
-        var go = template.Build();
+        var go = template.Build(host);
         if (go.GetComponent<reaction_movement>() == null && go.GetComponent<enemy_attacking_active_sol>() == null)
             go.AddComponent<AlertRelay>();
         return go;

@@ -42,7 +42,7 @@ public sealed class LevelEnvironment
     public float GroundHeight(float x, float z) => Field.Sample(x, z);
 
     /// <summary>The environment root with all its parts, not yet in a scene.</summary>
-    public GameObject Build()
+    public GameObject Build(GameHost? host = null)
     {
         Func<float, float, float> ground = GroundHeight;
         var root = new GameObject($"environment {Level.Number:00}") { Tag = RootTag };
@@ -67,7 +67,7 @@ public sealed class LevelEnvironment
         Registries(root, ground);
         WalkChain(root, ground);
         VehiclePoints(root, ground);
-        SceneryCars(root, ground);
+        SceneryCars(host, root, ground);
         return root;
     }
 
@@ -234,14 +234,14 @@ public sealed class LevelEnvironment
     }
 
     /// <summary>Each road gets its points and one car that drives it end to end and back.</summary>
-    private void SceneryCars(GameObject root, Func<float, float, float> ground)
+    private void SceneryCars(GameHost? host, GameObject root, Func<float, float, float> ground)
     {
         var holder = Child(root, "scenery cars");
         for (int r = 0; r < Level.CarRoutes.Count; r++)
         {
             var road = Level.CarRoutes[r];
             var route = Points(Child(holder, $"road {r}"), "road point", road.Points, ground);
-            var car = VehicleTemplates.SceneryCar(Theme, route, road.Speed, ground).Build();
+            var car = VehicleTemplates.SceneryCar(Theme, route, road.Speed, ground).Build(host);
             var from = route[0]!.Position;
             var to = route[1]!.Position;
             car.Transform.SetPositionAndRotation(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X - from.X, to.Z - from.Z)));

@@ -5,7 +5,7 @@ namespace Marksman.Content.Levels;
 /// logged once with the file, field and value; that level then plays level 1's layout, and when level 1
 /// itself is unusable the level has no environment (the builder still makes the player).
 /// </summary>
-public sealed class LevelLibrary
+public sealed class LevelLibrary : Engine.IEngineSystem
 {
     public const int LevelCount = 10;
 
@@ -18,6 +18,9 @@ public sealed class LevelLibrary
         _log = log;
         _folder = folder ?? Path.Combine(AppContext.BaseDirectory, "levels");
     }
+
+    /// <summary>The host's one library, so each file is read once a run however many missions load it.</summary>
+    public static LevelLibrary Of(Engine.GameHost host) => host.GetOrAddSystem(static h => new LevelLibrary(h.Log));
 
     public static string FileName(int level) => $"{level:00}.json";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -35,7 +36,7 @@ public sealed partial class CombatHud
         Quiet(Image(Stretched(rt.GameObject, "rim"), new UiColor(255, 255, 255, 200), RimSprite.Value));
         var dot = Quiet(Image(Widget(rt.GameObject, "sight", Centre, new Vector2(0, 16), new Vector2(30, 30), new Vector2(0.5f)), new UiColor(255, 255, 255, 230), RimSprite.Value));
         dot.Color = new UiColor(255, 255, 255, 230);
-        var label = Text(Widget(rt.GameObject, "label", Centre, new Vector2(0, -22), new Vector2(120, 30), new Vector2(0.5f)), "FIRE", 24, UiColor.White);
+        var label = Translated.Own(Text(Widget(rt.GameObject, "label", Centre, new Vector2(0, -22), new Vector2(120, 30), new Vector2(0.5f)), "FIRE", 24, UiColor.White), "hud.fire");
         label.Bold = true;
         label.Effect = TextEffect.Shadow;
         rt.GameObject.AddComponent<continous_clicked>();
@@ -66,7 +67,7 @@ public sealed partial class CombatHud
         var figure = Text(Widget(dial.GameObject, "zoom", Centre, new Vector2(0, 4), new Vector2(120, 44), new Vector2(0.5f)), "1X", 38, HudStyle.Accent);
         figure.Bold = true;
         figure.Effect = TextEffect.Outline;
-        Text(Widget(dial.GameObject, "caption", Centre, new Vector2(0, -30), new Vector2(120, 22), new Vector2(0.5f)), "ZOOM", 16, new UiColor(230, 230, 230, 220)).Effect = TextEffect.Shadow;
+        Translated.Designed(Text(Widget(dial.GameObject, "caption", Centre, new Vector2(0, -30), new Vector2(120, 22), new Vector2(0.5f)), "ZOOM", 16, new UiColor(230, 230, 230, 220))).Effect = TextEffect.Shadow;
 
         ZoomDial = dial.GameObject.AddComponent<radial_slider_zoom>();
         ZoomDial._bar = arc;
@@ -102,7 +103,7 @@ public sealed partial class CombatHud
         var face = button.GetComponent<Image>()!;
         face.BorderColor = HudStyle.Accent;
         face.BorderWidth = 2;
-        button.GetComponentInChildren<Text>()!.Color = UiColor.White;
+        Translated.Own(button.GetComponentInChildren<Text>()!, reloads ? "hud.reload" : "hud.scope").Color = UiColor.White;
         var relay = button.GameObject.AddComponent<CombatHudRigButton>();
         relay.Reloads = reloads;
         button.Click += relay.Press;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -120,7 +121,7 @@ public sealed partial class CombatHud
         var panel = Quiet(Image(Widget(parent, "head shot", Centre, new Vector2(0, 150), new Vector2(300, 58)), new UiColor(0, 0, 0, 150)));
         panel.BorderColor = HudStyle.Danger;
         panel.BorderWidth = 2;
-        var text = Label(panel.GameObject, "HEADSHOT", 36, HudStyle.Danger);
+        var text = Translated.Own(Label(panel.GameObject, "HEADSHOT", 36, HudStyle.Danger), "hud.headshot");
         text.Bold = true;
         text.Effect = TextEffect.Outline;
         panel.GameObject.AddComponent<diable_after>().disable_after = 1.2f;

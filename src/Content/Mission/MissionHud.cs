@@ -1,9 +1,11 @@
 using System.Numerics;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.Animation;
 using Marksman.Engine.UI;
 using Marksman.Game;
 using static Marksman.Engine.UI.UiFactory;
+using Word = Marksman.Game.Language_Changer.Word_is;
 
 namespace Marksman.Content.Mission;
 
@@ -33,7 +35,7 @@ public static class MissionHud
         // items act on the firing position, so they show only there (a strike called mid-walk would be wasted)
         BuildItems(fp, gui, guiObject);
         var reload = Widget(canvas, "reload hint", BottomCentre, new Vector2(0, 150), new Vector2(360, 48));
-        Text(reload, "TAP RELOAD", 30, HudStyle.Accent).Bold = true;
+        Translated.Own(Text(reload, "TAP RELOAD", 30, HudStyle.Accent), "hud.tap_reload").Bold = true;
         reload.GameObject.SetActive(false);
         gui.relaod_text = reload.GameObject;
 
@@ -44,7 +46,7 @@ public static class MissionHud
         var miniMap = Panel(canvas, "mini map", TopRight, new Vector2(-24, -112), new Vector2(160, 160)).RectTransform!;
 
         var native = Panel(canvas, "native panel", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(420, 44));
-        var alternative = Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent).GameObject;
+        var alternative = Translated.Own(Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent), "hud.native").GameObject;
         Ads.NativeBannerPanel.Fill(native.GameObject, alternative);
         gui.native_panel = native.GameObject;
 
@@ -52,7 +54,7 @@ public static class MissionHud
         var (start, adv, levelText, startButton) = BuildStart(canvas);
         var loading = BuildLoading(canvas);
         var hint = Panel(canvas, "first position hint", Centre, new Vector2(0, 220), new Vector2(620, 64));
-        Label(hint.GameObject, "DRAG TO AIM  ·  RAISE THE SCOPE  ·  FIRE", 24, UiColor.White);
+        Translated.Own(Label(hint.GameObject, "DRAG TO AIM  ·  RAISE THE SCOPE  ·  FIRE", 24, UiColor.White), "hud.hint");
         hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
         hint.GameObject.SetActive(false);
         BuildFade(canvas);
@@ -70,12 +72,12 @@ public static class MissionHud
         gui.blue_health = HudStyle.Gradient("health blue", UiColor.FromHex("7FC8FF"), UiColor.FromHex("2F7FC4"));
         gui.red_health = HudStyle.Gradient("health red", UiColor.FromHex("FF8A7A"), HudStyle.Danger);
         bar.Sprite = gui.blue_health;
-        Text(Widget(frame.GameObject, "label", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(200, 24), new Vector2(0, 0.5f)),
-            "HEALTH", 18, UiColor.White, TextAnchor.MiddleLeft).Effect = TextEffect.Shadow;
+        Translated.Word(Text(Widget(frame.GameObject, "label", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(200, 24), new Vector2(0, 0.5f)),
+            "HEALTH", 18, UiColor.White, TextAnchor.MiddleLeft), Word.Health).Effect = TextEffect.Shadow;
 
         var armour = Widget(canvas, "armour", TopLeft, new Vector2(24, -62), new Vector2(220, 28));
-        Text(Widget(armour.GameObject, "label", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(120, 28), new Vector2(0, 0.5f)),
-            "ARMOUR", 20, UiColor.FromHex("7FC8FF"), TextAnchor.MiddleLeft).Bold = true;
+        Translated.Own(Text(Widget(armour.GameObject, "label", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(120, 28), new Vector2(0, 0.5f)),
+            "ARMOUR", 20, UiColor.FromHex("7FC8FF"), TextAnchor.MiddleLeft), "hud.armour").Bold = true;
         gui.armour_value_count = Text(Widget(armour.GameObject, "value", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(100, 28), new Vector2(0, 0.5f)),
             "0", 22, UiColor.White, TextAnchor.MiddleLeft);
         armour.GameObject.SetActive(false);
@@ -95,7 +97,7 @@ public static class MissionHud
     {
         gui.rocket_sprite = HudStyle.Gradient("rocket face", UiColor.FromHex("FFB867"), HudStyle.Accent);
         gui.gunner_sprite = HudStyle.Gradient("gunner face", UiColor.FromHex("9AA3AD"), UiColor.FromHex("5A6169"));
-        var but = Button(fp, "weapon switch", BottomRight, new Vector2(-250, 40), new Vector2(96, 96), UiColor.White, "SWITCH", 16);
+        var but = Translated.Own(Button(fp, "weapon switch", BottomRight, new Vector2(-250, 40), new Vector2(96, 96), UiColor.White, "SWITCH", 16), "hud.switch");
         but.TargetGraphic = but.GetComponent<Image>();
         ((Image)but.TargetGraphic!).Sprite = gui.rocket_sprite;
         but.SendOnClick(guiObject, "switch_gun");
@@ -106,24 +108,24 @@ public static class MissionHud
         left.GameObject.SetActive(false);
         gui.rocket_count_left = left.GameObject;
         var out_ = Panel(fp, "out of rockets", BottomRight, new Vector2(-200, 190), new Vector2(200, 40));
-        Label(out_.GameObject, "OUT OF ROCKETS", 18, HudStyle.Danger).Bold = true;
+        Translated.Own(Label(out_.GameObject, "OUT OF ROCKETS", 18, HudStyle.Danger), "hud.out_of_rockets").Bold = true;
         out_.GameObject.SetActive(false);
         gui.out_of_rockets = out_.GameObject;
     }
 
     private static void BuildItems(GameObject canvas, InGameGUI gui, GameObject guiObject)
     {
-        gui.air_strike_count = ItemButton(canvas, "air strike", new Vector2(24, 24), "AIR\nSTRIKE", guiObject, "air_strike_pressed");
-        gui.medi_kit_count = ItemButton(canvas, "medic kit", new Vector2(130, 24), "MEDIC\nKIT", guiObject, "medi_kit_pressed");
+        gui.air_strike_count = ItemButton(canvas, "air strike", new Vector2(24, 24), "AIR\nSTRIKE", Word.Airstrike, guiObject, "air_strike_pressed");
+        gui.medi_kit_count = ItemButton(canvas, "medic kit", new Vector2(130, 24), "MEDIC\nKIT", Word.Medic, guiObject, "medi_kit_pressed");
     }
 
-    private static Text ItemButton(GameObject canvas, string name, Vector2 at, string label, GameObject guiObject, string message)
+    private static Text ItemButton(GameObject canvas, string name, Vector2 at, string label, Word word, GameObject guiObject, string message)
     {
         var b = Button(canvas, name, BottomLeft, at, new Vector2(90, 90), HudStyle.Shade, label, 16);
         var face = b.GetComponent<Image>()!;
         face.BorderColor = HudStyle.Accent;
         face.BorderWidth = 2;
-        b.GetComponentInChildren<Text>()!.Color = UiColor.White;
+        Translated.Word(b.GetComponentInChildren<Text>()!, word).Color = UiColor.White;
         b.SendOnClick(guiObject, message);
         var badge = Image(Widget(b.GameObject, "badge", TopRight, new Vector2(8, 8), new Vector2(34, 34), new Vector2(1, 1)), HudStyle.Accent);
         badge.RaycastTarget = false;
@@ -136,15 +138,15 @@ public static class MissionHud
     {
         var shade = Image(Stretched(canvas, "pause panel"), new UiColor(0, 0, 0, 150));
         var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(440, 400));
-        Text(Widget(box.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(400, 60), new Vector2(0.5f, 1)), "PAUSED", 44, UiColor.White).Bold = true;
+        Translated.Word(Text(Widget(box.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(400, 60), new Vector2(0.5f, 1)), "PAUSED", 44, UiColor.White), Word.Gamepause).Bold = true;
         float y = 60;
-        foreach (var (label, message, colour) in new[] { ("RESUME", "resume_pressed", HudStyle.Accent), ("RESTART", "restart_btn_pressed", UiColor.FromHex("C9C9C9")), ("HOME", "home_btn_pressed", UiColor.FromHex("C9C9C9")) })
+        foreach (var (label, word, message, colour) in new[] { ("RESUME", Word.Resume, "resume_pressed", HudStyle.Accent), ("RESTART", Word.restart, "restart_btn_pressed", UiColor.FromHex("C9C9C9")), ("HOME", Word.home, "home_btn_pressed", UiColor.FromHex("C9C9C9")) })
         {
-            Button(box.GameObject, label.ToLowerInvariant(), Centre, new Vector2(0, y), new Vector2(300, 72), colour, label, 28).SendOnClick(guiObject, message);
+            Translated.Word(Button(box.GameObject, label.ToLowerInvariant(), Centre, new Vector2(0, y), new Vector2(300, 72), colour, label, 28), word).SendOnClick(guiObject, message);
             y -= 96;
         }
         var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(440, 54));
-        Label(more.GameObject, "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent);
+        Translated.Own(Label(more.GameObject, "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "hud.more_games");
         more.GameObject.SetActive(false);
         gui.more_game_panal = more.GameObject;
         shade.GameObject.SetActive(false);
@@ -155,12 +157,12 @@ public static class MissionHud
     {
         var shade = Image(Stretched(canvas, "start panel"), new UiColor(0, 0, 0, 120));
         var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(460, 300));
-        Text(Widget(box.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(400, 40), new Vector2(0.5f, 1)), "LEVEL", 30, UiColor.FromHex("C9C9C9"));
+        Translated.Word(Text(Widget(box.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(400, 40), new Vector2(0.5f, 1)), "LEVEL", 30, UiColor.FromHex("C9C9C9")), Word.Level);
         var level = Text(Widget(box.GameObject, "number", Centre, new Vector2(0, 30), new Vector2(300, 100)), "1", 88, UiColor.White);
         level.Bold = true;
-        var button = Button(box.GameObject, "start", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(320, 72), HudStyle.Accent, "TAP TO START", 28);
+        var button = Translated.Word(Button(box.GameObject, "start", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(320, 72), HudStyle.Accent, "TAP TO START", 28), Word.taptostart);
         var adv = Panel(shade.GameObject, "house ad", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 60));
-        Label(adv.GameObject, "TIP: A HEADSHOT KILLS AT ONCE", 22, HudStyle.Accent);
+        Translated.Own(Label(adv.GameObject, "TIP: A HEADSHOT KILLS AT ONCE", 22, HudStyle.Accent), "hud.tip_headshot");
         return (shade.GameObject, adv.GameObject, level, button);
     }
 
@@ -169,7 +171,7 @@ public static class MissionHud
     {
         var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18, 245));
         var script = panel.GameObject.AddComponent<loading_text>();
-        script.loading_string = Text(Widget(panel.GameObject, "loading", Centre, new Vector2(0, 40), new Vector2(500, 60)), "LOADING ...", 40, UiColor.White);
+        script.loading_string = Translated.Word(Text(Widget(panel.GameObject, "loading", Centre, new Vector2(0, 40), new Vector2(500, 60)), "LOADING ...", 40, UiColor.White), Word.loading);
         script.percentage_loaded = Text(Widget(panel.GameObject, "percent", Centre, new Vector2(0, -60), new Vector2(300, 40)), "0%", 28, HudStyle.Accent);
         Image(Widget(panel.GameObject, "track", Centre, new Vector2(0, -20), new Vector2(600, 14)), new UiColor(255, 255, 255, 40));
         var bar = Image(Widget(panel.GameObject, "bar", Centre, new Vector2(0, -20), new Vector2(600, 14)), HudStyle.Accent);
@@ -187,7 +189,7 @@ public static class MissionHud
         script.tips = tips.Select((t, i) =>
         {
             var tip = Widget(panel.GameObject, $"tip {i}", BottomCentre, new Vector2(0, 90), new Vector2(900, 40));
-            Text(tip, t, 24, UiColor.FromHex("C9C9C9"));
+            Translated.Own(Text(tip, t, 24, UiColor.FromHex("C9C9C9")), $"tip.{i + 1}");
             tip.GameObject.SetActive(false);
             return (GameObject?)tip.GameObject;
         }).ToArray();

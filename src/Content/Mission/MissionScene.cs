@@ -30,7 +30,7 @@ public static class MissionScene
     {
         var host = scene.Host;
         var log = host.Log;
-        var library = new LevelLibrary(log);
+        var library = LevelLibrary.Of(host);
         int level = GameManager.level_no is >= 1 and <= LevelLibrary.LevelCount ? GameManager.level_no : 1;
         var data = library.Get(level);
         var env = data != null ? LevelEnvironment.For(data, log) : null;
@@ -57,7 +57,7 @@ public static class MissionScene
         NavigationSystem.Of(host).BuildWhenLoaded(scene, new Bounds(Vector3.Zero, new Vector3(400, 100, 400)), ground, MissionNav);
         BuildSpawner(scene, library, data, theme, ground);
         VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
-        scene.Add(EnemyTemplates.AlarmManager.Build());
+        scene.Add(EnemyTemplates.AlarmManager.Build(host));
         BuildMiniMap(scene, hud);
         var items = scene.Create("store item controller");
         items.Tag = "store_item_controller";
@@ -140,9 +140,9 @@ public static class MissionScene
     }
 
     /// <summary>The player with the chosen gun, and the view switch on its root (tagged "breath") wired to its own pieces.</summary>
-    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, CombatHud combat, SoundBank sounds) => new($"player {gun}", () =>
+    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, CombatHud combat, SoundBank sounds) => new($"player {gun}", host =>
     {
-        var root = PlayerTemplates.Player(Math.Min(gun - 1, PlayerTemplates.WeaponCount - 1), theme, ground).Build();
+        var root = PlayerTemplates.Player(Math.Min(gun - 1, PlayerTemplates.WeaponCount - 1), theme, ground).Build(host);
         root.Tag = "breath";
         var sw = root.AddComponent<player_switcher>();
         foreach (var child in root.Transform.Children)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -44,7 +45,7 @@ public static class ResultsPanels
         Choice(buttons, "restart", "RESTART", 0, Grey, guiObject, "restart_btn_pressed");
         var next = Choice(buttons, "next", "NEXT", 205, HudStyle.Accent, guiObject, "next_button_pressed");
 
-        var doubleCoins = Button(box.GameObject, "double coins", Bottom, new Vector2(0, 130), new Vector2(420, 72), HudStyle.Success, "WATCH A VIDEO: DOUBLE COINS", 22);
+        var doubleCoins = Translated.Designed(Button(box.GameObject, "double coins", Bottom, new Vector2(0, 130), new Vector2(420, 72), HudStyle.Success, "WATCH A VIDEO: DOUBLE COINS", 22));
         doubleCoins.GameObject.Tag = "double_coins";
         doubleCoins.GameObject.AddComponent<double_coins>();
         doubleCoins.SendOnClick(doubleCoins.GameObject, "double_coins_pressed");
@@ -118,7 +119,7 @@ public static class ResultsPanels
 
     private static void Title(GameObject box, string value, UiColor colour)
     {
-        var title = Text(Widget(box, "title", Top, new Vector2(0, -28), new Vector2(600, 60), new Vector2(0.5f, 1)), value, 42, colour);
+        var title = Translated.Designed(Text(Widget(box, "title", Top, new Vector2(0, -28), new Vector2(600, 60), new Vector2(0.5f, 1)), value, 42, colour));
         title.Bold = true;
         title.Effect = TextEffect.Shadow;
     }
@@ -127,7 +128,7 @@ public static class ResultsPanels
     private static Text Figure(GameObject box, string name, string label, float y, float size, UiColor colour)
     {
         var row = Widget(box, name, Centre, new Vector2(0, y), new Vector2(520, size + 10)).GameObject;
-        Text(Widget(row, "label", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(300, size), new Vector2(0, 0.5f)), label, 26, Grey, TextAnchor.MiddleLeft);
+        Translated.Designed(Text(Widget(row, "label", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(300, size), new Vector2(0, 0.5f)), label, 26, Grey, TextAnchor.MiddleLeft));
         var value = Text(Widget(row, "value", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(200, size + 10), new Vector2(1, 0.5f)), "0", size, colour, TextAnchor.MiddleRight);
         value.Bold = true;
         return value;
@@ -136,7 +137,7 @@ public static class ResultsPanels
     private static Button Choice(GameObject parent, string name, string label, float x, UiColor colour, GameObject target, string message,
         Vector2? anchor = null, float y = 0)
     {
-        var b = Button(parent, name, anchor ?? Centre, new Vector2(x, y + (anchor == null ? 0 : ButtonSize.Y / 2)), ButtonSize, colour, label, 26);
+        var b = Translated.Designed(Button(parent, name, anchor ?? Centre, new Vector2(x, y + (anchor == null ? 0 : ButtonSize.Y / 2)), ButtonSize, colour, label, 26));
         b.SendOnClick(target, message);
         return b;
     }
@@ -146,7 +147,7 @@ public static class ResultsPanels
     {
         var shade = Shade(canvas, name);
         var box = Panel(shade, "box", Centre, Vector2.Zero, new Vector2(520, 300));
-        var text = Text(Widget(box.GameObject, "title", Top, new Vector2(0, -30), new Vector2(480, 60), new Vector2(0.5f, 1)), title, 30, colour);
+        var text = Translated.Designed(Text(Widget(box.GameObject, "title", Top, new Vector2(0, -30), new Vector2(480, 60), new Vector2(0.5f, 1)), title, 30, colour));
         text.Bold = true;
         shade.SetActive(false);
         return (shade, box.GameObject);

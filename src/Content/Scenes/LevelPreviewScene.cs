@@ -20,7 +20,7 @@ public static class LevelPreviewScene
     {
         var log = scene.Host.Log;
         int level = GameManager.level_no == 0 ? 1 : GameManager.level_no;
-        var data = new LevelLibrary(log).Get(level);
+        var data = LevelLibrary.Of(scene.Host).Get(level);
         if (data == null)
         {
             log.Error($"level_preview: level {level} has no usable file; there is nothing to show.");
@@ -33,7 +33,7 @@ public static class LevelPreviewScene
         ThemeSkies.Configure(meta, env.Theme, sun);
         scene.Create("sky turn").AddComponent<sky_box_rotation>();
 
-        var root = scene.Add(env.Build());
+        var root = scene.Add(env.Build(scene.Host));
         var start = root.GetComponent<array_start_pos>()!;
 
         var enemy = SoldierTemplates.Enemy(env.Theme);
@@ -43,7 +43,7 @@ public static class LevelPreviewScene
         {
             if (point == null) continue;
             bool isGolden = point.GameObject.GetComponent<Golden_Enemy>()?.is_golden == true;
-            var soldier = scene.Add((isGolden ? golden : enemy).Build());
+            var soldier = scene.Add((isGolden ? golden : enemy).Build(scene.Host));
             var facing = VectorMath.Flat(eye - point.Position);
             soldier.Transform.SetPositionAndRotation(point.Position,
                 facing == Vector3.Zero ? Quaternion.Identity : Transform.LookRotation(facing, Vector3.UnitY));
@@ -52,7 +52,7 @@ public static class LevelPreviewScene
         // --pref preview_third=1 shows the walking player from the third-person camera instead
         if (scene.Host.Progress.GetInt("preview_third") == 1)
         {
-            var player = scene.Add(PlayerTemplates.Player(0, env.Theme, env.GroundHeight).Build());
+            var player = scene.Add(PlayerTemplates.Player(0, env.Theme, env.GroundHeight).Build(scene.Host));
             foreach (var walk in player.GetComponentsInChildren<SmoothPlayerMovement_FN>()) walk.Enabled = false;
             var walker = player.Transform.GetChild(0);
             var ahead = VectorMath.Flat(Camp(start) - eye);

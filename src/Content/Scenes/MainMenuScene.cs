@@ -1,30 +1,34 @@
-using System.Numerics;
-using Marksman.Content.Mission;
+using Marksman.Content.Menu;
+using Marksman.Content.Settings;
 using Marksman.Engine;
+using Marksman.Engine.Input;
 using Marksman.Engine.UI;
 using Marksman.Game;
-using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content;
 
-/// <summary>The main menu: for now one button that starts the level last chosen, through the loading panel.</summary>
+/// <summary>
+/// The main menu: its controller, the links object, and every panel of the menu table on one canvas over
+/// the living backdrop. Esc leaves whichever panel is on top.
+/// </summary>
 public static class MainMenuScene
 {
     public const string Name = "main_menu";
 
     public static void Build(Scene scene)
     {
-        var canvas = TitleScreen.Build(scene, "menu canvas", "1B2230", 200);
-        saved_progress.main_menu_defaults(scene.Host.Progress);
-        int level = GameManager.level_no == 0 ? 1 : GameManager.level_no;
-        var loading = MissionHud.BuildLoading(canvas);
-        var play = Button(canvas, "play", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(420, 96), HudStyle.Accent, $"PLAY LEVEL {level}", 34);
-        play.Click += () =>
-        {
-            // until the weapon screen exists, the first rifle is the one a new player carries
-            saved_progress.weapon_screen_defaults(scene.Host.Progress);
-            loading.SetActive(true);
-            loading.SendMessage("start_loading", "1");
-        };
+        // the links come first: link buttons hide themselves while their address is empty
+        scene.Create("links").AddComponent<links>();
+        var controller = scene.Create("main menu");
+        var menu = controller.AddComponent<main_menu_1>();
+        controller.AddComponent<GameManager1>();
+        controller.AddComponent<MenuGUI>();
+        controller.AddComponent<EscapeRouter>();
+
+        var canvas = UiFactory.Canvas("menu canvas");
+        scene.Add(canvas);
+        var context = new MenuContext(scene, canvas, controller, menu, GameSettings.Of(scene.Host));
+        foreach (var panel in MenuPanelTable.Panels) panel.Build(context);
+        InputState.Of(scene.Host).CursorLocked = false;
     }
 }

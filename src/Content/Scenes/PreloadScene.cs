@@ -1,9 +1,11 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
 using static Marksman.Engine.UI.UiFactory;
+using Word = Marksman.Game.Language_Changer.Word_is;
 
 namespace Marksman.Content;
 
@@ -20,13 +22,14 @@ public static class PreloadScene
         Image(Widget(panel, "track", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 16)), new UiColor(255, 255, 255, 40));
         var bar = Image(Widget(panel, "bar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 16)), HudStyle.Accent);
         bar.FillMethod = FillMethod.Horizontal;
-        Text(Widget(panel, "label", new Vector2(0.5f, 0.5f), new Vector2(0, -34), new Vector2(600, 30)), "LOADING", 22, UiColor.FromHex("C9C9C9"));
+        Translated.Word(Text(Widget(panel, "label", new Vector2(0.5f, 0.5f), new Vector2(0, -34), new Vector2(600, 30)), "LOADING", 22, UiColor.FromHex("C9C9C9")), Word.loading);
         panel.SetActive(false);
 
         var dialog = Panel(canvas, "consent dialog", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(720, 300)).GameObject;
         var words = Text(Widget(dialog, "words", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(660, 170), new Vector2(0.5f, 1)),
             "Marksman shows its own offers between missions and may use your country to choose them. " +
             "Nothing else about you leaves this computer. Press OK to agree and play.", 24, UiColor.White, TextAnchor.UpperCenter);
+        Translated.Own(words, "consent.text");
         words.Wrap = true;
         dialog.SetActive(false);
 
@@ -38,7 +41,7 @@ public static class PreloadScene
         pre.loading_panel = panel;
         pre.ads_obj = ads;
         pre.date_checker = dateChecker;
-        Button(dialog, "ok", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(240, 72), HudStyle.Accent, "OK", 30)
+        Translated.Word(Button(dialog, "ok", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(240, 72), HudStyle.Accent, "OK", 30), Word.Ok)
             .SendOnClick(holder, "yes_consent", 0);
         var fake = panel.AddComponent<fake_loading>();
         fake.buttonToLoad = bar;

@@ -33,7 +33,7 @@ public static class ShowroomWidgets
     public static GameObject Build(Scene scene)
     {
         var canvas = UiFactory.Canvas("showroom widgets", sortOrder: 10);
-        var sections = new[] { BuildImages(canvas), BuildTexts(canvas), BuildControls(canvas), BuildDial(canvas) };
+        var sections = new[] { BuildImages(canvas), BuildTexts(canvas), BuildControls(canvas), BuildDial(canvas), BuildArabic(canvas) };
 
         // the wall covers much of the 3D showroom; one switch in the corner clears the view
         var show = UiFactory.Toggle(canvas, "show widgets", new Vector2(1f, 0f), new Vector2(-200f, 20f), 40f, new UiColor(0, 0, 0, 150), Amber, "Widgets");
@@ -108,6 +108,18 @@ public static class ShowroomWidgets
         right.Effect = TextEffect.Shadow;
         var wrap = UiFactory.Widget(panel, "wrapped", new Vector2(0f, 1f), new Vector2(20f, y - 56f), new Vector2(580f, 50f), new Vector2(0f, 1f));
         UiFactory.Text(wrap, "Long lines break at spaces to fit the width of their rect, the way a translated hint must when its words run longer than the English.", 16f, new UiColor(210, 210, 210), TextAnchor.UpperLeft);
+        return panel;
+    }
+
+    /// <summary>The right-to-left fixer on one sentence with a number and a Latin word in it.</summary>
+    private static GameObject BuildArabic(GameObject canvas)
+    {
+        var panel = UiFactory.Panel(canvas, "arabic", new Vector2(0f, 0f), new Vector2(660f, 20f), new Vector2(360f, 170f), new Vector2(0f, 0f)).GameObject;
+        var words = UiFactory.Text(UiFactory.Stretched(panel, "example", 12f), "", 17f, Ink, TextAnchor.UpperLeft);
+        words.Wrap = false;
+        var example = panel.AddComponent<Game.SetArabicTextExample>();
+        example.text = "مرحبا Marksman، المرحلة 12";
+        example.txt = words;
         return panel;
     }
 

@@ -15,8 +15,7 @@ namespace Marksman.Content.Soldiers;
 /// </summary>
 public static class SoldierBody
 {
-    /// <summary>The layer of the whole-body capsule, which the rifle's aim leaves out so it meets the hit zones.</summary>
-    public const int CapsuleLayer = 8;
+    public const int CapsuleLayer = ShotLayers.SoldierCapsule;
 
     /// <param name="hitZones">false for the player's own body, which the rifle must never count as a target.</param>
     public static GameObject Build(SoldierLook look, string name = "soldier", bool hitZones = true)

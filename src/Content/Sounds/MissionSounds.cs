@@ -88,6 +88,7 @@ public static class MissionSounds
         source.Clip = calm;
         source.Loop = true;
         source.PlayWhilePaused = true;
+        source.Group = AudioGroup.Music;
         go.AddComponent<GameManager1>();
         go.AddComponent<AudioPause1>().isMusic = true;
         var music = go.AddComponent<ingame_music>();

@@ -27,16 +27,16 @@ public static class VehicleTemplates
     public const float FuelTankDamage = 400f;
 
     /// <summary>The spawner's helicopter: an armed one with a door gunner.</summary>
-    public static Template Heli(Theme theme) => new($"heli {theme.Name}", () => BuildHeli(theme, armed: true));
+    public static Template Heli(Theme theme) => new($"heli {theme.Name}", host => BuildHeli(host, theme, armed: true));
 
     /// <summary>A helicopter with riders but no gun of its own.</summary>
-    public static Template UnarmedHeli(Theme theme) => new($"unarmed heli {theme.Name}", () => BuildHeli(theme, armed: false));
+    public static Template UnarmedHeli(Theme theme) => new($"unarmed heli {theme.Name}", host => BuildHeli(host, theme, armed: false));
 
     /// <summary>
     /// A helicopter the physics flies with the heli_mov model: a heavy body on its skids, engine off until
     /// something raises its engine force, turning by its side input.
     /// </summary>
-    public static Template FlyableHeli(Theme theme) => new($"flyable heli {theme.Name}", () =>
+    public static Template FlyableHeli(Theme theme) => new($"flyable heli {theme.Name}", host =>
     {
         var root = new GameObject("flyable helicopter");
         var body = root.AddComponent<Rigidbody>();
@@ -52,7 +52,7 @@ public static class VehicleTemplates
         var model = root.AddComponent<heli_mov>();
         model.HelicopterModel = body;
         model.Heli_child_model = parts.MainRotor;
-        Loop(root, SoundNames.HeliRotor, 500f);
+        Loop(host, root, SoundNames.HeliRotor, 500f);
         return root;
     });
 
@@ -60,13 +60,13 @@ public static class VehicleTemplates
     /// The spawner's humvee; about one in three carries a rocket gun. Given the level's
     /// <paramref name="ground"/> (x, z → y), it keeps its wheels on it.
     /// </summary>
-    public static Template Humvee(Theme theme, Func<float, float, float>? ground = null) => new($"humvee {theme.Name}", () =>
-        BuildHumvee(theme, (GameHost.Current?.Random.Range(0, 3) ?? 1) == 0, ground));
+    public static Template Humvee(Theme theme, Func<float, float, float>? ground = null) => new($"humvee {theme.Name}", host =>
+        BuildHumvee(host, theme, (host?.Random.Range(0, 3) ?? 1) == 0, ground));
 
     public static Template RocketHumvee(Theme theme, Func<float, float, float>? ground = null) =>
-        new($"rocket humvee {theme.Name}", () => BuildHumvee(theme, rockets: true, ground));
+        new($"rocket humvee {theme.Name}", host => BuildHumvee(host, theme, rockets: true, ground));
 
-    public static Template Boat(Theme theme) => new($"boat {theme.Name}", () => BuildBoat(theme));
+    public static Template Boat(Theme theme) => new($"boat {theme.Name}", host => BuildBoat(host, theme));
 
     /// <summary>Adds the object that puts <paramref name="count"/> boats on the level's boat route once it exists.</summary>
     public static BoatLauncher AddBoatLauncher(Scene scene, Theme theme, int count)
@@ -77,7 +77,7 @@ public static class VehicleTemplates
         return launcher;
     }
 
-    private static GameObject BuildHeli(Theme theme, bool armed)
+    private static GameObject BuildHeli(GameHost? host, Theme theme, bool armed)
     {
         var root = new GameObject("helicopter") { Tag = "Enemy" };
         var approach = root.AddComponent<heli_movement>();
@@ -115,11 +115,11 @@ public static class VehicleTemplates
             var gun = Gun(parts.DoorMount, "door gun", VehicleShots.Bullet(), fireRate: 0.3f, range: 400f);
             gunship.weapon = gun.GameObject;
         }
-        Loop(hull, SoundNames.HeliRotor, 500f);
+        Loop(host, hull, SoundNames.HeliRotor, 500f);
         return root;
     }
 
-    private static GameObject BuildHumvee(Theme theme, bool rockets, Func<float, float, float>? ground)
+    private static GameObject BuildHumvee(GameHost? host, Theme theme, bool rockets, Func<float, float, float>? ground)
     {
         var root = new GameObject(rockets ? "rocket humvee" : "humvee") { Tag = "Enemy" };
         var humvee = root.AddComponent<humvee_controller>();
@@ -153,11 +153,11 @@ public static class VehicleTemplates
         tankBox.Size = new Vector3(0.6f, 0.7f, 0.4f);
         var tank = parts.FuelTank.AddComponent<on_barrel_explode>();
         tank.destroy_template = new Template?[] { ExplosiveTemplates.Explosion(1.5f, 5f, FuelTankDamage) };
-        Loop(root, SoundNames.HumveeEngine, 250f);
+        Loop(host, root, SoundNames.HumveeEngine, 250f);
         return root;
     }
 
-    private static GameObject BuildBoat(Theme theme)
+    private static GameObject BuildBoat(GameHost? host, Theme theme)
     {
         var root = new GameObject("boat") { Tag = "Enemy" };
         root.AddComponent<bird_movement_Boat>();
@@ -182,7 +182,7 @@ public static class VehicleTemplates
         var spray = wake.AddComponent<ParticleBurst>();
         spray.Settings = EffectTemplates.WaterSplashDrops with { Burst = 0, RatePerSecond = 30f, Duration = 1f, SpreadDegrees = 40f };
         spray.Loop = true;
-        Loop(root, SoundNames.HumveeEngine, 300f);
+        Loop(host, root, SoundNames.HumveeEngine, 300f);
         return root;
     }
 
@@ -253,9 +253,8 @@ public static class VehicleTemplates
         box.Size = size;
     }
 
-    private static void Loop(GameObject owner, string sound, float maxDistance)
+    private static void Loop(GameHost? host, GameObject owner, string sound, float maxDistance)
     {
-        var host = GameHost.Current;
         if (host == null) return;
         var bank = SoundBank.Of(host);
         if (bank.Has(sound)) MissionSounds.AddLoop(owner, bank.Get(sound), maxDistance);

@@ -15,11 +15,16 @@ public sealed class FontSet : IDisposable
 
     private readonly List<FontFace> _faces = new();
     private readonly HashSet<FontScript> _lacking = new();
+    private readonly HashSet<int> _missing = new();
     private DebugLog? _log;
 
     public IReadOnlyList<FontFace> Faces => _faces;
 
-    public void Load(DebugLog log)
+    /// <summary>Distinct code points asked for in this run that no loaded font has (they draw blank).</summary>
+    public int MissingCount => _missing.Count;
+
+    /// <summary>Looks the fonts up and loads each with its scripts' letters and every code point in <paramref name="texts"/>.</summary>
+    public void Load(DebugLog log, IEnumerable<int>? texts = null)
     {
         _log = log;
         var unmatched = new List<FontScript>();
@@ -49,6 +54,13 @@ public sealed class FontSet : IDisposable
             if (face != null) Adopt(face, script);
             else Lacks(script, $"fontconfig has no font for :lang={FontScripts.Lang(script)}");
         }
+        // the game's own words go into the first face that has them, so no text waits for an atlas rebuild
+        if (texts != null)
+            foreach (var cp in texts)
+            {
+                var face = _faces.Find(f => f.Covers(cp));
+                face?.Want(cp);
+            }
         ReloadChanged();
     }
 
@@ -91,8 +103,17 @@ public sealed class FontSet : IDisposable
         }
         var fallback = Raylib.GetFontDefault();
         glyph = Raylib.GetGlyphIndex(fallback, cp);
-        if (cp > 0x7E && !AnyCovers(cp)) Lacks(FontScripts.Of(cp), "no loaded font has its glyphs");
+        if (cp > 0x7E && !AnyCovers(cp)) Missing(cp);
         return fallback;
+    }
+
+    private void Missing(int cp)
+    {
+        if (char.IsWhiteSpace((char)cp) && cp <= 0xFFFF) return;
+        if (!_missing.Add(cp)) return;
+        var script = FontScripts.Of(cp);
+        _log?.Info($"Fonts: no loaded font has a glyph for U+{cp:X4} ({script}); it draws blank.");
+        Lacks(script, "no loaded font has its glyphs");
     }
 
     private bool AnyCovers(int cp)

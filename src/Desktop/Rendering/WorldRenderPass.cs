@@ -48,6 +48,9 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Meshes now resident on the GPU.</summary>
+    public int GpuMeshes => _meshes.Count;
+
     public void Open(GameHost host)
     {
         _lit = new LitShader(instanced: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Desktop.Fonts;
+using Marksman.Engine.Shaping;
 using Marksman.Engine.UI;
 using Raylib_cs;
 
@@ -17,6 +18,7 @@ public sealed unsafe class TextPainter
     private readonly int[] _lineStart = new int[MaxLines];
     private readonly int[] _lineEnd = new int[MaxLines];
     private readonly float[] _lineWidth = new float[MaxLines];
+    private char[] _visual = new char[256];
 
     public TextPainter(FontSet fonts) => _fonts = fonts;
 
@@ -49,9 +51,17 @@ public sealed unsafe class TextPainter
         {
             float x = c.Position.X + col switch { 0 => 0f, 1 => (c.Size.X - _lineWidth[l]) * 0.5f, _ => c.Size.X - _lineWidth[l] };
             float y = top + l * lineHeight + (lineHeight - c.FontSize) * 0.5f;
-            for (int i = _lineStart[l]; i < _lineEnd[l];)
+            // right-to-left lines were broken in reading order; each is drawn in its visual order
+            ReadOnlySpan<char> line = s.AsSpan(_lineStart[l], _lineEnd[l] - _lineStart[l]);
+            if (c.RightToLeft)
             {
-                int cp = Next(s, ref i);
+                if (_visual.Length < line.Length) _visual = new char[line.Length * 2];
+                BidiLine.Reorder(line, _visual);
+                line = _visual.AsSpan(0, line.Length);
+            }
+            for (int i = 0; i < line.Length;)
+            {
+                int cp = Next(line, ref i);
                 var font = _fonts.Find(cp, out int g);
                 if (cp != ' ' && cp != '\t')
                     Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(x + offset.X), MathF.Round(y + offset.Y)), c.FontSize, rl);
@@ -130,7 +140,7 @@ public sealed unsafe class TextPainter
         return adv * size / font.BaseSize + spacing;
     }
 
-    private static int Next(string s, ref int i)
+    private static int Next(ReadOnlySpan<char> s, ref int i)
     {
         char ch = s[i++];
         if (char.IsHighSurrogate(ch) && i < s.Length && char.IsLowSurrogate(s[i])) return char.ConvertToUtf32(ch, s[i++]);

@@ -27,7 +27,8 @@ public sealed class UiPass : IDesktopPass
 
     public void Open(GameHost host)
     {
-        _fonts.Load(host.Log);
+        _fonts.Load(host.Log, Game.WordBook.Current.Codepoints());
+        host.Stats.Provide("missing_glyphs", () => _fonts.MissingCount);
         _ui = UiSystem.Of(host);
     }
 

@@ -43,6 +43,9 @@ public sealed class AudioSource : Component
     /// <summary>Keeps playing while game time is frozen (music, interface clicks); other sources pause with the game.</summary>
     public bool PlayWhilePaused { get; set; }
 
+    /// <summary>The volume slider this source follows (effects unless it is music).</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>True while the main clip or any one-shot plays.</summary>
     public bool IsPlaying => _main.Active || _shotCount > 0;
 
@@ -145,6 +148,7 @@ public sealed class AudioSource : Component
     {
         if (!IsPlaying) return;
         Spatialise(ears, out float gain, out float pan);
+        gain *= _system?.GainOf(Group) ?? 1f;
         PushVoice(ref _main, gain, pan, backend);
         for (int i = 0; i < _shotCount; i++) PushVoice(ref _shots[i], gain, pan, backend);
     }
@@ -161,6 +165,7 @@ public sealed class AudioSource : Component
     internal VoiceSettings SettingsFor(float scale, in ListenerPose ears)
     {
         Spatialise(ears, out float gain, out float pan);
+        gain *= _system?.GainOf(Group) ?? 1f;
         return new VoiceSettings(Mute ? 0f : Math.Min(1f, _volume * scale * gain), _pitch, pan);
     }
 

@@ -31,6 +31,20 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     /// <summary>Cues (audible clips that play once) started since the host began.</summary>
     public int CuesPlayed { get; private set; }
 
+    private float _master = 1f, _music = 1f, _effects = 1f;
+
+    /// <summary>The player's volume sliders, 0..1; a change is heard from the next frame on.</summary>
+    public float MasterVolume { get => _master; set => _master = Volume(value); }
+
+    public float MusicVolume { get => _music; set => _music = Volume(value); }
+
+    public float EffectsVolume { get => _effects; set => _effects = Volume(value); }
+
+    private static float Volume(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+
+    /// <summary>The gain the sliders give a source of <paramref name="group"/>.</summary>
+    public float GainOf(AudioGroup group) => _master * (group == AudioGroup.Music ? _music : _effects);
+
     /// <summary>Enabled sources.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 

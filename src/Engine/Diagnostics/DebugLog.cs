@@ -39,8 +39,10 @@ public sealed class DebugLog
         return false;
     }
 
+    // Keys, values and paths in a line may come from a save or the command line: never let them drive the terminal.
     private void Write(string line)
     {
+        line = Printable.Escape(line);
         if (_lines.Count >= _keep) _lines.RemoveAt(0);
         _lines.Add(line);
         Sink?.WriteLine(line);

@@ -13,17 +13,16 @@ public sealed class GameHost : IDisposable
     private bool _quitRan;
 
     [ThreadStatic] private static GameHost? _current;
-    private static GameHost? _latest;
 
     /// <summary>
-    /// The host whose frame is running on this thread (else the one made last). The game's class-wide
-    /// lookups (the singletons) go through it; engine code always passes its host explicitly.
+    /// The host whose frame is running on this thread, or the one made on it last. The game's class-wide
+    /// lookups (the singletons) go through it; engine code and templates are handed their host explicitly.
     /// </summary>
-    public static GameHost? Current => _current ?? _latest;
+    public static GameHost? Current => _current;
 
     public GameHost(GameHostOptions? options = null)
     {
-        _current = _latest = this;
+        _current = this;
         options ??= new GameHostOptions();
         Log = options.Log ?? new DebugLog();
         Random = new GameRandom(options.Seed);
@@ -137,7 +136,6 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         if (_current == this) _current = null;
-        if (_latest == this) _latest = null;
         foreach (var s in _systems)
             if (s is IDisposable d) d.Dispose();
         Progress.Dispose();

@@ -1,9 +1,9 @@
 namespace Marksman.Engine;
 
 /// <summary>
-/// The components an engine layer drives each frame. Removal leaves a hole that is closed after
-/// the pass, so a pass never sees the list shift under it; members added during a pass are
-/// visited from the next one.
+/// An ordered list with constant-time removal: a removed member leaves a hole that is closed later, so a
+/// pass never sees the list change under it and members keep the order they joined in. Each member keeps
+/// its own slot (the callback of <see cref="Sweep"/> tells it where it moved).
 /// </summary>
 internal sealed class MemberList<T> where T : class
 {
@@ -19,6 +19,8 @@ internal sealed class MemberList<T> where T : class
 
     /// <summary>Live members, holes excluded.</summary>
     public int LiveCount => _count - _holes;
+
+    public bool HasHoles => _holes > 0;
 
     public int Add(T item)
     {
@@ -37,10 +39,16 @@ internal sealed class MemberList<T> where T : class
     /// <summary>Starts a pass: members added from now on wait for the next one.</summary>
     public void BeginPass() => _passCount = _count;
 
-    /// <summary>Ends a pass and closes the holes, telling each moved member its new slot.</summary>
+    /// <summary>Ends a pass and closes the holes.</summary>
     public void EndPass(Action<T, int> moved)
     {
         _passCount = -1;
+        Sweep(moved);
+    }
+
+    /// <summary>Closes the holes, telling each moved member its new slot. Never call it inside a pass.</summary>
+    public void Sweep(Action<T, int> moved)
+    {
         if (_holes == 0) return;
         int w = 0;
         for (int r = 0; r < _count; r++)
@@ -53,5 +61,15 @@ internal sealed class MemberList<T> where T : class
         Array.Clear(_items, w, _count - w);
         _count = w;
         _holes = 0;
+    }
+
+    /// <summary>Copies the live members, in order, for a walk that may change the list.</summary>
+    public T[] ToArray()
+    {
+        var copy = new T[LiveCount];
+        int w = 0;
+        for (int i = 0; i < _count; i++)
+            if (_items[i] is { } item) copy[w++] = item;
+        return copy;
     }
 }

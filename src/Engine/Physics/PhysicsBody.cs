@@ -17,6 +17,9 @@ internal sealed class PhysicsBody
 
     public RigidBody Jitter { get; }
 
+    /// <summary>Where the body sits in its world's list, for constant-time removal.</summary>
+    public int Slot = -1;
+
     public Transform Transform { get; }
 
     /// <summary>Null for a static collider's own body.</summary>

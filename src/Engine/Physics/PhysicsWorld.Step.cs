@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
         if (_disposed) return;
         RebuildDirtyGeometry();
         FlushMass();
-        int moves = Transform.AnyMoveVersion;
+        int moves = _host.World.MoveVersion;
         if (moves == _syncedMoveVersion) return;
         foreach (var body in _bodies) SyncBody(body);
         if (_moved.Count > 0)
@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
             }
             _moved.Clear();
         }
-        _syncedMoveVersion = Transform.AnyMoveVersion;
+        _syncedMoveVersion = _host.World.MoveVersion;
     }
 
     private void SyncBody(PhysicsBody body)
@@ -159,6 +159,6 @@ public sealed partial class PhysicsWorld
             var colliders = body.Colliders;
             for (int i = 0; i < colliders.Count; i++) colliders[i].SeenVersion = colliders[i].Transform.Version;
         }
-        _syncedMoveVersion = Transform.AnyMoveVersion;
+        _syncedMoveVersion = _host.World.MoveVersion;
     }
 }

@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         rb.Body = body;
         rb.Physics = this;
         rb.ApplyDamping();
-        _bodies.Add(body);
+        Enlist(body);
 
         // colliders already in the world under this object now move with it
         _scratchColliders.Clear();
@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         var colliders = body.Colliders.ToArray();
         foreach (var c in colliders) Detach(c);
         Jitter.Remove(body.Jitter);
-        _bodies.Remove(body);
+        Delist(body);
         rb.Body = null;
         rb.Physics = null;
         foreach (var c in colliders) Attach(c, NearestBody(c) ?? NewStaticBody(c));
@@ -149,7 +149,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         jb.Orientation = t.Rotation;
         var body = new PhysicsBody(jb, t, null) { SeenVersion = t.Version };
         jb.Tag = body;
-        _bodies.Add(body);
+        Enlist(body);
         return body;
     }
 
@@ -173,9 +173,27 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         if (body.Rigidbody == null)
         {
             Jitter.Remove(body.Jitter);
-            _bodies.Remove(body);
+            Delist(body);
         }
         else UpdateMass(body);
+    }
+
+    private void Enlist(PhysicsBody body)
+    {
+        body.Slot = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    // constant time: the last body takes the leaving one's place (no pass relies on the order)
+    private void Delist(PhysicsBody body)
+    {
+        int slot = body.Slot;
+        if ((uint)slot >= (uint)_bodies.Count || _bodies[slot] != body) return;
+        var last = _bodies[^1];
+        _bodies[slot] = last;
+        last.Slot = slot;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.Slot = -1;
     }
 
     private void BuildShapes(Collider c)

@@ -11,7 +11,7 @@ namespace Marksman.Engine;
 public abstract class Behaviour : Component
 {
     internal bool FirstFrameRan;
-    internal int UpdateSlot = -1, LateSlot = -1, FixedSlot = -1;
+    internal int UpdateSlot = -1, LateSlot = -1, FixedSlot = -1, WorldSlot = -1;
 
     // ---- moments -----------------------------------------------------------------------------------
 

@@ -79,7 +79,10 @@ public sealed partial class GameObject : EngineObject
 
     internal bool IsLive => World != null && !IsDestroyed;
 
-    internal bool IsLiveAndActive => World is { IsRunning: true } && !IsDestroyed && ActiveInHierarchy;
+    internal bool IsLiveAndActive => World != null && !IsDestroyed && ActiveInHierarchy;
+
+    // where this object sits in its world's registries
+    internal int WorldSlot = -1, TagSlot = -1, RootSlot = -1;
 
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 
@@ -147,27 +150,43 @@ public sealed partial class GameObject : EngineObject
         return list;
     }
 
-    /// <summary>The first T on this object or, depth first, on its descendants.</summary>
+    /// <summary>
+    /// The first T on this object or, depth first, on its descendants. Without <paramref name="includeInactive"/>
+    /// only objects active in the hierarchy count: an inactive object hides its whole subtree.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
+        return FirstInSubtree<T>(includeInactive);
+    }
+
+    /// <summary>Every T on this object and its descendants, by the same rule as <see cref="GetComponentInChildren{T}"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        AddFromSubtree(results, includeInactive);
+    }
+
+    // Below the root only each child's own flag needs checking: its parent was already found active.
+    private T? FirstInSubtree<T>(bool includeInactive) where T : class
+    {
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var child in Transform.Children)
         {
             if (!includeInactive && !child.GameObject._activeSelf) continue;
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = child.GameObject.FirstInSubtree<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
     }
 
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    private void AddFromSubtree<T>(List<T> results, bool includeInactive) where T : class
     {
-        if (!includeInactive && !_activeSelf) return;
         GetComponents(results);
         foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(results, includeInactive);
+            if (includeInactive || child.GameObject._activeSelf)
+                child.GameObject.AddFromSubtree(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

@@ -6,7 +6,7 @@ namespace Marksman.Engine;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
+    private readonly MemberList<GameObject> _roots = new();
 
     internal Scene(string name, GameHost host)
     {
@@ -21,7 +21,8 @@ public sealed class Scene
     /// <summary>True once the scene has been swapped in; objects added after that come alive at once.</summary>
     public bool IsLoaded { get; internal set; }
 
-    public IReadOnlyList<GameObject> Roots => _roots;
+    /// <summary>A copy of the root objects, in the order they were added.</summary>
+    public GameObject[] RootsSnapshot() => _roots.ToArray();
 
     /// <summary>Adds a root object. Before the swap it waits; after it, its moments run now.</summary>
     public GameObject Add(GameObject root)
@@ -29,7 +30,7 @@ public sealed class Scene
         if (root.Transform.Parent != null)
             throw new ArgumentException($"{root} has a parent; only root objects are added to a scene.", nameof(root));
         if (IsLoaded) return Host.World.Join(root, this);
-        if (!_roots.Contains(root)) _roots.Add(root);
+        AddRoot(root);
         return root;
     }
 
@@ -38,10 +39,21 @@ public sealed class Scene
 
     internal void AddRoot(GameObject root)
     {
-        if (!_roots.Contains(root)) _roots.Add(root);
+        if (!HasRoot(root)) root.RootSlot = _roots.Add(root);
     }
 
-    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+    internal void RemoveRoot(GameObject root)
+    {
+        if (!HasRoot(root)) return;
+        _roots.RemoveAt(root.RootSlot);
+        root.RootSlot = -1;
+    }
+
+    /// <summary>Closes the holes left by roots that went; never during a walk over the roots.</summary>
+    internal void SweepRoots() => _roots.Sweep(static (go, slot) => go.RootSlot = slot);
+
+    private bool HasRoot(GameObject root) =>
+        (uint)root.RootSlot < (uint)_roots.Count && _roots[root.RootSlot] == root;
 
     public override string ToString() => $"Scene '{Name}'";
 }

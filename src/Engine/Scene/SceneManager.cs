@@ -25,6 +25,9 @@ public sealed class SceneManager
     /// <summary>Scenes loaded since the host started (the first scene counts as one).</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Scene builders run since the host started; a frame that runs one is a load, not a frame of play.</summary>
+    public int BuildCount { get; private set; }
+
     public event Action<Scene>? SceneLoaded;
 
     public IEnumerable<string> Names => _builders.Keys;
@@ -67,6 +70,7 @@ public sealed class SceneManager
         if (op.Prepared == null)
         {
             var scene = new Scene(op.SceneName, _host);
+            BuildCount++;
             try { _builders[op.SceneName](scene); }
             catch (Exception e)
             {
@@ -86,7 +90,7 @@ public sealed class SceneManager
     {
         var old = ActiveScene;
         var world = _host.World;
-        foreach (var root in old.Roots.ToArray())
+        foreach (var root in old.RootsSnapshot())
         {
             if (root.SurvivesSceneLoad) continue;
             world.DestroyNow(root);
@@ -95,14 +99,14 @@ public sealed class SceneManager
 
         ActiveScene = next;
         LoadCount++;
-        foreach (var root in old.Roots.ToArray())
+        foreach (var root in old.RootsSnapshot())
         {
             if (root.IsDestroyed) continue;
             world.Move(root, next);
         }
         next.IsLoaded = true;
         // every object of the scene is in place before the first created moment runs
-        world.JoinAll(next.Roots.Where(r => r.World == null).ToArray(), next);
+        world.JoinAll(Array.FindAll(next.RootsSnapshot(), r => r.World == null), next);
         SceneLoaded?.Invoke(next);
     }
 }

@@ -3,12 +3,17 @@ namespace Marksman.Engine;
 /// <summary>
 /// An object template: a factory that builds a fresh, dormant hierarchy with its scripts and designer
 /// values. Instantiating one places the copy and runs its created and enabled moments inside the call.
+/// A factory that needs the host (its sounds, its random numbers) takes it as its argument.
 /// </summary>
 public sealed class Template
 {
-    private readonly Func<GameObject> _build;
+    private readonly Func<GameHost?, GameObject> _build;
 
-    public Template(string name, Func<GameObject> build)
+    public Template(string name, Func<GameObject> build) : this(name, _ => build())
+    {
+    }
+
+    public Template(string name, Func<GameHost?, GameObject> build)
     {
         Name = name;
         _build = build;
@@ -16,10 +21,13 @@ public sealed class Template
 
     public string Name { get; }
 
-    /// <summary>Builds a new dormant copy, at the template's own place.</summary>
-    public GameObject Build()
+    /// <summary>
+    /// Builds a new dormant copy, at the template's own place, for <paramref name="host"/>. Without a host
+    /// (a test looking at a template's shape) parts that need one, such as sounds, are left out.
+    /// </summary>
+    public GameObject Build(GameHost? host = null)
     {
-        var root = _build();
+        var root = _build(host);
         if (root.World != null)
             throw new InvalidOperationException($"Template '{Name}' returned an object that is already in a scene.");
         return root;

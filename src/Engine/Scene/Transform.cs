@@ -28,9 +28,6 @@ public sealed class Transform
     /// <summary>Bumped whenever this transform or an ancestor moves; physics uses it to sync bodies.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Bumped whenever any transform moves; lets physics skip its sync when nothing moved.</summary>
-    internal static int AnyMoveVersion;
-
     public Transform? Parent => _parent;
 
     public IReadOnlyList<Transform> Children => _children;
@@ -243,7 +240,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        AnyMoveVersion++;
+        if (GameObject.World is { } world) world.MoveVersion++;
         Version++;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();

@@ -8,18 +8,15 @@ public sealed partial class World
     /// </summary>
     internal void DeliverTrigger(GameObject go, Physics.Collider other, bool enter)
     {
-        if (!go.IsLiveAndActive) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || !b.EnabledRan || b.IsDestroyed) continue;
-            try
-            {
-                if (enter) b.OnTriggerEnter(other);
-                else b.OnTriggerExit(other);
-            }
-            catch (Exception e) { ReportFailure(b, enter ? "trigger-enter" : "trigger-exit", e); }
-        }
+        if (enter) DeliverContact(go, other, static (b, c) => b.OnTriggerEnter(c), "trigger-enter");
+        else DeliverContact(go, other, static (b, c) => b.OnTriggerExit(c), "trigger-exit");
+    }
+
+    /// <summary>Collision enter or exit for the scripts of one object, under the same rules as triggers.</summary>
+    internal void DeliverCollision(GameObject go, Physics.Collision contact, bool enter)
+    {
+        if (enter) DeliverContact(go, contact, static (b, c) => b.OnCollisionEnter(c), "collision-enter");
+        else DeliverContact(go, contact, static (b, c) => b.OnCollisionExit(c), "collision-exit");
     }
 
     /// <summary>True when the object is active and carries an enabled script that could hear a contact.</summary>
@@ -32,20 +29,15 @@ public sealed partial class World
         return false;
     }
 
-    /// <summary>Collision enter or exit for the scripts of one object, under the same rules as triggers.</summary>
-    internal void DeliverCollision(GameObject go, Physics.Collision contact, bool enter)
+    private void DeliverContact<TContact>(GameObject go, TContact contact, Action<Behaviour, TContact> moment, string what)
     {
         if (!go.IsLiveAndActive) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.EnabledRan || b.IsDestroyed) continue;
-            try
-            {
-                if (enter) b.OnCollisionEnter(contact);
-                else b.OnCollisionExit(contact);
-            }
-            catch (Exception e) { ReportFailure(b, enter ? "collision-enter" : "collision-exit", e); }
+            try { moment(b, contact); }
+            catch (Exception e) { ReportFailure(b, what, e); }
         }
     }
 }

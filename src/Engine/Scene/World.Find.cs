@@ -6,8 +6,8 @@ public sealed partial class World
     public GameObject? FindWithTag(string tag)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return null;
-        foreach (var go in list)
-            if (!go.IsDestroyed && go.ActiveInHierarchy) return go;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { IsDestroyed: false, ActiveInHierarchy: true } go) return go;
         return null;
     }
 
@@ -23,8 +23,8 @@ public sealed partial class World
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return;
-        foreach (var go in list)
-            if (!go.IsDestroyed && go.ActiveInHierarchy) results.Add(go);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { IsDestroyed: false, ActiveInHierarchy: true } go) results.Add(go);
     }
 
     /// <summary>How many active objects carry the tag.</summary>
@@ -32,16 +32,16 @@ public sealed partial class World
     {
         if (!_byTag.TryGetValue(tag, out var list)) return 0;
         int n = 0;
-        foreach (var go in list)
-            if (!go.IsDestroyed && go.ActiveInHierarchy) n++;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { IsDestroyed: false, ActiveInHierarchy: true }) n++;
         return n;
     }
 
     /// <summary>The active object with exactly this name, or null.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var go in _objects)
-            if (go.Name == name && !go.IsDestroyed && go.ActiveInHierarchy) return go;
+        for (int i = 0; i < _objects.Count; i++)
+            if (_objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } go && go.Name == name) return go;
         return null;
     }
 
@@ -50,13 +50,13 @@ public sealed partial class World
     {
         if (typeof(Behaviour).IsAssignableFrom(typeof(T)))
         {
-            foreach (var b in _behaviours)
-                if (b is T t && !b.IsDestroyed && b.GameObject.ActiveInHierarchy) return t;
+            for (int i = 0; i < _behaviours.Count; i++)
+                if (_behaviours[i] is T t and Behaviour { IsDestroyed: false } b && b.GameObject.ActiveInHierarchy) return t;
             return null;
         }
-        foreach (var go in _objects)
+        for (int i = 0; i < _objects.Count; i++)
         {
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            if (_objects[i] is not { IsDestroyed: false, ActiveInHierarchy: true } go) continue;
             var c = go.GetComponent<T>();
             if (c != null) return c;
         }
@@ -69,13 +69,13 @@ public sealed partial class World
         var results = new List<T>();
         if (typeof(Behaviour).IsAssignableFrom(typeof(T)))
         {
-            foreach (var b in _behaviours)
-                if (b is T t && !b.IsDestroyed && b.GameObject.ActiveInHierarchy) results.Add(t);
+            for (int i = 0; i < _behaviours.Count; i++)
+                if (_behaviours[i] is T t and Behaviour { IsDestroyed: false } b && b.GameObject.ActiveInHierarchy) results.Add(t);
         }
         else
         {
-            foreach (var go in _objects)
-                if (!go.IsDestroyed && go.ActiveInHierarchy) go.GetComponents(results);
+            for (int i = 0; i < _objects.Count; i++)
+                if (_objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } go) go.GetComponents(results);
         }
         return results.ToArray();
     }

@@ -112,43 +112,28 @@ public sealed partial class World
         }
     }
 
-    internal void RunFixedSteps()
-    {
-        int n = FixedUpdaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = FixedUpdaters[i];
-            if (b == null || !b.FirstFrameRan) continue;
-            try { b.OnFixedStep(); }
-            catch (Exception e) { ReportFailure(b, "physics-step", e); }
-        }
-        FixedUpdaters.Sweep(static (b, slot) => b.FixedSlot = slot);
-    }
+    internal void RunFixedSteps() =>
+        RunPass(FixedUpdaters, static b => b.OnFixedStep(), "physics-step", static (b, slot) => b.FixedSlot = slot);
 
-    internal void RunUpdates()
-    {
-        int n = Updaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = Updaters[i];
-            if (b == null || !b.FirstFrameRan) continue;
-            try { b.OnUpdate(); }
-            catch (Exception e) { ReportFailure(b, "every-frame", e); }
-        }
-        Updaters.Sweep(static (b, slot) => b.UpdateSlot = slot);
-    }
+    internal void RunUpdates() =>
+        RunPass(Updaters, static b => b.OnUpdate(), "every-frame", static (b, slot) => b.UpdateSlot = slot);
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() =>
+        RunPass(LateUpdaters, static b => b.OnLateUpdate(), "after-every-frame", static (b, slot) => b.LateSlot = slot);
+
+    /// <summary>One moment for every scheduled script that has had its first frame; scripts scheduled during the pass wait for the next.</summary>
+    private void RunPass(MemberList<Behaviour> list, Action<Behaviour> moment, string what, Action<Behaviour, int> moved)
     {
-        int n = LateUpdaters.Count;
+        list.BeginPass();
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = LateUpdaters[i];
+            var b = list[i];
             if (b == null || !b.FirstFrameRan) continue;
-            try { b.OnLateUpdate(); }
-            catch (Exception e) { ReportFailure(b, "after-every-frame", e); }
+            try { moment(b); }
+            catch (Exception e) { ReportFailure(b, what, e); }
         }
-        LateUpdaters.Sweep(static (b, slot) => b.LateSlot = slot);
+        list.EndPass(moved);
     }
 
     /// <summary>The quitting moment of every live script.</summary>

@@ -8,13 +8,13 @@ namespace Marksman.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private readonly List<GameObject> _objects = new();
-    private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
-    private readonly List<Behaviour> _behaviours = new();
+    private readonly MemberList<GameObject> _objects = new();
+    private readonly Dictionary<string, MemberList<GameObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly MemberList<Behaviour> _behaviours = new();
 
-    internal readonly BehaviourList Updaters = new();
-    internal readonly BehaviourList LateUpdaters = new();
-    internal readonly BehaviourList FixedUpdaters = new();
+    internal readonly MemberList<Behaviour> Updaters = new();
+    internal readonly MemberList<Behaviour> LateUpdaters = new();
+    internal readonly MemberList<Behaviour> FixedUpdaters = new();
     private readonly List<Behaviour> _firstFrameQueue = new();
     private readonly List<Behaviour> _firstFrameRun = new();
 
@@ -31,14 +31,18 @@ public sealed partial class World
 
     public GameHost Host { get; }
 
-    public bool IsRunning => true;
-
     internal InvokeQueue Invocations { get; }
 
     internal RoutineScheduler Routines { get; }
 
-    /// <summary>Live objects, active or not.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    /// <summary>How many objects are live, active or not.</summary>
+    public int ObjectCount => _objects.LiveCount;
+
+    /// <summary>A copy of the live objects, active or not, in the order they joined.</summary>
+    public GameObject[] ObjectsSnapshot() => _objects.ToArray();
+
+    /// <summary>Bumped whenever an object of this world moves or joins; lets physics skip its sync when nothing moved.</summary>
+    internal int MoveVersion;
 
     /// <summary>Scripts scheduled for the every-frame moment (for the summary and benchmarks).</summary>
     public int UpdatingScriptCount => Updaters.Count;
@@ -70,36 +74,54 @@ public sealed partial class World
     {
         go.World = this;
         go.Scene = scene;
-        _objects.Add(go);
-        TagList(go.Tag).Add(go);
+        MoveVersion++;
+        go.WorldSlot = _objects.Add(go);
+        go.TagSlot = TagList(go.Tag).Add(go);
         foreach (var c in go.Components)
-            if (c is Behaviour b) _behaviours.Add(b);
+            if (c is Behaviour b) b.WorldSlot = _behaviours.Add(b);
         foreach (var child in go.Transform.Children) Register(child.GameObject, scene);
     }
 
     private void Unregister(GameObject go)
     {
-        _objects.Remove(go);
-        if (_byTag.TryGetValue(go.Tag, out var list)) list.Remove(go);
+        _objects.RemoveAt(go.WorldSlot);
+        if (_byTag.TryGetValue(go.Tag, out var list)) list.RemoveAt(go.TagSlot);
+        go.WorldSlot = go.TagSlot = -1;
         foreach (var c in go.Components)
-            if (c is Behaviour b) _behaviours.Remove(b);
+            if (c is Behaviour b) ForgetBehaviour(b);
+    }
+
+    private void ForgetBehaviour(Behaviour b)
+    {
+        _behaviours.RemoveAt(b.WorldSlot);
+        b.WorldSlot = -1;
     }
 
     internal void Retag(GameObject go, string oldTag, string newTag)
     {
-        if (_byTag.TryGetValue(oldTag, out var list)) list.Remove(go);
-        TagList(newTag).Add(go);
+        if (_byTag.TryGetValue(oldTag, out var list)) list.RemoveAt(go.TagSlot);
+        go.TagSlot = TagList(newTag).Add(go);
     }
 
-    private List<GameObject> TagList(string tag)
+    private MemberList<GameObject> TagList(string tag)
     {
-        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<GameObject>();
+        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new MemberList<GameObject>();
         return list;
+    }
+
+    /// <summary>Closes the holes that destroys left in the registries; runs when no lookup is under way.</summary>
+    private void SweepRegistries()
+    {
+        _objects.Sweep(static (go, slot) => go.WorldSlot = slot);
+        _behaviours.Sweep(static (b, slot) => b.WorldSlot = slot);
+        foreach (var list in _byTag.Values)
+            if (list.HasHoles) list.Sweep(static (go, slot) => go.TagSlot = slot);
+        Host.Scenes.ActiveScene.SweepRoots();
     }
 
     internal void OnComponentAdded(Component c)
     {
-        if (c is Behaviour b) _behaviours.Add(b);
+        if (c is Behaviour b) b.WorldSlot = _behaviours.Add(b);
         if (!c.GameObject.IsLiveAndActive) return;
         RunCreated(c);
         if (c.Enabled && c.GameObject.IsLiveAndActive && !c.IsDestroyed) Enable(c);
@@ -115,11 +137,11 @@ public sealed partial class World
     // ---- instantiate ---------------------------------------------------------------------------------
 
     /// <summary>A new copy of the template at its own place; created and enabled moments run inside the call.</summary>
-    public GameObject Instantiate(Template template) => Join(template.Build(), Host.Scenes.ActiveScene);
+    public GameObject Instantiate(Template template) => Join(template.Build(Host), Host.Scenes.ActiveScene);
 
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var root = template.Build();
+        var root = template.Build(Host);
         if (parent == null)
         {
             root.Transform.LocalPosition = position;
@@ -137,7 +159,7 @@ public sealed partial class World
     /// <summary>A new copy as a child of <paramref name="parent"/>, keeping the template's local pose.</summary>
     public GameObject Instantiate(Template template, Transform parent)
     {
-        var root = template.Build();
+        var root = template.Build(Host);
         root.Transform.SetParent(parent, keepWorld: false);
         if (root.World == null) Join(root, parent.GameObject.Scene);
         return root;
@@ -180,6 +202,7 @@ public sealed partial class World
             _pendingDestroy.Clear();
             foreach (var target in _destroyBatch) DestroyNow(target);
         }
+        SweepRegistries();
     }
 
     /// <summary>Destroys at once, with the disabled and destroyed moments; scene unloads use it.</summary>
@@ -220,7 +243,7 @@ public sealed partial class World
         if (c is Behaviour b) Routines.StopAll(b);
         if (c.CreatedRan) SafeCall(c, static x => x.OnDestroyed(), "destroyed");
         c.IsDestroyed = true;
-        if (c is Behaviour beh) _behaviours.Remove(beh);
+        if (c is Behaviour beh) ForgetBehaviour(beh);
         c.GameObject.DetachComponent(c);
     }
 

@@ -4,74 +4,158 @@ namespace Marksman.Engine.Storage;
 
 /// <summary>
 /// The saved progress: a persistent map from keys to int, float or string values, in one SQLite file.
-/// Every write is committed at once, so nothing is lost when the process dies right after. A file that
-/// cannot be read is moved aside with one log line and a fresh store starts; reads never fail.
+/// A write outside a batch is committed at once; the writes of a batch commit together or not at all, so a
+/// process killed mid-way never keeps half of a mission's rewards. A running copy locks its save, a file that
+/// cannot be written is played read-only, and a file that cannot be read is moved aside; reads never fail.
 /// </summary>
-public sealed class ProgressStore : IDisposable
+public sealed partial class ProgressStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private SqliteConnection? _db;
-    private SqliteCommand? _upsert;
-    private bool _writeFailed;
+    private SaveLock? _lock;
 
-    private ProgressStore(DebugLog log, string? path)
+    private ProgressStore(DebugLog log, string? path, StoreAccess access)
     {
         _log = log;
         Path = path;
+        Access = access;
     }
 
     /// <summary>The file behind the store; null for an in-memory store.</summary>
     public string? Path { get; }
 
-    /// <summary>Where the file was moved when it could not be read; null when it opened cleanly.</summary>
+    /// <summary>Whether this run's changes reach the file.</summary>
+    public StoreAccess Access { get; private set; }
+
+    /// <summary>Where the file was moved when it could not be read; null when nothing was moved.</summary>
     public string? MovedAsidePath { get; private set; }
 
     public IEnumerable<string> Keys => _values.Keys;
 
-    /// <summary>$XDG_DATA_HOME/marksman/progress.db, or ~/.local/share/marksman/progress.db.</summary>
-    public static string DefaultPath()
+    /// <summary>
+    /// $XDG_DATA_HOME/marksman/progress.db, else ~/.local/share/marksman/progress.db; null when neither names a
+    /// folder that exists (no usable home), so the caller keeps progress in memory instead of under the current folder.
+    /// </summary>
+    public static string? DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable);
+
+    /// <summary>As <see cref="DefaultPath()"/>, reading the environment through <paramref name="env"/>.</summary>
+    public static string? DefaultPath(Func<string, string?> env)
     {
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var dataHome = env("XDG_DATA_HOME");
         if (string.IsNullOrWhiteSpace(dataHome) || !System.IO.Path.IsPathRooted(dataHome))
-            dataHome = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        {
+            var home = env("HOME");
+            if (string.IsNullOrWhiteSpace(home) || !System.IO.Path.IsPathRooted(home) || !Directory.Exists(home)) return null;
+            dataHome = System.IO.Path.Combine(home, ".local", "share");
+        }
         return System.IO.Path.Combine(dataHome, "marksman", "progress.db");
     }
 
-    public static ProgressStore OpenInMemory(DebugLog log) => new(log, null);
+    public static ProgressStore OpenInMemory(DebugLog log) => new(log, null, StoreAccess.MemoryOnly);
 
-    /// <summary>Opens (or creates) the store file; recovers from a broken file instead of failing.</summary>
-    public static ProgressStore Open(string path, DebugLog log)
+    /// <summary>Opens (or creates) the store file; recovers from a broken or unwritable file instead of failing.</summary>
+    public static ProgressStore Open(string path, DebugLog log) => Open(path, log, forceReadOnly: false);
+
+    /// <summary>As <see cref="Open(string, DebugLog)"/>; <paramref name="forceReadOnly"/> treats the folder as unwritable.</summary>
+    public static ProgressStore Open(string path, DebugLog log, bool forceReadOnly)
     {
-        var store = new ProgressStore(log, System.IO.Path.GetFullPath(path));
-        store.OpenFile();
+        var store = new ProgressStore(log, System.IO.Path.GetFullPath(path), StoreAccess.MemoryOnly);
+        store.OpenFile(forceReadOnly);
         return store;
     }
 
-    private void OpenFile()
+    private void OpenFile(bool forceReadOnly)
     {
-        var dir = System.IO.Path.GetDirectoryName(Path!);
-        try
+        var path = Path!;
+        if (Directory.Exists(path))
         {
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            _log.Error($"Saved progress '{path}' is a folder, not a file; nothing was moved, and progress is kept in memory for this run.");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var dir = System.IO.Path.GetDirectoryName(path);
+        string? problem = null;
+        if (!forceReadOnly)
         {
-            _log.Error($"Saved progress folder '{dir}' cannot be made ({e.Message}); progress is kept in memory for this run.");
+            try
+            {
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Saved progress folder '{dir}' cannot be made ({e.Message}); progress is kept in memory for this run.");
+                return;
+            }
+            _lock = SaveLock.TryTake(path, out bool held, out problem);
+            if (held)
+            {
+                Access = StoreAccess.InUse;
+                _log.Error($"Saved progress '{path}' is in use by another copy of Marksman; close that copy first, or give this one its own file with --prefs.");
+                return;
+            }
+            if (_lock != null && File.Exists(path) && !CanWrite(path, out var fileProblem)) problem = fileProblem;
+        }
+        else problem = "opened read-only";
+
+        if (problem != null)
+        {
+            OpenReadOnly(path, dir, problem);
             return;
         }
 
-        if (TryLoad(out var problem)) return;
-        Close();
-        MoveAside(problem);
-        if (!TryLoad(out problem))
+        if (TryLoad(readOnly: false, out var loadProblem))
         {
-            Close();
-            _log.Error($"Saved progress '{Path}' still cannot be opened ({problem}); progress is kept in memory for this run.");
+            Access = StoreAccess.Saving;
+            return;
+        }
+        Close();
+        MoveAside(loadProblem);
+        if (MovedAsidePath != null && TryLoad(readOnly: false, out loadProblem))
+        {
+            Access = StoreAccess.Saving;
+            return;
+        }
+        Close();
+        _values.Clear();
+        if (MovedAsidePath != null)
+            _log.Error($"Saved progress '{path}' still cannot be opened ({loadProblem}); progress is kept in memory for this run.");
+    }
+
+    private void OpenReadOnly(string path, string? dir, string problem)
+    {
+        if (!File.Exists(path))
+        {
+            _log.Error($"Saved progress folder '{dir}' cannot be written ({problem}); there is no save in it yet, and progress is kept in memory for this run.");
+            return;
+        }
+        if (TryLoad(readOnly: true, out var loadProblem))
+        {
+            Close();   // everything is in memory; nothing will be written
+            Access = StoreAccess.ReadOnly;
+            _log.Error($"Saved progress '{path}' cannot be written ({problem}); playing with it, but progress will not be saved this run.");
+            return;
+        }
+        Close();
+        _values.Clear();
+        _log.Error($"Saved progress '{path}' cannot be read ({loadProblem}) and cannot be written ({problem}); it was left as it is, and progress is kept in memory for this run.");
+    }
+
+    private static bool CanWrite(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
         }
     }
 
-    private bool TryLoad(out string problem)
+    private bool TryLoad(bool readOnly, out string problem)
     {
         problem = "";
         _values.Clear();
@@ -80,7 +164,7 @@ public sealed class ProgressStore : IDisposable
             _db = new SqliteConnection(new SqliteConnectionStringBuilder
             {
                 DataSource = Path,
-                Mode = SqliteOpenMode.ReadWriteCreate,
+                Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
                 DefaultTimeout = 5,
             }.ToString());
@@ -92,60 +176,84 @@ public sealed class ProgressStore : IDisposable
                 problem = "integrity check: " + check;
                 return false;
             }
-            Exec("PRAGMA journal_mode = WAL;");
-            Exec("PRAGMA synchronous = FULL;");
-            Exec("CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
-            using (var read = _db.CreateCommand())
+            if (!readOnly)
             {
-                read.CommandText = "SELECT key, kind, ival, fval, sval FROM progress;";
-                using var r = read.ExecuteReader();
-                while (r.Read())
-                {
-                    var kind = (StoredKind)r.GetInt32(1);
-                    _values[r.GetString(0)] = kind switch
-                    {
-                        StoredKind.Int => new StoredValue(kind, r.IsDBNull(2) ? 0 : (int)r.GetInt64(2), 0f, null),
-                        StoredKind.Float => new StoredValue(kind, 0, r.IsDBNull(3) ? 0f : (float)r.GetDouble(3), null),
-                        StoredKind.String => new StoredValue(kind, 0, 0f, r.IsDBNull(4) ? "" : r.GetString(4)),
-                        _ => throw new InvalidDataException($"unknown value kind {(int)kind} under key '{r.GetString(0)}'"),
-                    };
-                }
+                // A rollback journal keeps the file whole on its own after each commit, so a save copied, backed up
+                // or later opened from a read-only folder holds every committed change.
+                Exec("PRAGMA journal_mode = DELETE;");
+                Exec("PRAGMA synchronous = FULL;");
+                Exec("CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
             }
-            _upsert = _db.CreateCommand();
-            _upsert.CommandText =
-                "INSERT INTO progress (key, kind, ival, fval, sval) VALUES ($k, $kind, $i, $f, $s) " +
-                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval;";
-            _upsert.Parameters.Add("$k", SqliteType.Text);
-            _upsert.Parameters.Add("$kind", SqliteType.Integer);
-            _upsert.Parameters.Add("$i", SqliteType.Integer);
-            _upsert.Parameters.Add("$f", SqliteType.Real);
-            _upsert.Parameters.Add("$s", SqliteType.Text);
-            _upsert.Prepare();
+            else if (Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'progress';") == "0")
+                return true;   // an empty database: nothing saved yet
+            ReadRows();
+            if (!readOnly) PrepareWrites();
             return true;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidCastException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or InvalidCastException or IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
             return false;
         }
     }
 
+    /// <summary>Loads every row that makes sense; a row of an unknown kind or an int past 32 bits is left out with one line.</summary>
+    private void ReadRows()
+    {
+        using var read = _db!.CreateCommand();
+        read.CommandText = "SELECT key, kind, ival, fval, sval FROM progress;";
+        using var r = read.ExecuteReader();
+        while (r.Read())
+        {
+            if (r.IsDBNull(0)) continue;
+            var key = r.GetString(0);
+            long kind = r.IsDBNull(1) ? 0 : r.GetInt64(1);
+            switch ((StoredKind)kind)
+            {
+                case StoredKind.Int:
+                    long i = r.IsDBNull(2) ? 0 : r.GetInt64(2);
+                    if (i < int.MinValue || i > int.MaxValue)
+                    {
+                        _log.Error($"Saved progress key '{key}' holds {i}, past what a whole number may hold; it reads as unset.");
+                        continue;
+                    }
+                    _values[key] = new StoredValue(StoredKind.Int, (int)i, 0f, null);
+                    break;
+                case StoredKind.Float:
+                    _values[key] = new StoredValue(StoredKind.Float, 0, r.IsDBNull(3) ? 0f : (float)r.GetDouble(3), null);
+                    break;
+                case StoredKind.String:
+                    _values[key] = new StoredValue(StoredKind.String, 0, 0f, r.IsDBNull(4) ? "" : r.GetString(4));
+                    break;
+                default:
+                    _log.Error($"Saved progress key '{key}' has a value of unknown kind {kind}; it reads as unset, and the other keys are kept.");
+                    break;
+            }
+        }
+    }
+
     private void MoveAside(string problem)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-        var aside = $"{Path}.broken-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{Path}.broken-{stamp}-{n}";
+        var path = Path!;
+        if (!File.Exists(path))
+        {
+            _log.Error($"Saved progress '{path}' cannot be made ({problem}); nothing was moved, and progress is kept in memory for this run.");
+            return;
+        }
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.broken-{stamp}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.broken-{stamp}-{n}";
         try
         {
-            if (File.Exists(Path)) File.Move(Path!, aside);
-            foreach (var side in new[] { "-wal", "-shm" })
-                if (File.Exists(Path + side)) File.Move(Path + side, aside + side);
+            File.Move(path, aside);
+            foreach (var side in new[] { "-wal", "-shm", "-journal" })
+                if (File.Exists(path + side)) File.Move(path + side, aside + side);
             MovedAsidePath = aside;
-            _log.Error($"Saved progress '{Path}' could not be read ({problem}); it was moved to '{aside}' and a fresh store was started.");
+            _log.Error($"Saved progress '{path}' could not be read ({problem}); it was moved to '{aside}' and a fresh store was started.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Saved progress '{Path}' could not be read ({problem}) nor moved aside ({e.Message}).");
+            _log.Error($"Saved progress '{path}' could not be read ({problem}) nor moved aside ({e.Message}); it was left as it is, and progress is kept in memory for this run.");
         }
     }
 
@@ -160,71 +268,24 @@ public sealed class ProgressStore : IDisposable
     {
         using var cmd = _db!.CreateCommand();
         cmd.CommandText = sql;
-        return cmd.ExecuteScalar()?.ToString();
-    }
-
-    // ---- reads ---------------------------------------------------------------------------------------
-
-    public bool HasKey(string key) => _values.ContainsKey(key);
-
-    /// <summary>The int under the key; the default (0) when missing or held as another kind.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
-
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
-
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.String ?? "" : defaultValue;
-
-    public bool TryGet(string key, out StoredValue value) => _values.TryGetValue(key, out value);
-
-    // ---- writes, each committed at once ---------------------------------------------------------------
-
-    public void SetInt(string key, int value) => Write(key, new StoredValue(StoredKind.Int, value, 0f, null));
-
-    public void SetFloat(string key, float value) => Write(key, new StoredValue(StoredKind.Float, 0, value, null));
-
-    public void SetString(string key, string value) => Write(key, new StoredValue(StoredKind.String, 0, 0f, value ?? ""));
-
-    /// <summary>Sets a value the way the command line gives it: an int, else a float, else a string.</summary>
-    public void SetParsed(string key, string text)
-    {
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, inv, out var i)) SetInt(key, i);
-        else if (float.TryParse(text, System.Globalization.NumberStyles.Float, inv, out var f)) SetFloat(key, f);
-        else SetString(key, text);
-    }
-
-    private void Write(string key, StoredValue value)
-    {
-        if (_values.TryGetValue(key, out var old) && old == value) return;
-        _values[key] = value;
-        if (_upsert == null || _writeFailed) return;
-        try
-        {
-            _upsert.Parameters["$k"].Value = key;
-            _upsert.Parameters["$kind"].Value = (int)value.Kind;
-            _upsert.Parameters["$i"].Value = value.Kind == StoredKind.Int ? value.Int : DBNull.Value;
-            _upsert.Parameters["$f"].Value = value.Kind == StoredKind.Float ? (double)value.Float : DBNull.Value;
-            _upsert.Parameters["$s"].Value = value.Kind == StoredKind.String ? value.String! : DBNull.Value;
-            _upsert.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            // keep playing on the values in memory; one line, not one per write
-            _writeFailed = true;
-            _log.Error($"Saved progress '{Path}' cannot be written ({e.Message}); further changes this run are kept in memory only.");
-        }
+        return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void Close()
     {
         _upsert?.Dispose();
         _upsert = null;
+        _delete?.Dispose();
+        _delete = null;
         _db?.Dispose();
         _db = null;
     }
 
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        Flush();
+        Close();
+        _lock?.Dispose();
+        _lock = null;
+    }
 }

@@ -48,6 +48,12 @@ public sealed class Text : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>
+    /// The value is right-to-left text in logical order (already shaped): lines are broken in reading
+    /// order and each line is then drawn from the right.
+    /// </summary>
+    public bool RightToLeft { get; set; }
+
     public TextEffect Effect { get; set; }
 
     public UiColor EffectColor { get; set; } = new(0, 0, 0, 200);
@@ -97,6 +103,7 @@ public sealed class Text : Graphic
             Alignment = Alignment,
             Wrap = Wrap,
             Bold = Bold,
+            RightToLeft = RightToLeft,
             Effect = Effect,
             EffectColor = EffectColor * Tint,
             Thickness = MathF.Max(1f, EffectDistance * sy),

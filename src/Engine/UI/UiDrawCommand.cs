@@ -37,6 +37,9 @@ public struct UiDrawCommand
     public TextAnchor Alignment;
     public bool Wrap;
     public bool Bold;
+
+    /// <summary>Logical-order right-to-left text: each laid-out line is reordered before drawing.</summary>
+    public bool RightToLeft;
     public TextEffect Effect;
     public UiColor EffectColor;
     public float LineSpacing;

@@ -24,6 +24,9 @@ public class loading_text : Behaviour
     public bool loaded;
     public bool next_pressed;
 
+    // the word before the dots, as the panel shows it (a translation may have replaced it)
+    private string[]? loading_frames;
+
     protected override void OnFirstFrame()
     {
         if (tips.Length > 0)
@@ -38,6 +41,7 @@ public class loading_text : Behaviour
     protected override void OnEnabled()
     {
         loaded = false;
+        loading_frames = null;
         foreach (var o in objs) o?.SetActive(false);
     }
 
@@ -52,7 +56,15 @@ public class loading_text : Behaviour
             return;
         }
         if (loading_string != null)
-            loading_string.Value = (changer % 3) switch { 0 => "LOADING ...", 1 => "LOADING .", _ => "LOADING .." };
+        {
+            if (loading_frames == null)
+            {
+                var word = loading_string.Value.TrimEnd('.', ' ');
+                if (word.Length == 0) word = "LOADING";
+                loading_frames = new[] { word + " ...", word + " .", word + " .." };
+            }
+            loading_string.Value = loading_frames[changer % 3];
+        }
     }
 
     public void start_loading(string scene) => StartRoutine(load_scene(scene));

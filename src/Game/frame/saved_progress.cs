@@ -10,6 +10,8 @@ public static class saved_progress
     /// <summary>Run at every program start by the first scene: writes only the keys that are missing, in this order.</summary>
     public static void first_scene_initialisation(ProgressStore store, int default_coins)
     {
+        saved_keys.check(store);
+        using var batch = store.Batch();
         if (!store.HasKey("which_country")) store.SetString("which_country", "");
         if (!store.HasKey("consent_taken_or_not")) store.SetInt("consent_taken_or_not", 1);
         if (!store.HasKey("fake_loading_time_factor")) store.SetFloat("fake_loading_time_factor", 6f);

@@ -40,13 +40,17 @@ public partial class InGameGUI
     public void game_is_ended(bool won)
     {
         var store = RunningHost.Progress;
-        store.SetInt("Playing_first_time", 0);
-        game_data.is_game_end = true;
-        if (is_game_ended) return;
-        is_game_ended = true;
-        game_status = won;
+        // the flag, the unlock, the bonus strikes and the coins reach the save together or not at all
+        using (store.Batch())
+        {
+            store.SetInt("Playing_first_time", 0);
+            game_data.is_game_end = true;
+            if (is_game_ended) return;
+            is_game_ended = true;
+            game_status = won;
 
-        produce_results();
+            produce_results();
+        }
         Invoke(nameof(make_game_end_mode), 1f);
         adv_obj?.SetActive(true);
     }
@@ -69,11 +73,11 @@ public partial class InGameGUI
             if (level_no >= unlocked)
             {
                 // The first win of the highest open level pays double and opens the next.
-                total_coins *= 2;
-                if (unlocked == 9) store.SetInt("air_strike_count", store.GetInt("air_strike_count") + 3);
+                total_coins = coins.twice(total_coins);
+                if (unlocked == 9) store.AddInt("air_strike_count", 3);
                 store.SetInt("levels_unlocked", unlocked + 1);
             }
-            store.SetInt("total_coins", store.GetInt("total_coins") + total_coins);
+            coins.add(store, total_coins);
             FindWithTag("interactive_sound")?.SendMessage("play_mission_accomplished");
             pause_panel?.SetActive(false);
             level_success_panel?.SetActive(true);
@@ -92,10 +96,9 @@ public partial class InGameGUI
     /// <summary>The rewarded video asked for by the double-coins button has been watched.</summary>
     public void reward_video_add_coins()
     {
-        var store = RunningHost.Progress;
-        store.SetInt("total_coins", store.GetInt("total_coins") + total_coins);
+        coins.add(RunningHost.Progress, total_coins);
         doubled_panel?.SetActive(true);
-        total_coins *= 2;
+        total_coins = coins.twice(total_coins);
         if (double_coins_text != null) double_coins_text.Value = total_coins.ToString();
         if (game_end_total_coins != null) game_end_total_coins.Value = total_coins.ToString();
     }
@@ -105,10 +108,13 @@ public partial class InGameGUI
     public void share_game()
     {
         var store = RunningHost.Progress;
-        store.SetInt("share_us_propmt", 1);
+        using (store.Batch())
+        {
+            store.SetInt("share_us_propmt", 1);
+            coins.add(store, ShareReward);
+        }
         open_share_sheet();
-        store.SetInt("total_coins", store.GetInt("total_coins") + ShareReward);
-        total_coins += ShareReward;
+        total_coins = coins.sum(total_coins, ShareReward);
         if (game_end_total_coins != null) game_end_total_coins.Value = total_coins.ToString();
         share_us_panel?.SetActive(false);
         share_added_coins?.SetActive(true);

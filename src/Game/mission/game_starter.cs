@@ -52,8 +52,20 @@ public class game_starter : Behaviour
 
         int weapon = game_data.Instance?.ist_weapon_no ?? 0;
         var player = weapon >= 0 && weapon < players.Length ? players[weapon] : null;
+        if (player == null)
+        {
+            // a mission with no player never ends: take the weapon a first visit to the weapon screen equips
+            int first = players.Length > 1 && players[1] != null ? 1 : Array.FindIndex(players, t => t != null);
+            Log.Error(first < 0
+                ? $"game_starter: no player template for weapon {weapon}, and none for any other weapon."
+                : $"game_starter: no player template for weapon {weapon}; weapon {first} is used instead.");
+            if (first >= 0)
+            {
+                player = players[first];
+                if (game_data.Instance != null) game_data.Instance.ist_weapon_no = first;
+            }
+        }
         if (player != null) World.Instantiate(player);
-        else Log.Error($"game_starter: no player template for weapon {weapon}.");
     }
 
     private void make_enemies(array_start_pos start)

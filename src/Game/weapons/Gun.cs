@@ -13,8 +13,7 @@ namespace Marksman.Game;
 /// </summary>
 public partial class Gun : Behaviour
 {
-    // Everything but layer 8 stops the shot: that layer holds what the player's own rig is made of.
-    private const int ShotMask = ~(1 << 8);
+    private const int ShotMask = ShotLayers.RifleMask;
     private const float ShotRange = 1500f;
 
     public static int IndexZoom;

@@ -77,3 +77,76 @@ public class SavedProgressTests
         Assert.Equal(30, saved_progress.star_total(store));
     }
 }
+
+public class SavedValueCheckTests
+{
+    public static TheoryData<string, StoredValue, StoredValue> BadValues => new()
+    {
+        { "total_coins", new(StoredKind.String, 0, 0f, "lots"), new(StoredKind.Int, 10, 0f, null) },
+        { "total_coins", new(StoredKind.Int, -40, 0f, null), new(StoredKind.Int, 10, 0f, null) },
+        { "total_coins", new(StoredKind.Float, 0, 3e9f, null), new(StoredKind.Int, 10, 0f, null) },
+        { "fake_loading_time_factor", new(StoredKind.Float, 0, 1e30f, null), new(StoredKind.Float, 0, 6f, null) },
+        { "sen_value", new(StoredKind.Float, 0, float.NaN, null), new(StoredKind.Float, 0, 0.5f, null) },
+        { "consent_taken_or_not", new(StoredKind.Int, 7, 0f, null), new(StoredKind.Int, 1, 0f, null) },
+        { "tut", new(StoredKind.String, 0, 0f, "3"), new(StoredKind.Int, 0, 0f, null) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_stored_value_starts_again_from_its_first_run_value_with_one_line_naming_the_key(string key, StoredValue bad, StoredValue firstRun)
+    {
+        var log = new DebugLog();
+        using var store = ProgressStore.OpenInMemory(log);
+        store.SetInt("levels_unlocked", 4);
+        store.SetInt("air_strike_count", 3);
+        Write(store, key, bad);
+
+        saved_progress.first_scene_initialisation(store, saved_progress.default_coins);
+
+        Assert.True(store.TryGet(key, out var now));
+        Assert.Equal(firstRun, now);
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Contains($"'{key}'", log.Lines[0]);
+        // the keys that were fine are kept
+        Assert.Equal(4, store.GetInt("levels_unlocked"));
+        Assert.Equal(3, store.GetInt("air_strike_count"));
+    }
+
+    [Theory]
+    [InlineData("weapons_unlocked_3", 2, true)]
+    [InlineData("weapons_unlocked_3", 1, false)]
+    [InlineData("weapon_2_damage", -1, true)]
+    [InlineData("weapon_2_damage", 4, false)]
+    [InlineData("weapon_x_damage", -1, false)]
+    [InlineData("levels_unlocked", 0, true)]
+    public void Keys_named_after_a_weapon_are_checked_as_a_family(string key, int value, bool bad)
+    {
+        var log = new DebugLog();
+        using var store = ProgressStore.OpenInMemory(log);
+        store.SetInt(key, value);
+        saved_keys.check(store);
+        Assert.Equal(!bad, store.HasKey(key));
+        Assert.Equal(bad ? 1 : 0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_line_about_a_key_never_carries_terminal_escape_codes()
+    {
+        var sink = new StringWriter();
+        using var store = ProgressStore.OpenInMemory(new DebugLog(sink));
+        store.SetString("Music", "\u001b]0;owned\u0007\u001b[2J");
+        saved_keys.check(store);
+        Assert.DoesNotContain('\u001b', sink.ToString());
+        Assert.Contains(@"\e[2J", sink.ToString());
+    }
+
+    private static void Write(ProgressStore store, string key, StoredValue v)
+    {
+        switch (v.Kind)
+        {
+            case StoredKind.Int: store.SetInt(key, v.Int); break;
+            case StoredKind.Float: store.SetFloat(key, v.Float); break;
+            default: store.SetString(key, v.String!); break;
+        }
+    }
+}

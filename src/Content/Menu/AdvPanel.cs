@@ -1,0 +1,24 @@
+using System.Numerics;
+using Marksman.Content.Mission;
+using Marksman.Engine.UI;
+using Marksman.Game;
+using static Marksman.Content.Menu.MenuWidgets;
+using static Marksman.Engine.UI.UiFactory;
+
+namespace Marksman.Content.Menu;
+
+/// <summary>The house offer on the main, mission and level screens: the maker's other games.</summary>
+public sealed class AdvPanel : IMenuPanel
+{
+    public string Name => "adv panel";
+
+    public void Build(MenuContext menu)
+    {
+        var adv = Screen(menu.Canvas, Name);
+        var b = Quiet(adv, "more games offer", "MORE GAMES FROM THE MARKSMAN TEAM", BottomRight, new Vector2(-28, 40), new Vector2(470, 56),
+            menu.ControllerObject, nameof(main_menu_1.open_more_games1), labelSize: 18);
+        b.GetComponentInChildren<Text>(includeInactive: true)!.Color = HudStyle.Accent;
+        b.GameObject.AddComponent<LinkButton>().Link = () => links.more_games_link1;
+        menu.Menu.adv_panel = adv;
+    }
+}

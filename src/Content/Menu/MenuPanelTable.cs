@@ -1,0 +1,24 @@
+namespace Marksman.Content.Menu;
+
+/// <summary>
+/// Every screen of the main menu, in drawing order: a panel later in the list draws over the ones before
+/// it, and the loading panel comes last so it hides the whole menu. A new screen is one more entry here.
+/// </summary>
+public static class MenuPanelTable
+{
+    public static readonly IReadOnlyList<IMenuPanel> Panels = new IMenuPanel[]
+    {
+        new BackdropPanel(),
+        new MainScreenPanel(),
+        new AdvPanel(),
+        new HeaderPanel(),
+        new MissionPagesPanel(),
+        new LevelPagesPanel(),
+        // the weapon screen goes here and sets main_menu_1.Weapon_Selection: "next" and the level page's play open it
+        new SettingsPanel(),
+        new EnjoyPanel(),
+        new RateUsPopup(),
+        new BannerHolder(),
+        new LoadingPanel(),
+    };
+}

@@ -1,0 +1,75 @@
+using Word = Marksman.Game.Language_Changer.Word_is;
+
+namespace Marksman.Content.Words;
+
+/// <summary>
+/// Designed texts that mean a vocabulary word, so a builder can hand its label over as it is. Texts not
+/// here are looked up as own texts under their designed value.
+/// </summary>
+public static class DesignedWords
+{
+    public static readonly IReadOnlyDictionary<string, Word> Map = new Dictionary<string, Word>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["HOME"] = Word.home,
+        ["RESTART"] = Word.restart,
+        ["NEXT"] = Word.next,
+        ["RESUME"] = Word.Resume,
+        ["OK"] = Word.Ok,
+        ["YES"] = Word.Yes,
+        ["NO"] = Word.No,
+        ["SHARE"] = Word.Share,
+        ["ENEMIES KILLED"] = Word.EnemiesKilled,
+        ["HEADSHOTS"] = Word.Headshots,
+        ["COINS"] = Word.CoinsEarned,
+        ["MISSION ACCOMPLISHED"] = Word.LevelCompleted,
+        ["MISSION FAILED"] = Word.LevelFailed,
+        ["COINS DOUBLED!"] = Word.YourCoinsAreDoubledNow,
+        ["DO YOU LIKE MARKSMAN?"] = Word.DoYouEnjoytheGame,
+        ["LOADING"] = Word.loading,
+        ["LOADING ..."] = Word.loading,
+        ["ZOOM"] = Word.zoom,
+        ["LEVEL"] = Word.Level,
+        ["TAP TO START"] = Word.taptostart,
+        ["PAUSED"] = Word.Gamepause,
+        ["HEALTH"] = Word.Health,
+        ["SETTINGS"] = Word.Settings,
+        ["STORE"] = Word.Store,
+        ["PLAY"] = Word.Play,
+        ["MUSIC"] = Word.Music,
+        ["SOUND"] = Word.Sound,
+        ["BACK"] = Word.back,
+        ["CLOSE"] = Word.close,
+        ["EXIT"] = Word.exit,
+        ["QUIT"] = Word.quit,
+        ["BUY"] = Word.Buy,
+        ["UPGRADE"] = Word.Upgrade,
+        ["EQUIP"] = Word.Equip,
+        ["EQUIPPED"] = Word.Equiped,
+        ["MORE GAMES"] = Word.MoreGames,
+        ["RATE US"] = Word.RateUs,
+        ["PRIVACY"] = Word.Privacy,
+        ["SENSITIVITY"] = Word.Sensitivity,
+        ["LANGUAGES"] = Word.languages,
+        ["LANGUAGE"] = Word.languages,
+        ["ON"] = Word.ON,
+        ["OFF"] = Word.OFF,
+        ["DONE"] = Word.Done,
+        ["CONTINUE"] = Word.Continue,
+        ["RETRY"] = Word.Retry,
+        ["DAMAGE"] = Word.damage,
+        ["CLIP SIZE"] = Word.ClipSize,
+        ["STABILITY"] = Word.Stability,
+        ["WEAPON SELECTION"] = Word.weaponselection,
+        ["LEVEL SELECTION"] = Word.LevelSelection,
+        ["NOT ENOUGH COINS"] = Word.NotEnoughCoins,
+        ["OUT OF COINS"] = Word.OUtOfCoins,
+        ["AIR STRIKE"] = Word.Airstrike,
+        ["MEDIC KIT"] = Word.Medic,
+        ["GRENADE"] = Word.Grenade,
+        ["ROCKET"] = Word.Rocket,
+        ["ROCKETS"] = Word.Rocket,
+        ["OPTIONS"] = Word.Options,
+        ["VICTORY"] = Word.Victory,
+        ["LOCKED"] = Word.lockedlevel,
+    };
+}

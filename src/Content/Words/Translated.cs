@@ -1,0 +1,80 @@
+using Marksman.Engine;
+using Marksman.Engine.UI;
+using Marksman.Game;
+
+namespace Marksman.Content.Words;
+
+/// <summary>How screens hand their texts to the language switcher: a vocabulary word or an own text.</summary>
+public static class Translated
+{
+    /// <summary>The text shows the vocabulary word in the saved language.</summary>
+    public static Text Word(Text text, Language_Changer.Word_is word)
+    {
+        var changer = Changer(text);
+        changer.is_own_text = false;
+        changer.word_text_is = word;
+        return text;
+    }
+
+    /// <summary>The text shows its own translation from the word file (its designed value with no language chosen).</summary>
+    public static Text Own(Text text, string key)
+    {
+        var list = WordBook.Current.OwnText(key, text.Value);
+        if (list == null)
+        {
+            GameHost.Current?.Log.Error($"words.tsv has no own text '{key}'; '{text.Value}' stays as designed.");
+            return text;
+        }
+        var changer = Changer(text);
+        changer.is_own_text = true;
+        changer.extra_text = list;
+        return text;
+    }
+
+    /// <summary>
+    /// The text as designed, translated: a vocabulary word when the designed text means one, else the
+    /// own text filed under the designed text. Texts without letters (numbers, signs) stay as they are;
+    /// a text with letters and no translation is logged.
+    /// </summary>
+    public static Text Designed(Text text)
+    {
+        var designed = text.Value;
+        if (DesignedWords.Map.TryGetValue(designed, out var word)) return Word(text, word);
+        if (WordBook.Current.OwnTexts.ContainsKey(designed)) return Own(text, designed);
+        if (NeedsTranslation(designed))
+            GameHost.Current?.Log.Error($"words.tsv has no translation for '{designed}'; it stays as designed.");
+        return text;
+    }
+
+    public static Button Designed(Button button)
+    {
+        if (button.GetComponentInChildren<Text>(true) is { } label) Designed(label);
+        return button;
+    }
+
+    /// <summary>Texts every language shows as they are: the game's name, the pause sign.</summary>
+    public static readonly HashSet<string> Untranslated = new(StringComparer.Ordinal) { "MARKSMAN", "II", "X" };
+
+    /// <summary>True for a text with words in it; numbers, zoom figures ("10X") and the game's name need none.</summary>
+    public static bool NeedsTranslation(string text)
+    {
+        if (Untranslated.Contains(text) || !text.Any(char.IsLetter)) return false;
+        return !(text.Length > 1 && text[^1] == 'X' && text[..^1].All(char.IsDigit));
+    }
+
+    /// <summary>The label of a button (its first text) shows the vocabulary word.</summary>
+    public static Button Word(Button button, Language_Changer.Word_is word)
+    {
+        if (button.GetComponentInChildren<Text>(true) is { } label) Word(label, word);
+        return button;
+    }
+
+    public static Button Own(Button button, string key)
+    {
+        if (button.GetComponentInChildren<Text>(true) is { } label) Own(label, key);
+        return button;
+    }
+
+    private static Language_Changer Changer(Text text) =>
+        text.GetComponent<Language_Changer>() ?? text.GameObject.AddComponent<Language_Changer>();
+}
