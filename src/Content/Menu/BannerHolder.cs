@@ -12,6 +12,7 @@ public sealed class BannerHolder : IMenuPanel
     public void Build(MenuContext menu)
     {
         var holder = Widget(menu.Canvas, Name, Bottom, new Vector2(0, 8), new Vector2(468, 60)).GameObject;
+        holder.AddComponent<Game.custom_banner>().banners = Ads.PromotionBanners.Fill(holder, new Vector2(468, 60));
         holder.SetActive(false);
         menu.Menu.banner_obj = holder;
     }

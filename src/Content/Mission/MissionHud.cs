@@ -147,6 +147,7 @@ public static class MissionHud
         }
         var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(440, 54));
         Translated.Own(Label(more.GameObject, "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "hud.more_games");
+        more.GameObject.AddComponent<custom_banner_timer>().banners = Ads.PromotionBanners.Fill(more.GameObject, new Vector2(440, 54));
         more.GameObject.SetActive(false);
         gui.more_game_panal = more.GameObject;
         shade.GameObject.SetActive(false);

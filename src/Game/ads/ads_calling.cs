@@ -37,6 +37,12 @@ public class ads_calling : Behaviour
         if (selected_formation!.Length > 0) SendMessage(selected_formation[0]);
     }
 
+    /// <summary>
+    /// The release-gated request of the menus and the level start. It shows nothing: those screens already
+    /// ask for an interstitial at their own moments, and one more would only stand between the player and play.
+    /// </summary>
+    public void start_ad_dev() { }
+
     public void rotate_ads()
     {
         if (selected_formation == null) pick_formation();

@@ -17,8 +17,6 @@ public class ContentLintTests
         "zoom_move_tut", "Zoom_tut",                        // the in-mission tutorial's steps
         "tut_sound_setting", "tut_back_setting",            // the guided first run's settings steps
         "open_store_panel_no", "set_prev_panel",            // the item store and the menu's panel memory
-        "start_ad", "start_ad_dev", "show_video_ad_dev",    // the ads object's interstitials
-        "show_ad1_custom_banner", "dispose_custom_banner",  // the ads object's banners
         "custom_start",                                     // the ads object's start hook
         "start_killing_player",                             // the close-kill effect's camera, sent with no receiver required
     };
@@ -27,7 +25,6 @@ public class ContentLintTests
     private static readonly HashSet<string> UngivenTags = new(StringComparer.Ordinal)
     {
         "tutorial", "tut_manager", "fade",                  // the in-mission tutorial and its fade
-        "ads_obj",                                          // the ads object that survives scene loads
         "kill_enemies", "lookingpos", "player_heli",        // level devices: the finish line, looking and boarding helicopters
         "look", "enemy", "Bullet",                          // scenery and bullet scripts that look for them with a fallback
     };
