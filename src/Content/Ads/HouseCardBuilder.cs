@@ -39,8 +39,8 @@ public static class HouseCardBuilder
         var tag = Text(Widget(panel.GameObject, "sponsor", TopLeft, new Vector2(340, -28), new Vector2(420, 26), new Vector2(0, 1)),
             kind == HouseCardKind.Interstitial ? "FROM THE MARKSMAN TEAM" : "SPONSORED  ·  MARKSMAN", 18, UiColor.FromHex("C9C9C9"), TextAnchor.MiddleLeft);
         tag.Bold = true;
-        var headline = Text(Widget(panel.GameObject, "headline", TopLeft, new Vector2(340, -66), new Vector2(440, 100), new Vector2(0, 1)),
-            ad.Headline, 38, ad.Colour, TextAnchor.UpperLeft);
+        var headline = Text(Widget(panel.GameObject, "headline", TopLeft, new Vector2(340, -66), new Vector2(390, 100), new Vector2(0, 1)),
+            ad.Headline, 36, ad.Colour, TextAnchor.UpperLeft);
         headline.Bold = true;
         headline.Wrap = true;
         var body = Text(Widget(panel.GameObject, "body", TopLeft, new Vector2(340, -176), new Vector2(440, 120), new Vector2(0, 1)),

@@ -9,10 +9,11 @@ namespace Marksman.Content.Ads;
 /// </summary>
 public sealed class HouseVideoAds(HouseAdStage stage) : IVideoAds
 {
-    public const string DefaultPlacement = "video";
+    public const string DefaultPlacement = "video", RewardedPlacement = "rewardedVideo";
 
     private readonly HashSet<string> _ready = new(), _loading = new();
-    private readonly List<string> _placements = new() { DefaultPlacement };
+    // the placements set up for the game; each loads when the service starts
+    private readonly List<string> _placements = new() { DefaultPlacement, RewardedPlacement };
 
     public bool IsSupported => stage.Host.Platform is "android" or "ios";
 
