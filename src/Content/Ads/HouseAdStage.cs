@@ -81,7 +81,7 @@ public sealed class HouseAdStage : IEngineSystem
     /// Puts a card on screen. Refused while another card is open, and while a mission is being played: an
     /// ad never interrupts a shot.
     /// </summary>
-    public bool TryOpen(HouseCardKind kind, Action<bool> closed)
+    public bool TryOpen(HouseCardKind kind, Action<bool> closed, Action? clicked = null)
     {
         if (OpenCard is { IsDestroyed: false })
         {
@@ -97,7 +97,7 @@ public sealed class HouseAdStage : IEngineSystem
         {
             OpenCard = null;
             closed(finished);
-        });
+        }, clicked);
         _host.Stats.Add("ads_shown");
         return true;
     }

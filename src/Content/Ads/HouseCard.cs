@@ -22,17 +22,13 @@ public sealed class HouseCard : Behaviour
 
     private bool _closed;
 
-    /// <summary>Interface time the card opened at.</summary>
+    /// <summary>Interface time the card was put on screen.</summary>
     public double OpenedAt;
 
     /// <summary>The countdown has run out: closing now counts as watched.</summary>
     public bool Watched => Kind == HouseCardKind.Interstitial || Countdown <= 0f;
 
-    protected override void OnFirstFrame()
-    {
-        OpenedAt = Time.UnscaledTime;
-        Refresh();
-    }
+    protected override void OnFirstFrame() => Refresh();
 
     protected override void OnUpdate()
     {

@@ -17,12 +17,13 @@ public static class HouseCardBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopRight = new(1, 1), TopLeft = new(0, 1), Bottom = new(0.5f, 0);
 
-    public static HouseCard Build(HouseAdStage stage, HouseCardKind kind, HouseCreative ad, Action<bool> closed)
+    public static HouseCard Build(HouseAdStage stage, HouseCardKind kind, HouseCreative ad, Action<bool> closed, Action? clicked = null)
     {
         var shade = Image(Stretched(stage.Canvas, $"house card ({kind})"), new UiColor(0, 0, 0, 200));
         var card = shade.GameObject.AddComponent<HouseCard>();
         card.Kind = kind;
         card.Closed = closed;
+        card.OpenedAt = stage.Host.Time.UnscaledTime;
 
         var panel = Panel(shade.GameObject, "panel", Centre, Vector2.Zero, new Vector2(820, 480));
         panel.Color = UiColor.FromHex("14171CF0");
@@ -31,7 +32,9 @@ public static class HouseCardBuilder
 
         var poster = Image(Widget(panel.GameObject, "poster", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(280, 400), new Vector2(0, 0.5f)),
             UiColor.White, HudStyle.Gradient($"poster {ad.Poster}", ad.Colour, ad.Colour * UiColor.FromHex("505050")));
-        poster.RaycastTarget = false;
+        // a tap on the poster is the ad's click; the card stays until it is closed
+        if (clicked != null) poster.GameObject.AddComponent<Button>().Click += clicked;
+        else poster.RaycastTarget = false;
         var posterText = Label(poster.GameObject, ad.Poster, 54, UiColor.White);
         posterText.Bold = true;
         posterText.Effect = TextEffect.Shadow;

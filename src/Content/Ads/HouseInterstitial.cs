@@ -52,14 +52,11 @@ public sealed class HouseInterstitial : IInterstitialAd
             {
                 Closed?.Invoke();
                 ActivityDestroyed?.Invoke();
-            })) return false;
+            }, () => Clicked?.Invoke())) return false;
         _loaded = false;
         ImpressionLogged?.Invoke();
         return true;
     }
 
     public void Dispose() => IsDisposed = true;
-
-    // the house card takes no click-through; the event is part of the network's contract
-    internal void Click() => Clicked?.Invoke();
 }

@@ -31,7 +31,9 @@ public sealed class AdCardHands
             _nextTap = now + 1;
             return true;
         }
-        if (!takeOffers || now < _nextTap || host.Scenes.ActiveSceneName != GameContent.MissionSceneName) return false;
+        // a moment's pause after closing a card or taking an offer, as a player's eyes would take
+        if (now < _nextTap) return true;
+        if (!takeOffers || host.Scenes.ActiveSceneName != GameContent.MissionSceneName) return false;
 
         var gui = host.World.FindWithTag("ingamegui")?.GetComponent<InGameGUI>();
         if (gui?.doubled_panel is { ActiveInHierarchy: true } doubled && doubled.GetComponentInChildren<Button>() is { } ok)

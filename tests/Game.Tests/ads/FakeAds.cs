@@ -1,5 +1,8 @@
 using Marksman.Engine.Services;
 
+// the fakes carry every event of the networks' contract, raised or not
+#pragma warning disable CS0067
+
 namespace Marksman.Game.Tests.ads;
 
 /// <summary>How a fake source behaves when asked to load: at once, never, with a failure, or only when told.</summary>
@@ -48,8 +51,6 @@ public sealed class FakeInterstitial(string id, Fill fill, ShowLog shown) : IInt
     public void Close() => Closed?.Invoke();
 
     public void Dispose() => IsDisposed = true;
-
-    internal void Unused() { Clicked?.Invoke(); ActivityDestroyed?.Invoke(); }
 }
 
 public sealed class FakeBanner(Fill fill) : IBannerAd
@@ -81,8 +82,6 @@ public sealed class FakeBanner(Fill fill) : IBannerAd
     public void Show(float x, float y, float width, float height) => Where = $"rect {x} {y} {width} {height}";
 
     public void Dispose() => IsDisposed = true;
-
-    internal void Unused() => Clicked?.Invoke();
 }
 
 public sealed class FakeNetwork1 : IAdNetwork1
