@@ -4,7 +4,10 @@ using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Menu;
 
-/// <summary>The place of the banner at the bottom centre; the ads layer fills it and hears every "screen_change".</summary>
+/// <summary>
+/// The place of the banner at the bottom centre, filled with the game's own promotion banners that change at
+/// every "screen_change". The screens keep their bottom rows above it, where a network banner also sits.
+/// </summary>
 public sealed class BannerHolder : IMenuPanel
 {
     public string Name => "banner holder";
