@@ -10,9 +10,20 @@ public static class GameContent
     /// <summary>Every level is played in this one scene.</summary>
     public const string MissionSceneName = "1";
 
+    /// <summary>The game's counters in the summary line, in the order they are printed.</summary>
+    private static readonly string[] SummaryCounters =
+    {
+        "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
+        "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter, "damage_taken",
+        // interstitial and rewarded cards put on screen
+        "ads_shown",
+    };
+
     public static void Register(GameHost host)
     {
         var store = host.Progress;
+        host.Services.Set<Game.IMissionControlSource>(new Settings.MissionControlSource(host));
+        Game.game_data.weapon_count = Weapons.WeaponCatalog.Rifles;
         Game.WordBook.Current = Words.WordFile.Load(host.Log);
         host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));
         host.Stats.Provide("levels_unlocked", () => store.GetInt("levels_unlocked"));
@@ -26,7 +37,9 @@ public static class GameContent
         };
         host.Stats.Provide("heli_destroyed", () => Game.GameManager.heli_destroyed);
         host.Stats.Provide("humvee_destroyed", () => Game.GameManager.humvee_destroyed);
+        foreach (var counter in SummaryCounters) host.Stats.ListInSummary(counter);
 
+        host.AddSystem(new Mission.MissionRecorder());
         Ads.HouseAds.Install(host);
 
         host.Scenes.Register(FirstScene, PreloadScene.Build);
@@ -34,10 +47,12 @@ public static class GameContent
         host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);
         host.Scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
         host.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
+        host.Scenes.Register(Assault.AssaultScene.Name, Assault.AssaultScene.Build);
     }
 
     private static Game.InGameGUI? MissionGui(GameHost host) =>
-        host.Scenes.ActiveSceneName == MissionSceneName ? host.World.FindWithTag("ingamegui")?.GetComponent<Game.InGameGUI>() : null;
+        host.Scenes.ActiveSceneName is MissionSceneName or Assault.AssaultScene.Name
+            ? host.World.FindWithTag("ingamegui")?.GetComponent<Game.InGameGUI>() : null;
 
     /// <summary>Opens the scene the launch asks for; an unknown scene is logged and the first scene opens.</summary>
     public static void Start(GameHost host, LaunchRequest request)
@@ -52,6 +67,9 @@ public static class GameContent
             Game.saved_progress.first_scene_initialisation(host.Progress, coins);
             Game.saved_progress.main_menu_defaults(host.Progress);
             Game.saved_progress.weapon_screen_defaults(host.Progress);
+            // the equipped rifle goes in with the levels bought for it, as from the weapon screen
+            var data = Game.game_data.Instance;
+            Game.weapon_selection.load_levels(host.Progress, data, data.equipped_weapon);
             Game.GameManager.level_no = level;
             if (request.Scene == null && host.Scenes.Has(MissionSceneName)) scene = MissionSceneName;
             if (request.QuitAfterResult) host.AddSystem(new Mission.QuitAfterResult());

@@ -23,8 +23,10 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, LaunchOptions options, RunClock clock, FrameMeter meter, Action start, IReadOnlyList<IDesktopPass> passes)
     {
-        if (!TryOpen(vsync: true, multisample: true, Console.Error)) return 1;
+        var antialias = OpenWindow(AntialiasSetting.Read(host.Progress, host.Log), Console.Error);
+        if (antialias == null) return 1;
         var world = passes.OfType<WorldRenderPass>().FirstOrDefault();
+        if (world != null) world.Antialias = antialias.Value;
         try
         {
             // the pacer waits outside the timed frame; raylib's own cap would wait inside EndDrawing
@@ -42,13 +44,37 @@ public static class DesktopWindow
         return 0;
     }
 
-    /// <summary>Opens the window, or says in one sentence why it cannot and returns false.</summary>
-    public static bool TryOpen(bool vsync, bool multisample, TextWriter error)
+    /// <summary>
+    /// Opens the window with the chosen smoothing; for "auto" (null) a hidden window asks the driver first,
+    /// and only a hardware GPU gets the window opened again with multisampling. Null when no window opens.
+    /// </summary>
+    private static Antialias? OpenWindow(Antialias? chosen, TextWriter error)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (chosen is Antialias fixedChoice)
+            return TryOpen(vsync: true, multisample: fixedChoice == Antialias.Msaa, error) ? fixedChoice : null;
+        if (!TryOpen(vsync: true, multisample: false, error, hidden: true)) return null;
+        var mode = AntialiasSetting.ForRenderer(GlRenderer.IsSoftware(GlRenderer.Name()));
+        if (mode != Antialias.Msaa)
         {
-            error.WriteLine("Marksman needs a display to open its window; run it from a desktop session, or pass --headless.");
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return mode;
+        }
+        Raylib.CloseWindow();
+        if (!TryOpen(vsync: true, multisample: true, error)) return null;
+        // raylib keeps configuration flags across windows
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return mode;
+    }
+
+    /// <summary>Opens the window, or says in one sentence why it cannot and returns false.</summary>
+    public static bool TryOpen(bool vsync, bool multisample, TextWriter error, bool hidden = false)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // raylib's window system here speaks X11 only: a Wayland session serves it through XWayland's DISPLAY
+            error.WriteLine(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "Marksman needs an X11 display (DISPLAY) to open its window; run it from a desktop session, or pass --headless."
+                : "Marksman needs an X11 display (DISPLAY) to open its window, and this Wayland session offers none; start XWayland, or pass --headless.");
             return false;
         }
         var problem = X11Display.Problem();
@@ -58,14 +84,17 @@ public static class DesktopWindow
             return false;
         }
         // raylib's own start-up chatter would bury our one sentence when the window cannot open
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibTrace.Install();
+        RaylibTrace.Shown = TraceLogLevel.Error;
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        // smooth low-poly edges; costs nothing on a GPU, about double the frame on a software renderer
+        // smooth low-poly edges; next to nothing on a GPU, a third of the frame on a software renderer
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         try
         {
+            RaylibTrace.Opening = true;
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         }
         catch (DllNotFoundException)
@@ -73,12 +102,16 @@ public static class DesktopWindow
             error.WriteLine("Marksman could not load its graphics library (raylib); pass --headless to run without a window.");
             return false;
         }
+        finally
+        {
+            RaylibTrace.Opening = false;
+        }
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("Marksman could not open its window on this display (no OpenGL 3.3?); pass --headless to run without one.");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Shown = TraceLogLevel.Warning;
         // Escape belongs to the game (pause), not to raylib's quit
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 400);

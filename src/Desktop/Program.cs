@@ -30,12 +30,17 @@ public static class Program
     /// <summary>Runs the game as the options say; returns the exit code.</summary>
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var log = new DebugLog(stderr);
+        if (options.RecordAudio != null && LaunchChecks.CannotWrite(options.RecordAudio) is { } why)
+        {
+            stderr.WriteLine($"marksman: the sound recording '{Printable.Escape(options.RecordAudio)}' cannot be written ({Printable.Escape(why)}).");
+            return 1;
+        }
+        var log = new DebugLog(stderr) { Verbose = options.Verbose };
         using var store = OpenStore(options, log);
         // two copies on one save would each overwrite the other's coins; the log has said why
         if (store.Access == StoreAccess.InUse) return 1;
         using (store.Batch())
-            foreach (var (key, value) in options.Prefs) store.SetParsed(key, value);
+            foreach (var (key, value) in options.Prefs) store.Set(key, LaunchChecks.ValueFor(key, value));
 
         using var host = new GameHost(new GameHostOptions
         {
@@ -45,7 +50,7 @@ public static class Program
             Platform = options.Platform,
         });
         GameContent.Register(host);
-        host.Services.Set<Engine.Services.IAddressOpener>(options.Headless
+        host.Services.Set<Engine.Services.IAddressOpener>(options.Headless || options.Autoplay == "monkey"
             ? new Engine.Services.LoggedAddressOpener(log)
             : new Services.SystemAddressOpener(log));
         using var web = new Engine.Services.HttpWebRequests();

@@ -17,7 +17,7 @@ public static class SummaryLine
             var stats = host.Stats;
             w.WriteNumber("level", stats.Get("level"));
             w.WriteString("result", stats.Result);
-            foreach (var counter in RunStats.SummaryCounters)
+            foreach (var counter in stats.SummaryCounters)
                 w.WriteNumber(counter, stats.Get(counter));
             w.WriteNumber("frames", host.FramesRun);
             w.WriteNumber("game_seconds", Math.Round(host.Time.Time, 3));
@@ -29,6 +29,15 @@ public static class SummaryLine
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(meter.AllocatedBytesPerFrame, 1));
             w.WriteNumber("gpu_meshes", meter.GpuMeshes);
             w.WriteNumber("missing_glyphs", stats.Get("missing_glyphs"));
+            w.WriteStartArray("missions");
+            foreach (var (level, result) in stats.Missions)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("level", level);
+                w.WriteString("result", result);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

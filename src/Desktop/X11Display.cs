@@ -9,6 +9,7 @@ namespace Marksman.Desktop;
 internal static partial class X11Display
 {
     private const string Library = "libX11.so.6";
+    private const int Attempts = 10;
 
     /// <summary>Null when the display opens (or the check does not apply here); otherwise why not.</summary>
     public static string? Problem()
@@ -16,10 +17,19 @@ internal static partial class X11Display
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return $"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened";
-            _ = XCloseDisplay(display);
-            return null;
+            // a busy display server now and then hangs up on a new connection: only a display that keeps
+            // refusing is one that cannot be opened
+            for (int attempt = 1; attempt <= Attempts; attempt++)
+            {
+                var display = XOpenDisplay(IntPtr.Zero);
+                if (display != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(display);
+                    return null;
+                }
+                if (attempt < Attempts) Thread.Sleep(25 * attempt);
+            }
+            return $"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened";
         }
         catch (DllNotFoundException)
         {

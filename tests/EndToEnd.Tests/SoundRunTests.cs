@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Numerics;
 using Marksman.Content;
 using Marksman.Content.Explosives;
 using Marksman.Content.Sounds;
@@ -85,15 +84,15 @@ public sealed class SoundRunTests : ProgramRunTest
     }
 
     [Fact]
-    public void A_recording_path_that_cannot_be_written_is_one_error_and_the_run_goes_on()
+    public void A_recording_path_that_cannot_be_written_stops_the_run_with_a_failure_code()
     {
         var blocker = Path.Combine(Dir, "file");
         File.WriteAllText(blocker, "");
-        var (summary, log) = Run("--headless", "--frames", "30", "--summary", "--prefs", Path.Combine(Dir, "p.db"),
-            "--record-audio", Path.Combine(blocker, "mix.wav"));
-        Assert.Equal(30, summary.GetProperty("frames").GetInt32());
-        Assert.Equal(1, summary.GetProperty("errors").GetInt32());
-        Assert.Contains("cannot be written", log);
+        Assert.True(CommandLine.TryParse(["--headless", "--frames", "30", "--prefs", Path.Combine(Dir, "p.db"),
+            "--record-audio", Path.Combine(blocker, "mix.wav")], out var options, out _));
+        var stderr = new StringWriter();
+        Assert.Equal(1, Marksman.Desktop.Program.Run(options, new StringWriter(), stderr));
+        Assert.Contains("cannot be written", stderr.ToString());
         Assert.False(CommandLine.TryParse(["--record-audio"], out _, out var error));
         Assert.Contains("--record-audio", error);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Content.Mission;
-using Marksman.Engine;
 using Marksman.Engine.UI;
 using static Marksman.Engine.UI.UiFactory;
 

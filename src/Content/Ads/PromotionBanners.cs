@@ -1,8 +1,6 @@
 using System.Numerics;
-using Marksman.Content.Mission;
 using Marksman.Engine;
 using Marksman.Engine.UI;
-using Marksman.Game;
 using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Ads;

@@ -21,18 +21,25 @@ public sealed class AutoplayPlayer : IEngineSystem
     private readonly FingerPad _pad;
     private readonly MissionHands _mission;
     private readonly AdCardHands _adCards = new();
+    private readonly AssaultHands _assault;
+    private readonly NoviceHands? _novice;
     private readonly MenuWalk _walk;
+    private readonly TutorialHands _tutorial;
     private Scene? _scene;
     private double _nextMenuTap;
     private bool _started;
     private game_starter? _starter;
 
-    public AutoplayPlayer(AutoplayMode mode, ScriptedInputBackend input)
+    public AutoplayPlayer(AutoplayMode mode, ScriptedInputBackend input, int seed = 1)
     {
         _mode = mode;
         _pad = new FingerPad(input);
         _mission = new MissionHands(_pad);
+        _assault = new AssaultHands(input, _pad);
         _walk = new MenuWalk(_pad);
+        _tutorial = new TutorialHands(_pad);
+        ShopWalk.Register();
+        if (mode == AutoplayMode.Novice) _novice = new NoviceHands(input, seed);
     }
 
     /// <summary>After a result: next after a win, restart after a loss (off when the run ends at the result).</summary>
@@ -41,13 +48,15 @@ public sealed class AutoplayPlayer : IEngineSystem
     public AutoplayMode Mode => _mode;
 
     /// <summary>Shots the player has asked for, for logs and tests.</summary>
-    public int ShotsFired => _mission.ShotsFired;
+    public int ShotsFired => _novice?.ShotsFired ?? _mission.ShotsFired;
 
     /// <summary>Reads "active", "passive" or null (active); anything else is null.</summary>
     public static AutoplayMode? ParseMode(string? text) => text switch
     {
         null or "" or "active" => AutoplayMode.Active,
         "passive" => AutoplayMode.Passive,
+        "novice" => AutoplayMode.Novice,
+        "monkey" => AutoplayMode.Monkey,
         _ => null,
     };
 
@@ -64,7 +73,14 @@ public sealed class AutoplayPlayer : IEngineSystem
             host.Log.Error("The built-in player needs scripted input; the game runs without it.");
             return null;
         }
-        var player = new AutoplayPlayer(m, script);
+        if (m == AutoplayMode.Monkey)
+        {
+            // the random player has the input to itself
+            host.AddSystem(new MonkeyPlayer(script, (int)host.Random.NextUInt()));
+            host.Log.Info("autoplay: monkey");
+            return null;
+        }
+        var player = new AutoplayPlayer(m, script, (int)host.Random.NextUInt());
         host.AddSystem(player);
         host.Log.Info($"autoplay: {m.ToString().ToLowerInvariant()}");
         return player;
@@ -82,11 +98,19 @@ public sealed class AutoplayPlayer : IEngineSystem
             _starter = null;
             _pad.LiftAll();
             _mission.Reset();
+            _assault.Reset();
+            _novice?.Reset();
         }
 
         var input = InputState.Of(host);
         UiSystem.Of(host).Layout(input.ScreenWidth, input.ScreenHeight);
         if (_adCards.Handle(host, _pad, frame, takeOffers: _mode == AutoplayMode.Active)) return;
+
+        if (host.Scenes.ActiveSceneName == Assault.AssaultScene.Name)
+        {
+            _assault.Play(host, _mode, frame);
+            return;
+        }
 
         if (host.Scenes.ActiveSceneName == GameContent.MissionSceneName)
         {
@@ -103,16 +127,17 @@ public sealed class AutoplayPlayer : IEngineSystem
             }
             var gui = host.World.FindWithTag("ingamegui")?.GetComponent<InGameGUI>();
             if (gui is { Mode: 0 }) _started = true;
-            if (gui is { Mode: 2 } && _mode == AutoplayMode.Active && WalkResults)
+            if (gui is { Mode: 2 } && _mode != AutoplayMode.Passive && WalkResults)
             {
                 WalkMenus(host, frame);
                 return;
             }
-            if (_mode == AutoplayMode.Active && _started) _mission.Play(host, gui, frame);
+            if (_mode == AutoplayMode.Active && _started) { if (!_tutorial.Step(host, frame)) _mission.Play(host, gui, frame); }
+            else if (_novice != null && _started && !_tutorial.Step(host, frame)) _novice.Play(host, gui, frame);
             return;
         }
 
-        if (_mode == AutoplayMode.Active) WalkMenus(host, frame);
+        if (_mode != AutoplayMode.Passive) WalkMenus(host, frame);
     }
 
     /// <summary>Outside the fight: the menus and the result panels, one press at a time with a pause between.</summary>

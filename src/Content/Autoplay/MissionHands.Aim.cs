@@ -57,7 +57,7 @@ public sealed partial class MissionHands
     }
 
     /// <summary>The look script's target yaw and pitch that put the camera's centre on the point.</summary>
-    private static (float X, float Y) LookTarget(MouseLook look, Camera cam, FirstPersonView? view, Vector3 point)
+    internal static (float X, float Y) LookTarget(MouseLook look, Camera cam, FirstPersonView? view, Vector3 point)
     {
         var aim = point - cam.Transform.Position;
         var camForward = cam.Transform.Forward;
@@ -67,7 +67,7 @@ public sealed partial class MissionHands
         // the camera may sit turned inside the look's object, and the look turns inside its parent
         float x = LookAngles.Yaw(aim) - LookAngles.Wrap(LookAngles.Yaw(camForward) - LookAngles.Yaw(lookForward)) - parentYaw;
         // the shot's kick lifts the camera for a moment; leave it out, or the look would chase it
-        float kick = view?.Kick ?? 0f;
+        float kick = view?.Lift ?? 0f;
         float y = LookAngles.Pitch(aim) - (LookAngles.Pitch(camForward) - LookAngles.Pitch(lookForward) - kick);
         return (LookAngles.Wrap(x), y);
     }

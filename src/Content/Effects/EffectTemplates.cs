@@ -7,10 +7,17 @@ namespace Marksman.Content.Effects;
 /// <summary>
 /// The game's short effects. Each is a template: instantiate it where it happens, facing the way it
 /// should spray (+Z); it plays at once and destroys its object when its last particle is gone.
-/// Effects made of several bursts give the destroy flag to the one that lasts longest.
+/// Effects made of several bursts give the destroy flag to the one that lasts longest. The templates
+/// are reusable and shared per kind and size, so a firefight hands the same few copies out again.
 /// </summary>
 public static class EffectTemplates
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Kind, float Size, float Seconds), Template> Shared = new();
+
+    /// <summary>One reusable template per kind, size and length, built on first use.</summary>
+    private static Template Kept(string kind, float size, float seconds, Func<GameObject> build) =>
+        Shared.GetOrAdd((kind, size, seconds), static (_, b) => new Template(b.kind, b.build) { Reusable = true }, (kind, build));
+
     public static readonly ParticleSettings MuzzleSparks = new()
     {
         Name = "muzzle sparks", Burst = 10, LifetimeMin = 0.05f, LifetimeMax = 0.12f, SpeedMin = 4f, SpeedMax = 12f,
@@ -92,7 +99,7 @@ public static class EffectTemplates
     };
 
     /// <summary>A bright flash at the muzzle with a few sparks forward.</summary>
-    public static Template MuzzleFlash(float size = 1f) => new("muzzle flash", () =>
+    public static Template MuzzleFlash(float size = 1f) => Kept("muzzle flash", size, 0f, () =>
     {
         var go = Effect("muzzle flash", MuzzleSparks, size, destroyWhenDone: true);
         var flash = go.AddComponent<Billboard>();
@@ -119,10 +126,10 @@ public static class EffectTemplates
 
     /// <summary>A rising smoke column for <paramref name="seconds"/>; point it up.</summary>
     public static Template Smoke(float seconds = 2.5f, float size = 1f) =>
-        Single("smoke", SmokeColumn with { Duration = seconds }, size);
+        Kept("smoke", size, seconds, () => Effect("smoke", SmokeColumn with { Duration = seconds }, size, destroyWhenDone: true));
 
     /// <summary>Flames for <paramref name="seconds"/> (wrecks, burning barrels); point it up.</summary>
-    public static Template Fire(float seconds = 3f, float size = 1f) => new("fire", () =>
+    public static Template Fire(float seconds = 3f, float size = 1f) => Kept("fire", size, seconds, () =>
     {
         var go = Effect("fire", FireFlames with { Duration = seconds }, size, destroyWhenDone: false);
         var smoke = go.AddComponent<ParticleBurst>();
@@ -132,7 +139,7 @@ public static class EffectTemplates
     });
 
     /// <summary>A fireball with sparks and a smoke cloud that outlives them.</summary>
-    public static Template Explosion(float size = 1f) => new("explosion", () =>
+    public static Template Explosion(float size = 1f) => Kept("explosion", size, 0f, () =>
     {
         var go = Effect("explosion", Fireball, size, destroyWhenDone: false);
         go.AddComponent<ParticleBurst>().Settings = Scaled(FlashCore, size);
@@ -145,7 +152,7 @@ public static class EffectTemplates
     });
 
     private static Template Single(string name, ParticleSettings settings, float size) =>
-        new(name, () => Effect(name, settings, size, destroyWhenDone: true));
+        Kept(name, size, 0f, () => Effect(name, settings, size, destroyWhenDone: true));
 
     private static GameObject Effect(string name, ParticleSettings settings, float size, bool destroyWhenDone)
     {

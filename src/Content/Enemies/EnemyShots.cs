@@ -17,7 +17,7 @@ public static class EnemyShots
             new Shapes().Box(new Vector3(0, 0, -0.35f), new Vector3(0.06f, 0.06f, 0.7f), Rgba.Hex("FFD36A")).Build("tracer")), 0.3f);
         go.AddComponent<enemy_bullet_mover>();
         return go;
-    });
+    }) { Reusable = true };
 
     public static readonly Template Rocket = new("enemy rocket", () =>
     {
@@ -38,7 +38,7 @@ public static class EnemyShots
         blast.HitedActive = false;
         blast.TimeActive = 5f;
         return go;
-    });
+    }) { Reusable = true };
 
     private static GameObject Shot(string name, Mesh mesh, float radius)
     {

@@ -48,23 +48,63 @@ public sealed class HeightField
     private float H(int i, int j) => Heights[j * Samples + i];
 
     /// <summary>The ground mesh in the grid's own space (origin at the first corner), tinted by height and slope.</summary>
-    public Mesh BuildMesh(Theme theme, ValueNoise tint)
+    public Mesh BuildMesh(Theme theme, ValueNoise tint) => BuildPatch(theme, tint, 0, 0, Cells, 1, "terrain");
+
+    /// <summary>
+    /// The cells [i0, i0+count) × [j0, j0+count) as one mesh, every <paramref name="step"/>-th sample: 1 is the
+    /// ground as the collider has it; coarser steps are for far away, with a skirt hanging from the patch's
+    /// border so a finer neighbour never shows a crack.
+    /// </summary>
+    public Mesh BuildPatch(Theme theme, ValueNoise tint, int i0, int j0, int count, int step, string name)
     {
         var b = new MeshBuilder();
-        for (int j = 0; j < Cells; j++)
+        int i1 = Math.Min(Cells, i0 + count), j1 = Math.Min(Cells, j0 + count);
+        for (int j = j0; j < j1; j += step)
         {
-            for (int i = 0; i < Cells; i++)
+            int jn = Math.Min(j1, j + step);
+            for (int i = i0; i < i1; i += step)
             {
+                int inext = Math.Min(i1, i + step);
                 var a = P(i, j);
-                var c = P(i, j + 1);
-                var d = P(i + 1, j);
-                var e = P(i + 1, j + 1);
+                var c = P(i, jn);
+                var d = P(inext, j);
+                var e = P(inext, jn);
                 // the split of the collider: (i,j)-(i,j+1)-(i+1,j) and (i+1,j+1)-(i+1,j)-(i,j+1)
                 Tri(b, a, c, d, theme, tint);
                 Tri(b, e, d, c, theme, tint);
             }
         }
-        return b.Build("terrain");
+        if (step > 1)
+        {
+            float drop = SkirtDepth * step;
+            for (int i = i0; i < i1; i += step)
+            {
+                int inext = Math.Min(i1, i + step);
+                Skirt(b, P(i, j0), P(inext, j0), drop, theme, tint);
+                Skirt(b, P(inext, j1), P(i, j1), drop, theme, tint);
+            }
+            for (int j = j0; j < j1; j += step)
+            {
+                int jn = Math.Min(j1, j + step);
+                Skirt(b, P(i0, jn), P(i0, j), drop, theme, tint);
+                Skirt(b, P(i1, j), P(i1, jn), drop, theme, tint);
+            }
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>Metres a far patch's skirt hangs per skipped sample: deeper than any step the coarse edge cuts off.</summary>
+    private const float SkirtDepth = 1.5f;
+
+    private void Skirt(MeshBuilder b, Vector3 p, Vector3 q, float drop, Theme theme, ValueNoise tint)
+    {
+        var down = new Vector3(0f, drop, 0f);
+        var color = Tint(theme, tint, (p + q) * 0.5f, 1f);
+        // both windings: the skirt is seen from either side
+        b.AddFlatTriangle(p, q, q - down, color);
+        b.AddFlatTriangle(p, q - down, p - down, color);
+        b.AddFlatTriangle(q, p, q - down, color);
+        b.AddFlatTriangle(q - down, p, p - down, color);
     }
 
     private Vector3 P(int i, int j) => new(i * CellSize, H(i, j), j * CellSize);
@@ -73,15 +113,19 @@ public sealed class HeightField
     {
         var n = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
         if (n.Y < 0) { (p1, p2) = (p2, p1); n = -n; }
-        var m = (p0 + p1 + p2) / 3f;
+        var color = Tint(theme, tint, (p0 + p1 + p2) / 3f, n.Y);
+        b.AddFlatTriangle(p0, p1, p2, color, new Vector2(p0.X, p0.Z), new Vector2(p1.X, p1.Z), new Vector2(p2.X, p2.Z));
+    }
+
+    private Rgba Tint(Theme theme, ValueNoise tint, Vector3 m, float upness)
+    {
         float wx = m.X + Origin, wz = m.Z + Origin;
         float patch = 0.5f + 0.5f * tint.Fractal(wx * 0.02f, wz * 0.02f, 3);
         var color = Rgba.Lerp(theme.Ground, theme.GroundAlt, Math.Clamp((patch - 0.35f) * 1.6f, 0f, 1f));
-        float steep = Math.Clamp((0.93f - n.Y) * 5f, 0f, 1f);
+        float steep = Math.Clamp((0.93f - upness) * 5f, 0f, 1f);
         color = Rgba.Lerp(color, theme.Slope, steep);
         if (m.Y < -0.5f) color = Rgba.Lerp(color, theme.Slope, 0.6f);
         // a faint per-facet flicker keeps flat ground from looking like plastic
-        color = color.Scale(0.97f + 0.06f * (0.5f + 0.5f * tint.Sample(wx * 0.7f, wz * 0.7f)));
-        b.AddFlatTriangle(p0, p1, p2, color, new Vector2(p0.X, p0.Z), new Vector2(p1.X, p1.Z), new Vector2(p2.X, p2.Z));
+        return color.Scale(0.97f + 0.06f * (0.5f + 0.5f * tint.Sample(wx * 0.7f, wz * 0.7f)));
     }
 }

@@ -9,15 +9,36 @@ namespace Marksman.Content.Kit;
 /// <summary>The level's ground object: one drawn height field and the matching collider, tagged with the theme's surface.</summary>
 public static class LevelTerrain
 {
+    /// <summary>Cells along a drawn patch's side (16 cells of 3.125 m: 50 m).</summary>
+    public const int PatchCells = 16;
+
+    /// <summary>
+    /// Beyond this many metres (at an unzoomed view) a patch is drawn from every other sample. Soldiers
+    /// stand closer than this, so their ground is the collider's own.
+    /// </summary>
+    public const float FarDistance = 170f;
+
     public static GameObject Build(HeightField field, Theme theme, int seed)
     {
         var go = new GameObject("terrain") { Tag = theme.GroundSurface };
         go.Transform.LocalPosition = new Vector3(field.Origin, 0f, field.Origin);
-        // one per level: nothing to share, so it stays out of the kit cache
-        var mesh = field.BuildMesh(theme, new ValueNoise(seed + 101));
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = KitMaterials.Ground(theme);
+        // one per level: nothing to share, so it stays out of the kit cache. Drawn in patches, so a scope's
+        // narrow view draws only the few it sees and far patches go coarse.
+        var tint = new ValueNoise(seed + 101);
+        var material = KitMaterials.Ground(theme);
+        for (int j = 0; j < field.Cells; j += PatchCells)
+        {
+            for (int i = 0; i < field.Cells; i += PatchCells)
+            {
+                var patch = new GameObject("terrain_patch");
+                patch.Transform.SetParent(go.Transform, keepWorld: false);
+                var r = patch.AddComponent<MeshRenderer>();
+                r.Mesh = field.BuildPatch(theme, tint, i, j, PatchCells, 1, "terrain");
+                r.FarMesh = field.BuildPatch(theme, tint, i, j, PatchCells, 2, "terrain_far");
+                r.FarDistance = FarDistance;
+                r.Material = material;
+            }
+        }
         go.AddComponent<TerrainCollider>().SetHeights(field.Samples, field.Samples, field.Heights, new Vector2(field.CellSize));
         return go;
     }

@@ -35,6 +35,8 @@ public static class PropKit
         ["crane"] = CraneProp.Build,
         ["tent"] = TentProp.Build,
         ["hut"] = HutProp.Build,
+        ["temple"] = TempleProp.Build,
+        ["ruin"] = RuinProp.Build,
     };
 
     public static bool Knows(string kind) => s_builders.ContainsKey(kind);

@@ -5,7 +5,10 @@ using Marksman.Engine.Rendering;
 
 namespace Marksman.Content.Kit;
 
-/// <summary>The theme's tree: a leaning palm, a stacked-cone pine or a broad canopy; three variants each.</summary>
+/// <summary>
+/// The theme's tree: a leaning palm, a stacked-cone pine or a broad canopy, three variants each; the jungle
+/// mixes palms, broad trees and tall buttressed giants hung with vines.
+/// </summary>
 public static class TreeProp
 {
     public static GameObject Build(PropContext c)
@@ -18,11 +21,14 @@ public static class TreeProp
         {
             TreeShape.Palm => Palm(t, scale, v),
             TreeShape.Pine => Pine(t, scale),
+            TreeShape.Jungle => v switch { 0 => Palm(t, 1.15f, 2), 1 => Giant(t, scale), _ => Broadleaf(t, 1.2f, 2) },
             _ => Broadleaf(t, scale, v),
         });
         PropParts.Visual(root, "tree", mesh, KitMaterials.Plain(t));
-        float trunk = t.Trees == TreeShape.Pine ? 0.3f : 0.22f;
-        PropParts.Body(root, c, "wood", new Vector3(0, 2.5f * scale, 0), new Vector3(trunk * 2.2f, 5f * scale, trunk * 2.2f));
+        bool giant = t.Trees == TreeShape.Jungle && v == 1;
+        float trunk = giant ? 0.42f * scale : t.Trees == TreeShape.Pine ? 0.3f : 0.22f;
+        float height = (giant ? 9.5f : 5f) * scale;
+        PropParts.Body(root, c, "wood", new Vector3(0, height * 0.5f, 0), new Vector3(trunk * 2.2f, height, trunk * 2.2f));
         return root;
     }
 
@@ -72,5 +78,24 @@ public static class TreeProp
         s.Sphere(new Vector3(-1.2f * k, 4.8f * k, -0.9f * k), new Vector3(1.7f, 1.5f, 1.7f) * k, 7, 4, t.Foliage.Scale(1.08f));
         if (v == 2) s.Sphere(new Vector3(0.2f, 6.6f * k, 0.3f), new Vector3(1.5f, 1.2f, 1.5f) * k, 7, 4, t.Foliage.Scale(1.12f));
         return s.Build("broadleaf");
+    }
+
+    // a tall smooth trunk on flaring roots under a flat, layered crown, with vines hanging from it
+    private static Mesh Giant(Theme t, float k)
+    {
+        var s = new Shapes();
+        for (int i = 0; i < 4; i++)
+            s.Box(new Vector3(0, 0.7f * k, 0), new Vector3(0.18f, 1.4f, 1.7f) * k, t.Trunk.Scale(0.9f), i * 45f, 0f, 0f);
+        s.Cylinder(Vector3.Zero, 0.42f * k, 9.5f * k, 8, t.Trunk.Scale(1.05f));
+        s.Sphere(new Vector3(0, 10.2f * k, 0), new Vector3(4.2f, 1.3f, 4.0f) * k, 9, 4, t.Foliage.Scale(0.92f));
+        s.Sphere(new Vector3(1.6f * k, 11.1f * k, -0.8f * k), new Vector3(2.8f, 1.1f, 2.6f) * k, 8, 4, t.Foliage.Scale(1.06f));
+        s.Sphere(new Vector3(-1.8f * k, 10.8f * k, 1.1f * k), new Vector3(2.5f, 1.0f, 2.4f) * k, 8, 4, t.Foliage);
+        var vine = t.Foliage.Scale(0.75f);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * 1.3f;
+            s.Box(new Vector3(MathF.Sin(a) * 2.6f * k, 8.3f * k, MathF.Cos(a) * 2.4f * k), new Vector3(0.06f, 3.2f, 0.06f) * k, vine);
+        }
+        return s.Build("giant tree");
     }
 }

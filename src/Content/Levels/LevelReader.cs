@@ -31,14 +31,14 @@ public static class LevelReader
     private static LevelData Read(int number, JsonField f)
     {
         var towers = f["towers"].OptionalItems(3).Select(Placed).ToArray();
-        var spawn = f["spawn_points"].Items().Select(s => ReadSpawn(s, towers)).ToArray();
+        var spawn = f["spawn_points"].Items(0, LevelLimits.SpawnPoints).Select(s => ReadSpawn(s, towers)).ToArray();
         var elementsField = f["level_elements"];
-        var elements = elementsField.Items().Select(e => e.Whole()).ToArray();
+        var elements = elementsField.Items(0, LevelLimits.LevelElements).Select(e => e.Whole(0, LevelLimits.LastElementCode)).ToArray();
         if (elements.Length > 0 && spawn.Length == 0)
             throw elementsField.Fail("enemies are listed but the level has no spawn points");
 
-        var waves = f["waves"].Items(1, 8).Select(w => (IReadOnlyList<PlacedThing>)w.Items(1).Select(Placed).ToArray()).ToArray();
-        var walk = f["walk"].Items(1).Select(ReadWalkPoint).ToArray();
+        var waves = f["waves"].Items(1, 8).Select(w => (IReadOnlyList<PlacedThing>)w.Items(1, LevelLimits.WaveSoldiers).Select(Placed).ToArray()).ToArray();
+        var walk = f["walk"].Items(1, LevelLimits.WalkPoints).Select(ReadWalkPoint).ToArray();
         if (!walk.Any(w => w.Action)) throw f["walk"].Fail("expected at least one action point");
 
         var countsField = f["counts"];
@@ -68,7 +68,7 @@ public static class LevelReader
             TerrainSeed = f["terrain"]["seed"].Whole(number, int.MinValue, int.MaxValue),
             HillHeight = f["terrain"]["hill_height"].Number(10f, 0f, 60f),
             PlayerStart = Placed(f["player_start"]),
-            Props = f["props"].OptionalItems().Select(ReadProp).ToArray(),
+            Props = f["props"].OptionalItems(LevelLimits.Props).Select(ReadProp).ToArray(),
             SpawnPoints = spawn,
             LevelElements = elements,
             Waves = waves,
@@ -91,7 +91,7 @@ public static class LevelReader
 
     private static PlacedThing Placed(JsonField f) => new(Point(f["pos"]), f["yaw"].Number(0f, -360f, 360f));
 
-    private static IReadOnlyList<LevelPoint> Points(JsonField f) => f.OptionalItems().Select(Point).ToArray();
+    private static IReadOnlyList<LevelPoint> Points(JsonField f) => f.OptionalItems(LevelLimits.Points).Select(Point).ToArray();
 
     /// <summary>A spawn point stands at "pos", or on the platform of "tower" (then it has no "pos").</summary>
     private static SpawnPoint ReadSpawn(JsonField f, IReadOnlyList<PlacedThing> towers)
@@ -111,7 +111,7 @@ public static class LevelReader
     }
 
     /// <summary>A wander point is a plain point, or {"pos": …} with its marks; only a helicopter can get away.</summary>
-    private static IReadOnlyList<WanderPoint> WanderPoints(JsonField f, bool fromAir) => f.OptionalItems().Select(p =>
+    private static IReadOnlyList<WanderPoint> WanderPoints(JsonField f, bool fromAir) => f.OptionalItems(LevelLimits.Points).Select(p =>
     {
         if (p.Element.ValueKind != System.Text.Json.JsonValueKind.Object) return new WanderPoint(Point(p));
         var fail = p["fail"];
@@ -146,8 +146,8 @@ public static class LevelReader
     private static PositionSet Positions(JsonField f)
     {
         if (!f.Exists) return PositionSet.Empty;
-        var routes = f["routes"].OptionalItems()
-            .Select(r => (IReadOnlyList<LevelPoint>)r.Items(1).Select(Point).ToArray()).ToArray();
+        var routes = f["routes"].OptionalItems(LevelLimits.Routes)
+            .Select(r => (IReadOnlyList<LevelPoint>)r.Items(1, LevelLimits.RoutePoints).Select(Point).ToArray()).ToArray();
         return new PositionSet(Points(f["points"]), routes);
     }
 }

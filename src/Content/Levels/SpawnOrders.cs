@@ -15,14 +15,11 @@ public sealed class SpawnOrders : Behaviour
     public Transform? Post;
     public Transform?[] ShootPoints = new Transform?[2];
 
-    private readonly List<GameObject> _soldiers = new();
-
     protected override void OnFirstFrame()
     {
         var here = Transform.Position;
-        _soldiers.Clear();
-        World.FindGameObjectsWithTag("enemy_soldier", _soldiers);
-        foreach (var soldier in _soldiers)
+        var index = Transform.Parent != null ? SoldiersBySpot.Of(Transform.Parent.GameObject) : SoldiersBySpot.Of(GameObject);
+        foreach (var soldier in index.At(here))
         {
             if (System.Numerics.Vector3.DistanceSquared(soldier.Transform.Position, here) > 0.0001f) continue;
             if (soldier.GetComponent<enemy_movement_tower>() is { } move && Post != null) move.pos_to_shoot = Post.GameObject;
@@ -36,7 +33,6 @@ public sealed class SpawnOrders : Behaviour
                 chaser.Enabled = true;
             }
         }
-        _soldiers.Clear();
         Enabled = false;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Marksman.Content.Levels;
+using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
 using Marksman.Engine;
-using Marksman.Engine.Audio;
 using Marksman.Engine.Rendering;
 using Marksman.Game;
 
@@ -33,8 +33,10 @@ public sealed class BackdropPanel : IMenuPanel
         if (env != null)
         {
             var root = scene.Add(env.Build());
-            centre = Camp(root.GetComponent<array_start_pos>());
+            var start = root.GetComponent<array_start_pos>();
+            centre = Camp(start);
             centre.Y = env.GroundHeight(centre.X, centre.Z);
+            Sentries(scene, start, theme, centre);
         }
 
         var cam = scene.Create(Name + " camera");
@@ -47,6 +49,23 @@ public sealed class BackdropPanel : IMenuPanel
         var bank = SoundBank.Of(menu.Host);
         MissionSounds.AddCameraSounds(cam, bank);
         scene.Add(MissionSounds.Music(bank, theme.Name));
+    }
+
+    /// <summary>A few soldiers of the camp on watch at their posts, idling and facing out.</summary>
+    private static void Sentries(Scene scene, array_start_pos? start, Theme theme, Vector3 centre)
+    {
+        if (start == null) return;
+        int placed = 0;
+        foreach (var p in start.array_enemy_pos)
+        {
+            if (p == null) continue;
+            var soldier = scene.Add(SoldierBody.Build(SoldierLook.Enemy(theme), "sentry", hitZones: false));
+            SoldierBody.AddIdle(soldier);
+            var outward = VectorMath.Flat(p.Position - centre);
+            soldier.Transform.SetPositionAndRotation(p.Position,
+                outward == Vector3.Zero ? Quaternion.Identity : Transform.LookRotation(outward, Vector3.UnitY));
+            if (++placed == 4) break;
+        }
     }
 
     private static Vector3 Camp(array_start_pos? start)

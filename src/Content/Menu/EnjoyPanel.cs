@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Content.Mission;
-using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
 using static Marksman.Content.Menu.MenuWidgets;
@@ -23,7 +22,7 @@ public sealed class EnjoyPanel : IMenuPanel
 
     public void Build(MenuContext menu)
     {
-        var (shade, box) = Popup(menu.Canvas, Name, new Vector2(600, 320), "Do you Enjoy the Game?", UiColor.White);
+        var (shade, box) = Popup(menu.Canvas, Name, new Vector2(600, 240), "Do you Enjoy the Game?", UiColor.White);
         var target = menu.ControllerObject;
         Action(box, "yes", "YES", Bottom, new Vector2(-140, 40), new Vector2(240, 72), target, nameof(main_menu_1.yes_or_no), 1, HudStyle.Success);
         var no = Quiet(box, "no", "NO", Bottom, new Vector2(140, 40), new Vector2(240, 72), target, nameof(main_menu_1.yes_or_no), 0);

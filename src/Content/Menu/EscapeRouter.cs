@@ -8,7 +8,7 @@ public sealed class EscapeRouter : Behaviour
 {
     protected override void OnUpdate()
     {
-        if (!InputState.Of(RunningHost).GetKeyDown(Key.Escape)) return;
+        if (!InputState.Of(RunningHost).GetKeyDown(Key.Escape) || Time.FrameCount <= BindingButton.BusyFrame) return;
         Top(World)?.Back?.PerformClick();
     }
 

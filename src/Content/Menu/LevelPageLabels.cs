@@ -1,3 +1,4 @@
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -16,7 +17,11 @@ public sealed class LevelPageLabels : Behaviour
     {
         int m = main_menu_1.mission_no;
         var info = m >= 0 && m < MissionInfo.All.Count ? MissionInfo.All[m] : null;
-        if (Title != null) Title.Value = info != null ? $"MISSION {m + 1}: {info.Title}" : $"MISSION {m + 1}";
+        if (Title != null)
+        {
+            if (info != null) Translated.Format(Title, "MISSION {0}: {1}", m + 1, info.Title);
+            else Translated.Format(Title, "MISSION {0}", m + 1);
+        }
         _shown = -1;
         // the page opens with the highest open level of this mission chosen (the one tinted), unless the
         // player's last choice is already one of its open levels
@@ -39,6 +44,6 @@ public sealed class LevelPageLabels : Behaviour
         int level = GameManager.level_no <= 0 ? 1 : GameManager.level_no;
         if (level == _shown || Chosen == null) return;
         _shown = level;
-        Chosen.Value = $"LEVEL {level} SELECTED";
+        Translated.Format(Chosen, "LEVEL {0} SELECTED", level);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -22,7 +23,7 @@ public sealed class LevelPagesPanel : IMenuPanel
     {
         var page = Screen(menu.Canvas, Name);
         var locking = page.AddComponent<level_selection_locking>();
-        var title = Title(page, "MISSION 1");
+        var title = Translated.Format(Title(page, ""), "MISSION {0}", 1);
         Back(page, menu.ControllerObject, nameof(main_menu_1.back_of_level_selection_pressed));
 
         int n = mission_sel_locking.levels_in_mission;
@@ -36,8 +37,9 @@ public sealed class LevelPagesPanel : IMenuPanel
             locking.locked_levels[i] = Locked(grid, i, at);
         }
 
-        var chosen = Text(Widget(page, "chosen", Bottom, new Vector2(0, 180), new Vector2(600, 44)), "LEVEL 1", 30, UiColor.White);
+        var chosen = Translated.Format(Text(Widget(page, "chosen", Bottom, new Vector2(0, 180), new Vector2(600, 44)), "", 30, UiColor.White), "LEVEL {0} SELECTED", 1);
         chosen.Bold = true;
+        chosen.Effect = TextEffect.Shadow;
         var play = Action(page, "play level", "PLAY", Bottom, new Vector2(0, 70), new Vector2(380, 100), menu.ControllerObject, nameof(main_menu_1.play_btn_level), labelSize: 46);
         var label = page.AddComponent<LevelPageLabels>();
         label.Title = title;
@@ -55,7 +57,7 @@ public sealed class LevelPagesPanel : IMenuPanel
     private static GameObject Open(GameObject grid, int i, Vector2 at, MenuContext menu)
     {
         var b = Action(grid, $"level {i}", "", Centre, at, ButtonSize, menu.ControllerObject, nameof(main_menu_1.level_btn_pressed), i,
-            new UiColor(24, 26, 30, 225));
+            new UiColor(20, 22, 26, 240));
         var face = b.GetComponent<Image>()!;
         face.BorderColor = HudStyle.Accent;
         face.BorderWidth = 2.5f;
@@ -63,17 +65,18 @@ public sealed class LevelPagesPanel : IMenuPanel
         number.Bold = true;
         var mark = Image(Widget(b.GameObject, "next mark", Bottom, new Vector2(0, 10), new Vector2(110, 30)), HudStyle.Accent);
         mark.RaycastTarget = false;
-        Label(mark.GameObject, "NEXT", 20, UiColor.Black).Bold = true;
+        Translated.Designed(Label(mark.GameObject, "NEXT", 20, UiColor.Black)).Bold = true;
         var tile = b.GameObject.AddComponent<LevelTile>();
         tile.Button = i;
         tile.Number = number;
         tile.NextMark = mark.GameObject;
+        tile.Face = face;
         return b.GameObject;
     }
 
     private static GameObject Locked(GameObject grid, int i, Vector2 at)
     {
-        var tile = Image(Widget(grid, $"level {i} locked", Centre, at, ButtonSize), new UiColor(40, 42, 46, 200));
+        var tile = Image(Widget(grid, $"level {i} locked", Centre, at, ButtonSize), new UiColor(40, 42, 46, 225));
         tile.BorderColor = new UiColor(255, 255, 255, 50);
         tile.BorderWidth = 1.5f;
         Image(Widget(tile.GameObject, "padlock", Centre, new Vector2(0, 10), new Vector2(72, 72)), new UiColor(170, 172, 176), MenuSprites.Padlock).RaycastTarget = false;

@@ -11,6 +11,11 @@ public sealed class LevelTile : Behaviour
     public int Button;
     public Text? Number;
     public GameObject? NextMark;
+    /// <summary>The open button's face: a white frame marks the level play will start.</summary>
+    public Image? Face;
+
+    private static readonly UiColor Frame = new(255, 255, 255), Edge = UiColor.FromHex("F2A93B");
+    private bool _framed;
 
     public int Level => Button + mission_sel_locking.levels_in_mission * main_menu_1.mission_no;
 
@@ -18,5 +23,17 @@ public sealed class LevelTile : Behaviour
     {
         if (Number != null) Number.Value = Level.ToString();
         NextMark?.SetActive(Level == RunningHost.Progress.GetInt("levels_unlocked", 1));
+        _framed = !Chosen();
+        OnUpdate();
+    }
+
+    private bool Chosen() => Face != null && Level == (GameManager.level_no <= 0 ? 1 : GameManager.level_no);
+
+    protected override void OnUpdate()
+    {
+        if (Face == null || Chosen() == _framed) return;
+        _framed = !_framed;
+        Face.BorderColor = _framed ? Frame : Edge;
+        Face.BorderWidth = _framed ? 5f : 2.5f;
     }
 }

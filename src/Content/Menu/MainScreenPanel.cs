@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -25,8 +26,8 @@ public sealed class MainScreenPanel : IMenuPanel
         var title = Text(Widget(item, "title", TopLeft, new Vector2(70, -120), new Vector2(700, 120)), "MARKSMAN", 110, UiColor.White, TextAnchor.MiddleLeft);
         title.Bold = true;
         title.Effect = TextEffect.Shadow;
-        Text(Widget(item, "subtitle", TopLeft, new Vector2(76, -236), new Vector2(700, 44)), "ONE SHOT. ONE KILL.", 32, HudStyle.Accent, TextAnchor.MiddleLeft).Bold = true;
-        var hint = Text(Widget(item, "hint", BottomLeft, new Vector2(76, 166), new Vector2(600, 36)), "PRESS PLAY TO CHOOSE YOUR MISSION", 22, Grey, TextAnchor.MiddleLeft);
+        Translated.Designed(Text(Widget(item, "subtitle", TopLeft, new Vector2(76, -236), new Vector2(700, 44)), "ONE SHOT. ONE KILL.", 32, HudStyle.Accent, TextAnchor.MiddleLeft)).Bold = true;
+        var hint = Translated.Designed(Text(Widget(item, "hint", BottomLeft, new Vector2(76, 166), new Vector2(600, 36)), "PRESS PLAY TO CHOOSE YOUR MISSION", 22, Grey, TextAnchor.MiddleLeft));
         hint.GameObject.AddComponent<BlinkingText>();
 
         var panel = Screen(menu.Canvas, Name, shown: true);

@@ -14,10 +14,12 @@ public static class MenuPanelTable
         new HeaderPanel(),
         new MissionPagesPanel(),
         new LevelPagesPanel(),
-        // the weapon screen goes here and sets main_menu_1.Weapon_Selection: "next" and the level page's play open it
+        new Shop.WeaponScreenPanel(),
+        new Shop.StorePanel(),
         new SettingsPanel(),
         new EnjoyPanel(),
         new RateUsPopup(),
+        new Shop.MenuTutorialPanel(),
         new BannerHolder(),
         new LoadingPanel(),
     };

@@ -63,8 +63,9 @@ public static class MenuSprites
             var tex = new UiTexture("fade right", 64, 1);
             for (int x = 0; x < 64; x++)
             {
-                float t = x / 63f;
-                tex.SetPixel(x, 0, new UiColor(0, 0, 0, (byte)(150 * (1 - t * t))));
+                // fully clear well before the edge, so the end of the shade never shows as a line
+                float t = Math.Min(1f, x / 52f);
+                tex.SetPixel(x, 0, new UiColor(0, 0, 0, (byte)(150 * (1 - t) * (1 - t))));
             }
             // the last columns stay out of the region: a filtered edge would blend in the dark first column
             return _fade = new Sprite(tex.Name, tex, new UiRect(0, 0, 60, 1));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using static Marksman.Engine.UI.UiFactory;
@@ -33,6 +34,7 @@ public static class MenuWidgets
         face.BorderWidth = 1.5f;
         b.TargetGraphic = face;
         b.SendOnClick(target, message, argument);
+        Translated.Designed(b);
         return b;
     }
 
@@ -60,7 +62,7 @@ public static class MenuWidgets
     /// <summary>A big page title across the top.</summary>
     public static Text Title(GameObject panel, string value, float y = -24, float size = 52)
     {
-        var t = Text(Widget(panel, "title", Top, new Vector2(0, y), new Vector2(900, 80)), value, size, UiColor.White);
+        var t = Translated.Designed(Text(Widget(panel, "title", Top, new Vector2(0, y), new Vector2(900, 80)), value, size, UiColor.White));
         t.Bold = true;
         t.Effect = TextEffect.Shadow;
         return t;
@@ -74,7 +76,7 @@ public static class MenuWidgets
         box.Color = new UiColor(16, 18, 22, 235);
         box.BorderColor = HudStyle.Accent;
         box.BorderWidth = 2;
-        var t = Text(Widget(box.GameObject, "title", Top, new Vector2(0, -26), new Vector2(size.X - 40, 60)), title, 38, titleColour);
+        var t = Translated.Designed(Text(Widget(box.GameObject, "title", Top, new Vector2(0, -26), new Vector2(size.X - 40, 60)), title, 38, titleColour));
         t.Bold = true;
         shade.SetActive(false);
         return (shade, box.GameObject);
@@ -83,7 +85,7 @@ public static class MenuWidgets
     /// <summary>Wrapped body text in a box.</summary>
     public static Text Body(GameObject box, string value, Vector2 position, Vector2 size, float fontSize = 24)
     {
-        var t = Text(Widget(box, "words", Centre, position, size), value, fontSize, Grey);
+        var t = Translated.Designed(Text(Widget(box, "words", Centre, position, size), value, fontSize, Grey));
         t.Wrap = true;
         return t;
     }

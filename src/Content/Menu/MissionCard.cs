@@ -70,16 +70,16 @@ public static class MissionCard
         switch (t.Name)
         {
             case "snow":
-                Box(px, 70, baseY, 90, 40, t.Wall);
+                House(px, 70, baseY, 90, 40, t.Wall, Dark(t.Wall));
                 Box(px, 64, baseY - 40, 102, 6, t.Roof);
-                Box(px, 300, baseY, 70, 30, t.WallAlt);
+                House(px, 300, baseY, 70, 30, t.WallAlt, Dark(t.WallAlt));
                 Box(px, 215, baseY, 6, 110, t.Metal);
                 Box(px, 196, baseY - 110, 44, 8, t.Metal);
                 Box(px, 390, baseY, 40, 55, t.Timber);
                 Box(px, 384, baseY - 55, 52, 5, t.Roof);
                 break;
             case "harbour":
-                Box(px, 40, baseY, 120, 48, t.Wall);
+                House(px, 40, baseY, 120, 48, t.Wall, Dark(t.Wall));
                 for (int i = 0; i < 5; i++) Box(px, 190 + i * 34, baseY, 32, 22, t.Containers[i % t.Containers.Length]);
                 for (int i = 0; i < 3; i++) Box(px, 200 + i * 34, baseY - 22, 32, 22, t.Containers[(i + 2) % t.Containers.Length]);
                 Box(px, 400, baseY, 8, 120, t.Crane);
@@ -93,11 +93,11 @@ public static class MissionCard
                 for (int i = 0; i < 7; i++) Tree(px, 20 + i * 70 + (i % 2) * 20, baseY, 70 + (i * 13) % 30, t);
                 break;
             default:
-                Box(px, 60, baseY, 80, 46, t.Wall);
-                Box(px, 150, baseY, 60, 34, t.WallAlt);
-                Box(px, 300, baseY, 100, 54, t.Wall);
+                House(px, 60, baseY, 80, 46, t.Wall, Dark(t.Wall));
+                House(px, 150, baseY, 60, 34, t.WallAlt, Dark(t.WallAlt));
+                House(px, 300, baseY, 100, 54, t.Wall, Dark(t.Wall));
                 Box(px, 330, baseY - 54, 40, 16, t.WallAlt);
-                Box(px, 440, baseY, 30, 70, t.WallAlt);
+                House(px, 440, baseY, 30, 70, t.WallAlt, Dark(t.WallAlt));
                 Palm(px, 240, baseY, 80, t);
                 Palm(px, 420, baseY, 64, t);
                 break;
@@ -106,6 +106,20 @@ public static class MissionCard
         Box(px, 250, baseY, 4, 60, t.Timber);
         Box(px, 276, baseY, 4, 60, t.Timber);
         Box(px, 244, baseY - 60, 42, 14, t.Timber);
+        Box(px, 240, baseY - 74, 50, 6, t.Roof);
+        Box(px, 262, baseY - 74, 3, 16, t.Timber);
+        Box(px, 240, baseY - 90, 50, 6, t.Roof);
+    }
+
+    private static Rgba Dark(Rgba c) => Mix(c, Rgba.Black, 0.55f);
+
+    /// <summary>A house: its walls, a row or two of dark windows and a door.</summary>
+    private static void House(Rgba[] px, int x0, int baseY, int w, int h, Rgba wall, Rgba window)
+    {
+        Box(px, x0, baseY, w, h, wall);
+        for (int y = baseY - h + 8; y < baseY - 16; y += 16)
+            for (int x = x0 + 7; x + 8 < x0 + w - 4; x += 16) Box(px, x, y + 8, 8, 8, window);
+        Box(px, x0 + w / 2 - 5, baseY, 10, 14, window);
     }
 
     private static void Ridge(Rgba[] px, int horizon, int height, float freq, ValueNoise noise, float offset, Rgba colour)

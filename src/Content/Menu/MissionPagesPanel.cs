@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -44,14 +45,14 @@ public sealed class MissionPagesPanel : IMenuPanel
     private static GameObject Card(GameObject page, MissionInfo m, bool locked, MenuContext menu)
     {
         var card = Widget(page, $"mission {m.Number + 1}{(locked ? " locked" : "")}", Centre, new Vector2(0, 10), CardSize).GameObject;
-        var picture = Image(Stretched(card, "picture"), locked ? new UiColor(120, 120, 125) : UiColor.White, MissionCard.For(m.Theme));
+        var picture = Image(Stretched(card, "picture"), locked ? new UiColor(165, 165, 170) : UiColor.White, MissionCard.For(m.Theme));
         picture.BorderColor = locked || !m.Built ? new UiColor(255, 255, 255, 80) : HudStyle.Accent;
         picture.BorderWidth = 3;
         var band = Image(Widget(card, "band", Bottom, Vector2.Zero, new Vector2(CardSize.X, 96)), new UiColor(0, 0, 0, 170));
         band.RaycastTarget = false;
-        var name = Text(Widget(band.GameObject, "name", Left, new Vector2(24, 14), new Vector2(500, 50)), $"MISSION {m.Number + 1}: {m.Title}", 34, UiColor.White, TextAnchor.MiddleLeft);
+        var name = Translated.Format(Text(Widget(band.GameObject, "name", Left, new Vector2(24, 14), new Vector2(500, 50)), "", 34, UiColor.White, TextAnchor.MiddleLeft), "MISSION {0}: {1}", m.Number + 1, m.Title);
         name.Bold = true;
-        Text(Widget(band.GameObject, "levels", Left, new Vector2(24, -24), new Vector2(500, 30)), $"LEVELS {m.FirstLevel}-{m.LastLevel}", 22, Grey, TextAnchor.MiddleLeft);
+        Translated.Format(Text(Widget(band.GameObject, "levels", Left, new Vector2(24, -24), new Vector2(500, 30)), "", 22, Grey, TextAnchor.MiddleLeft), "LEVELS {0}-{1}", m.FirstLevel, m.LastLevel);
 
         if (!m.Built)
         {
@@ -61,7 +62,7 @@ public sealed class MissionPagesPanel : IMenuPanel
         else if (locked)
         {
             Padlock(card);
-            Text(Widget(band.GameObject, "how", Right, new Vector2(-24, 0), new Vector2(300, 40)), $"WIN LEVEL {m.FirstLevel - 1} TO OPEN", 22, HudStyle.Accent, TextAnchor.MiddleRight).Bold = true;
+            Translated.Format(Text(Widget(band.GameObject, "how", Right, new Vector2(-24, 0), new Vector2(300, 40)), "", 22, HudStyle.Accent, TextAnchor.MiddleRight), "WIN LEVEL {0} TO OPEN", m.FirstLevel - 1).Bold = true;
         }
         else
         {
@@ -71,7 +72,7 @@ public sealed class MissionPagesPanel : IMenuPanel
             b.SendOnClick(menu.ControllerObject, nameof(main_menu_1.mission_btn_pressed), m.Number);
             var play = Image(Widget(band.GameObject, "play", Right, new Vector2(-20, 0), new Vector2(200, 60)), HudStyle.Accent);
             play.RaycastTarget = false;
-            var label = Label(play.GameObject, "PLAY", 30, UiColor.Black);
+            var label = Translated.Designed(Label(play.GameObject, "PLAY", 30, UiColor.Black));
             label.Bold = true;
         }
         card.SetActive(false);
@@ -80,15 +81,13 @@ public sealed class MissionPagesPanel : IMenuPanel
 
     private static void Padlock(GameObject card)
     {
-        var shade = Image(Widget(card, "lock shade", Centre, new Vector2(0, 48), new Vector2(150, 150)), new UiColor(0, 0, 0, 140));
-        shade.RaycastTarget = false;
-        Image(Widget(shade.GameObject, "padlock", Centre, Vector2.Zero, new Vector2(110, 110)), UiColor.White, MenuSprites.Padlock).RaycastTarget = false;
+        Image(Widget(card, "padlock", Centre, new Vector2(0, 48), new Vector2(130, 130)), UiColor.White, MenuSprites.Padlock).RaycastTarget = false;
     }
 
     private static void Ribbon(GameObject card, string text, UiColor colour)
     {
         var r = Image(Widget(card, "ribbon", TopRight, new Vector2(-20, -20), new Vector2(280, 58)), colour);
         r.RaycastTarget = false;
-        Label(r.GameObject, text, 30, UiColor.Black).Bold = true;
+        Translated.Designed(Label(r.GameObject, text, 30, UiColor.Black)).Bold = true;
     }
 }

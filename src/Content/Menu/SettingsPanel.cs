@@ -8,34 +8,43 @@ using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Menu;
 
-/// <summary>The settings panel: the music and sound switches and every other choice a PC player expects.</summary>
+/// <summary>
+/// The settings panel, in three tabs: game (music and sound switches, volumes, language, reset progress),
+/// controls (sensitivities, invert, scope, kill camera, key bindings) and display (window, size, frame cap,
+/// vsync). Every change is saved and applied at once.
+/// </summary>
 public sealed class SettingsPanel : IMenuPanel
 {
+    public static readonly Vector2 BoxSize = new(1100, 540);
+
     public string Name => "setting menu panel";
 
     public void Build(MenuContext menu)
     {
         var page = Screen(menu.Canvas, Name);
-        Image(Stretched(page, "shade"), new UiColor(0, 0, 0, 120)).RaycastTarget = false;
+        Image(Stretched(page, "shade"), new UiColor(0, 0, 0, 130)).RaycastTarget = false;
         Title(page, "SETTINGS");
         Back(page, menu.ControllerObject, nameof(main_menu_1.back_of_setting_pressed));
-        var box = Panel(page, "box", Centre, new Vector2(0, -30), new Vector2(1080, 600));
-        box.Color = new UiColor(12, 14, 18, 215);
-        Switch(box.GameObject, "music", "MUSIC", new Vector2(-300, 220), menu, nameof(main_menu_1.music_clicked));
-        Switch(box.GameObject, "sound", "SOUND", new Vector2(60, 220), menu, nameof(main_menu_1.sound_clicked));
-        menu.Menu.setting_menu_panel = page;
-    }
+        var box = Panel(page, "box", Centre, new Vector2(0, -66), BoxSize);
+        box.Color = new UiColor(12, 14, 18, 220);
 
-    private static void Switch(GameObject box, string name, string label, Vector2 at, MenuContext menu, string message)
-    {
-        var row = Widget(box, name + " row", Centre, at, new Vector2(320, 80)).GameObject;
-        Text(Widget(row, "label", Left, Vector2.Zero, new Vector2(180, 60)), label, 28, UiColor.White, TextAnchor.MiddleLeft).Bold = true;
-        var b = UiFactory.Button(row, name, Right, Vector2.Zero, new Vector2(80, 80), UiColor.White);
-        b.GetComponent<Image>()!.Sprite = MenuSprites.SpeakerOn;
-        b.TargetGraphic = b.GetComponent<Image>();
-        var sw = b.GameObject.AddComponent<sprite_switch>();
-        sw.image_1 = MenuSprites.SpeakerOn;
-        sw.image_2 = MenuSprites.SpeakerOff;
-        b.SendOnClick(menu.ControllerObject, message, b.GameObject);
+        var tabs = page.AddComponent<SettingsTabs>();
+        tabs.Lit = HudStyle.Accent;
+        tabs.Unlit = new UiColor(40, 42, 48, 230);
+        var names = new[] { ("game", "GAME", nameof(SettingsTabs.Game)), ("controls", "CONTROLS", nameof(SettingsTabs.Controls)), ("display", "DISPLAY", nameof(SettingsTabs.Display)) };
+        tabs.Tabs = new Image?[names.Length];
+        tabs.Pages = new GameObject?[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var (name, label, message) = names[i];
+            var b = Action(page, name + " tab", label, Centre, new Vector2((i - 1) * 250, BoxSize.Y / 2 - 66 + 40), new Vector2(236, 60), page, message, labelSize: 24);
+            tabs.Tabs[i] = b.GetComponent<Image>();
+            tabs.Pages[i] = Stretched(box.GameObject, name).GameObject;
+        }
+        SettingsGameTab.Build(tabs.Pages[0]!, menu);
+        SettingsControlsTab.Build(tabs.Pages[1]!, menu);
+        SettingsDisplayTab.Build(tabs.Pages[2]!, menu);
+        page.AddComponent<HidesWhileOpen>().Targets = new[] { menu.Menu.adv_panel };
+        menu.Menu.setting_menu_panel = page;
     }
 }

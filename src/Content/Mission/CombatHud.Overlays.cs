@@ -37,6 +37,9 @@ public sealed partial class CombatHud
         cracks.RaycastTarget = false;
         CrackedScreen = cracks.GameObject;
         CrackedScreen.SetActive(false);
+
+        BuildFeedback(OverlayCanvas);
+        BuildMapDots(miniMap);
     }
 
     private static GameObject BuildScope(GameObject root, Canvas canvas, RectTransform? miniMap)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
-using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Mission;
 
@@ -63,6 +62,7 @@ public sealed partial class CombatHud
         var combat = new CombatHud(scene.Host, gui, hud.FirstPersonControls);
         combat.BuildOverlays(scene, hud.MiniMap);
         combat.BuildControls(hud.FirstPersonControls);
+        combat.BuildKeyHints(hud.Canvas);
         return combat;
     }
 
@@ -100,6 +100,7 @@ public sealed partial class CombatHud
         health.ingame_panel = _firstPerson;
         if (health.pos_to_shoot_heli.Length == 0) health.pos_to_shoot_heli = AimPoints(rig);
         _scopeFollow.Rig = rig;
+        _breathBar.View = handler.FPScamera?.GetComponent<FirstPersonView>();
     }
 
     /// <summary>Points around the player that boat gunners aim at: close misses and hits on both sides.</summary>

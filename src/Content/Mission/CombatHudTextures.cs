@@ -159,4 +159,25 @@ public static class CombatHudTextures
                 }
         }
     }
+
+    /// <summary>
+    /// A thick arc at the top edge of the square, about 50 degrees wide and fading at its ends, for the
+    /// damage direction: rotated about the centre it points where the fire came from.
+    /// </summary>
+    public static Sprite DamageArc(int size = 256)
+    {
+        var tex = new UiTexture("damage arc", size, size);
+        float r = size * 0.5f, inner = r * 0.88f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f - r, r - (y + 0.5f));
+                float d = p.Length();
+                float across = Math.Clamp(Math.Min(d - inner, r - d), 0f, 1f);
+                float angle = MathF.Abs(MathF.Atan2(p.X, p.Y)) * 180f / MathF.PI;
+                float along = Math.Clamp((25f - angle) / 10f, 0f, 1f);
+                tex.SetPixel(x, y, new UiColor(255, 255, 255, (byte)(across * along * 255f)));
+            }
+        return new Sprite("damage arc", tex);
+    }
 }

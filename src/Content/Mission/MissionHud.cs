@@ -50,13 +50,14 @@ public static class MissionHud
         Ads.NativeBannerPanel.Fill(native.GameObject, alternative);
         gui.native_panel = native.GameObject;
 
-        BuildPause(canvas, gui, guiObject);
-        var (start, adv, levelText, startButton) = BuildStart(canvas);
-        var loading = BuildLoading(canvas);
+        // the hint draws under the pause panel, so a pause in its first seconds hides it
         var hint = Panel(canvas, "first position hint", Centre, new Vector2(0, 220), new Vector2(620, 64));
         Translated.Own(Label(hint.GameObject, "DRAG TO AIM  ·  RAISE THE SCOPE  ·  FIRE", 24, UiColor.White), "hud.hint");
         hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
         hint.GameObject.SetActive(false);
+        BuildPause(canvas, gui, guiObject);
+        var (start, adv, levelText, startButton) = BuildStart(canvas);
+        var loading = BuildLoading(canvas);
         BuildFade(canvas);
 
         return new Parts(canvas, fp, start, adv, levelText, startButton, loading, hint.GameObject, miniMap);
@@ -145,9 +146,23 @@ public static class MissionHud
             Translated.Word(Button(box.GameObject, label.ToLowerInvariant(), Centre, new Vector2(0, y), new Vector2(300, 72), colour, label, 28), word).SendOnClick(guiObject, message);
             y -= 96;
         }
-        var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(440, 54));
-        Translated.Own(Label(more.GameObject, "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "hud.more_games");
-        more.GameObject.AddComponent<custom_banner_timer>().banners = Ads.PromotionBanners.Fill(more.GameObject, new Vector2(440, 54));
+        var more = Panel(shade.GameObject, "more games", BottomCentre, new Vector2(0, 30), new Vector2(760, 96));
+        Translated.Own(Text(Widget(more.GameObject, "title", new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(740, 30)),
+            "MORE GAMES FROM THE MARKSMAN TEAM", 18, HudStyle.Accent), "MORE GAMES FROM THE MARKSMAN TEAM");
+        // the outside links, each hidden while its address is empty on this platform
+        float x = -285;
+        foreach (var (name, label, message, link) in new (string, string, string, Func<string>)[]
+                 {
+                     ("rate us", "RATE US", nameof(InGameGUI.rate_us_pressed), () => links.rate_us_link),
+                     ("more games", "MORE GAMES", nameof(InGameGUI.open_more_games), () => links.more_games_link1),
+                     ("privacy", "PRIVACY", nameof(InGameGUI.open_privacy_link), () => links.privacy_link),
+                     ("community", "COMMUNITY", nameof(InGameGUI.open_fb_link), () => links.fb_link),
+                 })
+        {
+            var b = Menu.MenuWidgets.Quiet(more.GameObject, name, label, new Vector2(0.5f, 0), new Vector2(x, 10), new Vector2(180, 48), guiObject, message, labelSize: 18);
+            b.GameObject.AddComponent<Menu.LinkButton>().Link = link;
+            x += 190;
+        }
         more.GameObject.SetActive(false);
         gui.more_game_panal = more.GameObject;
         shade.GameObject.SetActive(false);
@@ -170,7 +185,8 @@ public static class MissionHud
     /// <summary>The loading panel of the menus and the mission, inactive until a scene change shows it.</summary>
     public static GameObject BuildLoading(GameObject canvas)
     {
-        var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18, 245));
+        // opaque: nothing of the scene being left shows through
+        var panel = Image(Stretched(canvas, "loading panel"), new UiColor(12, 14, 18));
         var script = panel.GameObject.AddComponent<loading_text>();
         script.loading_string = Translated.Word(Text(Widget(panel.GameObject, "loading", Centre, new Vector2(0, 40), new Vector2(500, 60)), "LOADING ...", 40, UiColor.White), Word.loading);
         script.percentage_loaded = Text(Widget(panel.GameObject, "percent", Centre, new Vector2(0, -60), new Vector2(300, 40)), "0%", 28, HudStyle.Accent);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Marksman.Content.Levels;
 using Marksman.Content.Enemies;
 using Marksman.Content.Player;
-using Marksman.Content.Soldiers;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
 using Marksman.Content.Vehicles;
@@ -50,6 +49,11 @@ public static class MissionScene
         var hud = MissionHud.Build(scene, guiObject, gui);
         var combat = CombatHud.Build(scene, hud, gui);
         ResultsPanels.Build(hud.Canvas, guiObject, gui);
+        // over the results, since the failure panel's buy button opens it
+        gui.store_panel = Shop.ItemStorePanel.Build(hud.Canvas, hud.LoadingPanel, null, inMission: true).GameObject;
+        // the pause panel's links read the store addresses this object fills; Esc leaves the result panels
+        scene.Create("links").AddComponent<links>();
+        guiObject.AddComponent<Menu.EscapeRouter>();
         gui.loading_obj = hud.LoadingPanel;
 
         // Soldiers and humvees walk the camp and its approaches; the hills beyond close the view.
@@ -59,6 +63,7 @@ public static class MissionScene
         VehicleTemplates.AddBoatLauncher(scene, theme, data?.Counts.Boats ?? 0);
         scene.Add(EnemyTemplates.AlarmManager.Build(host));
         BuildMiniMap(scene, hud);
+        Shop.MissionTutorial.Build(scene, hud, combat, gui);
         var items = scene.Create("store item controller");
         items.Tag = "store_item_controller";
         items.AddComponent<store_item_controller>().jet = AirStrikeJet.Template(SoundBank.Of(host));
@@ -95,14 +100,15 @@ public static class MissionScene
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
     {
         var cam = scene.Create("mini map camera");
-        cam.Transform.Position = new Vector3(0, 70, 0);
+        // high enough that the map spans the camp from the ridge (about 270 m across)
+        cam.Transform.Position = new Vector3(0, 260, 0);
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 55f;
         view.Depth = 5f;
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
-        view.FarClip = 300f;
-        view.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        view.FarClip = 450f;
+        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         cam.AddComponent<Mini_map_follow>();
         var fit = cam.AddComponent<MiniMapView>();
         fit.View = view;

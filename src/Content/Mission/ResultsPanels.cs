@@ -104,11 +104,32 @@ public static class ResultsPanels
         Choice(likeBox, "no", "NO", 105, Grey, guiObject, "rate_us_check_pref_no", Bottom, 24);
         gui.rate_us_check = like;
 
-        // The rate button joins with the rate-us pop-up's own script; until then the pop-up can only be put off.
         var (rate, rateBox) = Prompt(canvas, "rate us panel", "ENJOYING IT? RATE US", HudStyle.Accent);
-        rateBox.AddComponent<PanelCloser>().Panel = rate;
-        Choice(rateBox, "later", "LATER", 0, Grey, rateBox, nameof(PanelCloser.Close), Bottom, 24);
+        rate.AddComponent<rate_us_panel>();
+        var rateNow = Choice(rateBox, "rate", "RATE US", -105, HudStyle.Accent, rate, nameof(rate_us_panel.rate_us_ingame_pressed), Bottom, 24);
+        rateNow.GameObject.AddComponent<Menu.LinkButton>().Link = () => links.rate_us_link;
+        Choice(rateBox, "later", "LATER", 105, Grey, rate, nameof(rate_us_panel.close_ingame_pressed), Bottom, 24);
         gui.rate_us_panel_ = rate;
+
+        // Esc takes each panel's quiet way out: home from the results, "later" or "ok" from the prompts
+        EscapeTo(gui.level_success_panel, "home");
+        EscapeTo(gui.level_fail_panel, "home");
+        EscapeTo(doubled, "ok");
+        EscapeTo(share, "close");
+        EscapeTo(added, "ok");
+        EscapeTo(like, "no");
+        EscapeTo(rate, "later");
+    }
+
+    private static void EscapeTo(GameObject? panel, string button)
+    {
+        if (panel == null) return;
+        foreach (var b in panel.GetComponentsInChildren<Button>(includeInactive: true))
+            if (b.GameObject.Name == button)
+            {
+                panel.AddComponent<Menu.EscapeBack>().Back = b;
+                return;
+            }
     }
 
     private static GameObject Shade(GameObject canvas, string name)

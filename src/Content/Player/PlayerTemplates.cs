@@ -10,13 +10,13 @@ using Marksman.Game;
 namespace Marksman.Content.Player;
 
 /// <summary>
-/// The player for each weapon index (0..2): the walking third-person character, the first-person rig
+/// The player for each weapon index (0 is rifle 1): the walking third-person character, the first-person rig
 /// with its camera and weapon view, and the third-person camera that follows the walker. The rifle's
 /// scripts and the view switch are added by the mission.
 /// </summary>
 public static class PlayerTemplates
 {
-    public const int WeaponCount = 3;
+    public static int WeaponCount => Weapons.WeaponCatalog.Rifles;
     public const string WalkerTag = "Player";
     public const string RigTag = "first_person";
     public const string RigCameraTag = "first_person_cam";
@@ -78,19 +78,19 @@ public static class PlayerTemplates
         eye.Transform.LocalPosition = new Vector3(0, EyeOffset, 0);
         var world = eye.AddComponent<Camera>();
         world.FieldOfView = 60f;
-        world.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        world.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
 
         // the rifle is drawn by its own camera over the world, so it never sinks into walls
-        var view = new GameObject("weapon camera", eye.Transform) { Layer = RenderLayers.WeaponView };
+        var view = new GameObject("weapon camera", eye.Transform) { Layer = ViewLayers.WeaponView };
         var weaponCam = view.AddComponent<Camera>();
         weaponCam.FieldOfView = 50f;
         weaponCam.NearClip = 0.03f;
         weaponCam.FarClip = 10f;
         weaponCam.Depth = 1f;
         weaponCam.ClearMode = CameraClearMode.DepthOnly;
-        weaponCam.CullingMask = RenderLayers.Mask(RenderLayers.WeaponView);
+        weaponCam.CullingMask = RenderLayers.Mask(ViewLayers.WeaponView);
 
-        var rifle = new GameObject("rifle", view.Transform) { Layer = RenderLayers.WeaponView };
+        var rifle = new GameObject("rifle", view.Transform) { Layer = ViewLayers.WeaponView };
         rifle.Transform.LocalPosition = new Vector3(0.25f, -0.3f, 0.62f);
         rifle.Transform.LocalEulerAngles = new Vector3(-2f, -4f, 0f);
         var r = rifle.AddComponent<MeshRenderer>();
@@ -101,12 +101,12 @@ public static class PlayerTemplates
         var look = SoldierLook.Player(theme);
         foreach (var (name, at) in new[] { ("right hand", new Vector3(0.02f, -0.08f, -0.12f)), ("left hand", new Vector3(0f, -0.02f, 0.28f)) })
         {
-            var hand = new GameObject(name, rifle.Transform) { Layer = RenderLayers.WeaponView };
+            var hand = new GameObject(name, rifle.Transform) { Layer = ViewLayers.WeaponView };
             hand.Transform.LocalPosition = at;
             var hr = hand.AddComponent<MeshRenderer>();
             hr.Mesh = Kit.KitCache.Mesh($"glove/{look.Name}", () => MeshFactory.Box(new Vector3(0.09f, 0.09f, 0.12f), look.Gear.Scale(0.7f), "glove"));
             hr.Material = SoldierSkins.Gear(look);
-            var sleeve = new GameObject("sleeve", hand.Transform) { Layer = RenderLayers.WeaponView };
+            var sleeve = new GameObject("sleeve", hand.Transform) { Layer = ViewLayers.WeaponView };
             sleeve.Transform.LocalPosition = new Vector3(0.02f, -0.06f, -0.2f);
             sleeve.Transform.LocalEulerAngles = new Vector3(-15f, 0f, 0f);
             var sr = sleeve.AddComponent<MeshRenderer>();

@@ -21,6 +21,7 @@ public static class MainMenuScene
         scene.Create("links").AddComponent<links>();
         var controller = scene.Create("main menu");
         var menu = controller.AddComponent<main_menu_1>();
+        menu.last_level = Levels.LevelLibrary.LevelCount;
         controller.AddComponent<GameManager1>();
         controller.AddComponent<MenuGUI>();
         controller.AddComponent<EscapeRouter>();

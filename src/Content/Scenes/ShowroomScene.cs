@@ -141,7 +141,7 @@ public static class ShowroomScene
         camera.FieldOfView = 55f;
         camera.NearClip = 0.2f;
         camera.FarClip = 600f;
-        camera.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        camera.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
         eye.AddComponent<ShowroomOrbit>();
 
         // the held-weapon view: its own layer, drawn over the world with only depth cleared
@@ -152,8 +152,8 @@ public static class ShowroomScene
         weaponCamera.NearClip = 0.05f;
         weaponCamera.FarClip = 10f;
         weaponCamera.ClearMode = CameraClearMode.DepthOnly;
-        weaponCamera.CullingMask = RenderLayers.Mask(RenderLayers.WeaponView);
-        var rifle = new GameObject("held rifle", weaponEye.Transform) { Layer = RenderLayers.WeaponView };
+        weaponCamera.CullingMask = RenderLayers.Mask(ViewLayers.WeaponView);
+        var rifle = new GameObject("held rifle", weaponEye.Transform) { Layer = ViewLayers.WeaponView };
         rifle.Transform.LocalPosition = new Vector3(0.26f, -0.24f, 0.6f);
         rifle.Transform.LocalScale = new Vector3(0.9f);
         // the outline's muzzle points along +x: turn it to look ahead, angled a touch inwards

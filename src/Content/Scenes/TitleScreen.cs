@@ -18,7 +18,7 @@ public static class TitleScreen
         var title = Text(Widget(canvas, "title", new Vector2(0.5f, 0.5f), new Vector2(0, titleY), new Vector2(900, 120)), "MARKSMAN", 96, UiColor.White);
         title.Bold = true;
         title.Effect = TextEffect.Shadow;
-        Translated.Own(Text(Widget(canvas, "subtitle", new Vector2(0.5f, 0.5f), new Vector2(0, titleY - 70), new Vector2(900, 40)), "ONE SHOT. ONE KILL.", 28, HudStyle.Accent), "title.subtitle");
+        Translated.Own(Text(Widget(canvas, "subtitle", new Vector2(0.5f, 0.5f), new Vector2(0, titleY - 70), new Vector2(900, 40)), "ONE SHOT. ONE KILL.", 28, HudStyle.Accent), "ONE SHOT. ONE KILL.");
         return canvas;
     }
 }

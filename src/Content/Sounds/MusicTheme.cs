@@ -26,6 +26,8 @@ internal sealed record MusicTheme(
         new("harbour", 52, new[] { 0, 2, 3, 5, 7, 9, 10 }, 96f, new[] { 0, 3, 0, 6 }, 1200f, Drum.Rim, 0xAB0Bu),
         // aeolian with toms
         new("jungle", 55, new[] { 0, 2, 3, 5, 7, 8, 10 }, 108f, new[] { 0, 6, 5, 4 }, 1700f, Drum.Toms, 0x1C61u),
+        // harmonic minor at a walking pace, the rim clicking like a clock in an empty street
+        new("dusk", 53, new[] { 0, 2, 3, 5, 7, 8, 11 }, 78f, new[] { 0, 5, 4, 0 }, 1000f, Drum.Rim, 0xD05Cu),
     };
 
     public static MusicTheme? Find(string name)

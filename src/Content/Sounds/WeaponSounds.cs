@@ -10,6 +10,8 @@ internal static class WeaponSounds
         (4200f, 1100f, 70f, 0.60f, 0.26f),
         (3300f, 800f, 58f, 0.80f, 0.32f),
         (6000f, 1900f, 95f, 0.35f, 0.18f),
+        (3900f, 950f, 64f, 0.72f, 0.30f),
+        (2800f, 650f, 50f, 0.95f, 0.36f),
     };
 
     public static int RifleCount => Rifles.Length;

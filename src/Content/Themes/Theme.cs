@@ -35,7 +35,7 @@ public sealed record Theme
     public required Rgba Water { get; init; }
     public required Rgba Window { get; init; }
     public required Rgba Canvas { get; init; }
-    /// <summary>Palms in the desert, pines in the snow, broad trees in the jungle.</summary>
+    /// <summary>Palms in the desert, pines in the snow, broad trees in the port and the town, a mixed forest in the jungle.</summary>
     public required TreeShape Trees { get; init; }
 
     // sky, light, fog

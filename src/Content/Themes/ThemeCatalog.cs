@@ -53,22 +53,39 @@ public static class ThemeCatalog
         PlayerCamouflage = new[] { H("55603F"), H("3C4430"), H("6E7A52") },
     };
 
+    // A wet green camp under a hazy, bright sky: warm light through humid air, not a grey fog bank.
     public static readonly Theme Jungle = new()
     {
         Name = "jungle",
-        Ground = H("4F7A3A"), GroundAlt = H("6E5A3E"), Slope = H("3E6230"), GroundSurface = "sand",
+        Ground = H("3F6A2E"), GroundAlt = H("5E4E34"), Slope = H("355A28"), GroundSurface = "sand",
         Wall = H("A88B5A"), WallAlt = H("8E7448"), WallSurface = "wood", Roof = H("7A6A3A"), Timber = H("6E5232"),
         Metal = H("5A5E52"), Containers = new[] { H("3E7D4A"), H("A33B2E"), H("6E5A3E") }, Crane = H("C8A030"),
-        Sandbag = H("9C8B6A"), Foliage = H("2F5A2A"), Trunk = H("5A4428"), Rock = H("6A6A5A"), Water = H("3A6A5E"),
-        Window = H("2A2418"), Canvas = H("5E6A3A"), Trees = TreeShape.Broadleaf,
-        SkyHorizon = H("D9E6D0"), SkyZenith = H("7FA7C8"), SkyGround = H("6E7A5A"), Clouds = 0.55f,
-        Sun = H("FFF4D0"), SunElevation = 48f, SunHeading = -60f, Ambient = H("6F7F66"),
-        Fog = H("B8C8B0"), FogMin = 0.0028f, FogMax = 0.0038f,
+        Sandbag = H("9C8B6A"), Foliage = H("2A5426"), Trunk = H("5A4428"), Rock = H("7A7662"), Water = H("3F6E5A"),
+        Window = H("2A2418"), Canvas = H("5E6A3A"), Trees = TreeShape.Jungle,
+        SkyHorizon = H("E4ECD2"), SkyZenith = H("6F9FC8"), SkyGround = H("5E7048"), Clouds = 0.65f,
+        Sun = H("FFEBC0"), SunElevation = 50f, SunHeading = -60f, Ambient = H("62745A"),
+        Fog = H("CBD8B8"), FogMin = 0.0020f, FogMax = 0.0027f,
         Camouflage = new[] { H("4B5E33"), H("6B5A3A"), H("2E3324") }, Skin = H("9A6A48"), Gear = H("3A3A28"),
         PlayerCamouflage = new[] { H("6E6A4C"), H("4E4A36"), H("8C8660") },
     };
 
-    public static readonly IReadOnlyList<Theme> All = new[] { Desert, Snow, Harbour, Jungle };
+    // A ruined town at dusk: asphalt and brick under an orange sky, windows lit, the sun low in the south-west.
+    public static readonly Theme Dusk = new()
+    {
+        Name = "dusk",
+        Ground = H("3E4147"), GroundAlt = H("4A4C50"), Slope = H("5A534C"), GroundSurface = "wall",
+        Wall = H("8A4B3A"), WallAlt = H("74402F"), WallSurface = "wall", Roof = H("3A3A40"), Timber = H("5A4030"),
+        Metal = H("4A4E55"), Containers = new[] { H("7A3A2E"), H("2F4A6C"), H("5A5E46") }, Crane = H("C8922A"),
+        Sandbag = H("8C7E66"), Foliage = H("3E5232"), Trunk = H("4A3828"), Rock = H("6A625C"), Water = H("2E4A5E"),
+        Window = H("FFC870"), Canvas = H("5A5248"), Trees = TreeShape.Broadleaf,
+        SkyHorizon = H("E89A5C"), SkyZenith = H("2B3550"), SkyGround = H("4A4046"), Clouds = 0.45f,
+        Sun = H("FF9A55"), SunElevation = 35f, SunHeading = 35f, Ambient = H("5A5670"),
+        Fog = H("7A6468"), FogMin = 0.0024f, FogMax = 0.0032f,
+        Camouflage = new[] { H("7A7E84"), H("4C5056"), H("2E3136") }, Skin = H("B08A6A"), Gear = H("24262A"),
+        PlayerCamouflage = new[] { H("55603F"), H("3C4430"), H("6E7A52") },
+    };
+
+    public static readonly IReadOnlyList<Theme> All = new[] { Desert, Snow, Harbour, Jungle, Dusk };
 
     /// <summary>The theme called <paramref name="name"/>; the desert, with one log line, when there is none.</summary>
     public static Theme Get(string name, DebugLog? log = null)

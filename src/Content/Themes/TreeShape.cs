@@ -6,4 +6,6 @@ public enum TreeShape
     Palm,
     Pine,
     Broadleaf,
+    /// <summary>The jungle's mix: palms, broad trees and tall buttressed giants side by side.</summary>
+    Jungle,
 }

@@ -17,6 +17,8 @@ public sealed record VehiclePaint(Rgba Coat, Rgba Trim, Rgba Dark)
         "snow" => new(Rgba.Hex("7A8287"), Rgba.Hex("565D61"), Rgba.Hex("353A3D")),
         "harbour" => new(Rgba.Hex("5D6872"), Rgba.Hex("3F4850"), Rgba.Hex("262C31")),
         "jungle" => new(Rgba.Hex("4E5B33"), Rgba.Hex("3A4426"), Rgba.Hex("232A17")),
+        // a pale sand coat reads against the dark asphalt and brick of the town
+        "dusk" => new(Rgba.Hex("A8A08A"), Rgba.Hex("7E7866"), Rgba.Hex("403C34")),
         _ => new(Rgba.Hex("B59E72"), Rgba.Hex("8A7752"), Rgba.Hex("4A4030")),
     };
 }

@@ -11,9 +11,9 @@ namespace Marksman.Content.Vehicles;
 /// <summary>What the vehicles' guns fire: tracer bullets, boat fire and rockets, each a small trigger that flies to its aim point.</summary>
 public static class VehicleShots
 {
-    public static Template Bullet(float damage = 1.5f) => new("enemy bullet", () => Shot("enemy bullet", damage, rocket: false, boat: false));
+    public static Template Bullet(float damage = 1.5f) => new("enemy bullet", () => Shot("enemy bullet", damage, rocket: false, boat: false)) { Reusable = true };
 
-    public static Template BoatBullet() => new("boat bullet", () => Shot("boat bullet", 3f, rocket: false, boat: true));
+    public static Template BoatBullet() => new("boat bullet", () => Shot("boat bullet", 3f, rocket: false, boat: true)) { Reusable = true };
 
     public static Template Rocket(float damage = 6f) => new("enemy rocket", () =>
     {
@@ -24,7 +24,7 @@ public static class VehicleShots
         blast.ExplosionRadius = 3f;
         blast.HitedActive = true;
         return go;
-    });
+    }) { Reusable = true };
 
     private static GameObject Shot(string name, float damage, bool rocket, bool boat)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Effects;
+using Marksman.Content.Kit;
 using Marksman.Engine;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Audio;
@@ -21,10 +22,10 @@ public static class ProjectileTemplates
     public static Template Bullet() => new("player bullet", () =>
     {
         var go = new GameObject("player bullet");
-        go.AddComponent<MeshRenderer>().Set(MeshFactory.Box(new Vector3(0.03f, 0.03f, 0.6f), Rgba.White, "tracer"), Tracer);
+        go.AddComponent<MeshRenderer>().Set(KitCache.Mesh("shot/player tracer", () => MeshFactory.Box(new Vector3(0.03f, 0.03f, 0.6f), Rgba.White, "tracer")), Tracer);
         Impacts(go.AddComponent<player_bullet_mover>());
         return go;
-    });
+    }) { Reusable = true };
 
     /// <summary>The streak a shot into the sky leaves: it flies off along the view and fades into the distance.</summary>
     public static Template SkyTracer() => new("sky tracer", () =>
@@ -33,23 +34,23 @@ public static class ProjectileTemplates
         var streak = new GameObject("streak", go.Transform);
         // the gun drops it at the camera's near plane; starting it a little ahead keeps it out of the lens
         streak.Transform.LocalPosition = new Vector3(0f, 0f, 2.5f);
-        streak.AddComponent<MeshRenderer>().Set(MeshFactory.Box(new Vector3(0.02f, 0.02f, 1.6f), Rgba.White, "sky tracer"), Tracer);
+        streak.AddComponent<MeshRenderer>().Set(KitCache.Mesh("shot/sky tracer", () => MeshFactory.Box(new Vector3(0.02f, 0.02f, 1.6f), Rgba.White, "sky tracer")), Tracer);
         go.AddComponent<TracerFlight>();
         return go;
-    });
+    }) { Reusable = true };
 
     public static Template Rocket() => new("rocket", () =>
     {
         var go = new GameObject("rocket");
         var body = new GameObject("body", go.Transform);
         body.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        body.AddComponent<MeshRenderer>().Set(MeshFactory.Cylinder(0.06f, 0.7f, 8, Rgba.White, "rocket"), RocketSkin);
+        body.AddComponent<MeshRenderer>().Set(KitCache.Mesh("shot/player rocket", () => MeshFactory.Cylinder(0.06f, 0.7f, 8, Rgba.White, "rocket")), RocketSkin);
         var mover = go.AddComponent<player_bullet_mover>();
         mover.is_rocket = true;
         mover.explosion = EffectTemplates.Explosion(1.5f);
         Impacts(mover);
         return go;
-    });
+    }) { Reusable = true };
 
     private static void Impacts(player_bullet_mover mover)
     {
@@ -63,8 +64,8 @@ public static class ProjectileTemplates
     private static readonly Template Decal = new("bullet hole", () =>
     {
         var go = new GameObject("bullet hole");
-        go.AddComponent<MeshRenderer>().Set(MeshFactory.Box(new Vector3(0.08f, 0.01f, 0.08f), Rgba.Hex("202020"), "bullet hole"),
-            new Material("bullet hole") { Color = Rgba.Hex("202020") });
+        go.AddComponent<MeshRenderer>().Set(KitCache.Mesh("shot/bullet hole", () => MeshFactory.Box(new Vector3(0.08f, 0.01f, 0.08f), Rgba.Hex("202020"), "bullet hole")),
+            KitCache.Material("shot/bullet hole", () => new Material("bullet hole") { Color = Rgba.Hex("202020") }));
         return go;
     });
 
@@ -103,7 +104,8 @@ public static class ProjectileTemplates
         view.FieldOfView = 45f;
         view.Depth = 5f;
         view.NearClip = 0.05f;
-        view.CullingMask = RenderLayers.AllBut(RenderLayers.WeaponView);
+        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
+        lens.AddComponent<KillCamClearance>().anchor = root.Transform;
         cam.AddComponent<goBack_to_player>();
         effect.cam_object = cam;
 

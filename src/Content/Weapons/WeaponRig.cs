@@ -33,7 +33,7 @@ public static class WeaponRig
         Camera? world = null, weaponCam = null;
         foreach (var c in rig.GetComponentsInChildren<Camera>(includeInactive: true))
         {
-            if (c.GameObject.Layer == RenderLayers.WeaponView) weaponCam ??= c;
+            if (c.GameObject.Layer == ViewLayers.WeaponView) weaponCam ??= c;
             else world ??= c;
         }
         if (world == null) throw new ArgumentException($"{rig.Name} has no camera to aim with.", nameof(rig));
@@ -79,16 +79,22 @@ public static class WeaponRig
         var controls = new GameObject("desktop controls");
         controls.AddComponent<desktop_controls>();
         yield return controls;
+
+        var feedback = new GameObject("hit feedback");
+        feedback.AddComponent<HitFeedback>();
+        yield return feedback;
+
+        yield return Effects.ImpactPuffs.Pool();
     }
 
     private static Gun BuildGun(GameObject holder, int index, WeaponStats stats, GameObject? model, SoundBank? sounds)
     {
-        var go = new GameObject($"gun {stats.Name}", holder.Transform) { Layer = RenderLayers.WeaponView, Tag = "gun" };
+        var go = new GameObject($"gun {stats.Name}", holder.Transform) { Layer = ViewLayers.WeaponView, Tag = "gun" };
         go.Transform.LocalPosition = new Vector3(0.25f, -0.3f, 0.62f);
         go.Transform.LocalEulerAngles = new Vector3(-2f, -4f, 0f);
 
         // the animator raises this node to the eye; the gun's clips move the model inside it
-        var raise = new GameObject(GunRaise.Node, go.Transform) { Layer = RenderLayers.WeaponView };
+        var raise = new GameObject(GunRaise.Node, go.Transform) { Layer = ViewLayers.WeaponView };
         if (model != null)
         {
             model.Transform.SetParent(raise.Transform, keepWorld: false);
@@ -98,7 +104,7 @@ public static class WeaponRig
         }
         else
         {
-            model = new GameObject(ModelNode, raise.Transform) { Layer = RenderLayers.WeaponView };
+            model = new GameObject(ModelNode, raise.Transform) { Layer = ViewLayers.WeaponView };
             var r = model.AddComponent<MeshRenderer>();
             if (stats.RocketLauncher)
             {
@@ -131,26 +137,30 @@ public static class WeaponRig
         gun.is_rocket_launcher = stats.RocketLauncher;
         gun.InfinityAmmo = !stats.RocketLauncher;
         gun.MouseSensitive = stats.MouseSensitive;
+        gun.body_damage = stats.BodyDamage;
+        gun.damage_per_level = stats.DamagePerLevel;
+        gun.clip_per_level = stats.ClipPerLevel;
+        gun.zoom_reach_bonus = stats.ZoomReachBonus;
         gun.gun_view = holder;
         gun.Bullets = ProjectileTemplates.SkyTracer();
 
-        var tip = new GameObject("muzzle point", go.Transform) { Layer = RenderLayers.WeaponView };
+        var tip = new GameObject("muzzle point", go.Transform) { Layer = ViewLayers.WeaponView };
         tip.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.95f);
         gun.MissileOuter = tip.Transform;
-        var flash = new GameObject("muzzle flash", tip.Transform) { Layer = RenderLayers.WeaponView };
+        var flash = new GameObject("muzzle flash", tip.Transform) { Layer = ViewLayers.WeaponView };
         flash.AddComponent<MeshRenderer>().Mesh = MeshFactory.Sphere(0.05f, 8, 6, Rgba.White, name: "muzzle flash");
         flash.GetComponent<MeshRenderer>()!.Material = Flash;
         flash.SetActive(false);
         gun.muzzle = flash;
 
-        var port = new GameObject("shell port", go.Transform) { Layer = RenderLayers.WeaponView };
+        var port = new GameObject("shell port", go.Transform) { Layer = ViewLayers.WeaponView };
         port.Transform.LocalPosition = new Vector3(0.04f, 0.06f, 0.05f);
         gun.ShellSpawn = port.Transform;
 
         if (stats.RocketLauncher)
         {
             gun.player_bullet = ProjectileTemplates.Rocket();
-            var loaded = new GameObject("loaded rocket", go.Transform) { Layer = RenderLayers.WeaponView };
+            var loaded = new GameObject("loaded rocket", go.Transform) { Layer = ViewLayers.WeaponView };
             loaded.Transform.LocalPosition = new Vector3(0f, 0f, 0.55f);
             loaded.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             var lr = loaded.AddComponent<MeshRenderer>();
@@ -198,11 +208,11 @@ public static class WeaponRig
     private static readonly Template Shell = new("shell", () =>
     {
         var go = new GameObject("shell");
-        go.AddComponent<MeshRenderer>().Mesh = MeshFactory.Cylinder(0.008f, 0.05f, 6, Rgba.White, "shell");
+        go.AddComponent<MeshRenderer>().Mesh = Kit.KitCache.Mesh("shot/shell", () => MeshFactory.Cylinder(0.008f, 0.05f, 6, Rgba.White, "shell"));
         go.GetComponent<MeshRenderer>()!.Material = Brass;
         go.AddComponent<BoxCollider>().Size = new Vector3(0.016f, 0.05f, 0.016f);
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 0.01f;
         return go;
-    });
+    }) { Reusable = true };
 }

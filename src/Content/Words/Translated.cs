@@ -22,7 +22,9 @@ public static class Translated
         var list = WordBook.Current.OwnText(key, text.Value);
         if (list == null)
         {
-            GameHost.Current?.Log.Error($"words.tsv has no own text '{key}'; '{text.Value}' stays as designed.");
+            // with no word file loaded at all (its loader has said so once) every text stays as designed
+            if (WordBook.Current.OwnTexts.Count > 0)
+                GameHost.Current?.Log.Error($"words.tsv has no own text '{key}'; '{text.Value}' stays as designed.");
             return text;
         }
         var changer = Changer(text);
@@ -42,8 +44,40 @@ public static class Translated
         if (DesignedWords.Map.TryGetValue(designed, out var word)) return Word(text, word);
         if (WordBook.Current.OwnTexts.ContainsKey(designed)) return Own(text, designed);
         if (NeedsTranslation(designed))
-            GameHost.Current?.Log.Error($"words.tsv has no translation for '{designed}'; it stays as designed.");
+            GameHost.Current?.Log.Info($"words.tsv has no translation for '{designed}'; it stays as designed.");
         return text;
+    }
+
+    /// <summary>
+    /// A text composed from a designed format ("MISSION {0}: {1}") filed as an own text: each language's
+    /// format is filled with the arguments, and string arguments that have translations are translated
+    /// too. When the text is on screen it shows the result at once (scripts call this as values change).
+    /// </summary>
+    public static Text Format(Text text, string format, params object[] args)
+    {
+        var list = new List<string>(WordBook.Languages + 1);
+        for (int l = 0; l <= WordBook.Languages; l++)
+        {
+            var parts = new object[args.Length];
+            for (int i = 0; i < args.Length; i++) parts[i] = args[i] is string s ? Lookup(s, l) ?? s : args[i];
+            list.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, Lookup(format, l) ?? format, parts));
+        }
+        text.Value = list[0];
+        var changer = Changer(text);
+        changer.is_own_text = true;
+        changer.extra_text = list;
+        if (changer.IsActiveAndEnabled) changer.apply();
+        return text;
+    }
+
+    /// <summary>The designed text in a language (0: as designed); null when the word file has none.</summary>
+    public static string? Lookup(string designed, int language)
+    {
+        if (language is < 1 or > WordBook.Languages) return designed;
+        if (DesignedWords.Map.TryGetValue(designed, out var word)) return WordBook.Current.Word((int)word, language);
+        return WordBook.Current.OwnTexts.TryGetValue(designed, out var cells) && language < cells.Length && !string.IsNullOrEmpty(cells[language])
+            ? cells[language]
+            : null;
     }
 
     public static Button Designed(Button button)

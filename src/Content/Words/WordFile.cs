@@ -1,4 +1,3 @@
-using System.Reflection;
 using Marksman.Engine;
 using Marksman.Game;
 

@@ -29,6 +29,7 @@ public sealed class AudioPass : IDesktopPass
         _host = host;
         // raylib would print its own warning on stdout (where the summary line goes); ours below says it once
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.Silence();
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(WindowLogLevel);
         if (_recordPath != null) _recorder = MixingAudioBackend.ToFile(_recordPath, host);

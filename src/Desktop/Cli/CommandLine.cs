@@ -13,7 +13,9 @@ public static class CommandLine
           --level N                  skip the menus and open the mission for level N
           --weapon N                 the selected weapon index for this run
           --scene NAME               open that scene first (for example showroom)
-          --autoplay[=active|passive]  a built-in player
+          --autoplay[=active|passive|novice|monkey]  a built-in player (novice: with a person's limits;
+                                     monkey: random input everywhere, from the seed)
+          --verbose                  also show the scripts' repeated diagnostic prints
           --pref KEY=VALUE           set a saved key before the game starts (int, then float, else string)
           --prefs PATH               the saved progress file to use
           --seed N                   random seed
@@ -25,6 +27,8 @@ public static class CommandLine
           --bench-render             time the renderer against a bare draw loop and print both
           --help                     this text
         """;
+
+    private static readonly string[] AutoplayModes = ["active", "passive", "novice", "monkey"];
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -60,6 +64,7 @@ public static class CommandLine
             {
                 case "--headless": options.Headless = true; break;
                 case "--summary": options.Summary = true; break;
+                case "--verbose": options.Verbose = true; break;
                 case "--bench-render": options.BenchRender = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--frames":
@@ -119,8 +124,10 @@ public static class CommandLine
                 }
                 case "--autoplay":
                 {
+                    // "--autoplay passive" reads like every other option; a following option or nothing means active
+                    if (inline == null && i + 1 < args.Length && AutoplayModes.Contains(args[i + 1])) inline = args[++i];
                     var mode = inline ?? "active";
-                    if (mode is not ("active" or "passive")) return Fail(out error, "--autoplay takes active or passive.");
+                    if (!AutoplayModes.Contains(mode)) return Fail(out error, "--autoplay takes active, passive, novice or monkey.");
                     options.Autoplay = mode;
                     break;
                 }
@@ -130,6 +137,7 @@ public static class CommandLine
         }
         if (options.ScreenshotEvery != null && options.Screenshot == null)
             return Fail(out error, "--screenshot-every needs --screenshot PATH.");
+        if (LaunchChecks.Problem(options) is { } problem) return Fail(out error, problem);
         return true;
     }
 

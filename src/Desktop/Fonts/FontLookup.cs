@@ -63,8 +63,35 @@ public static class FontLookup
     private static bool IsCollection(string file) =>
         file.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otc", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>How long a font lookup may take before the game starts without it.</summary>
+    internal static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
+
+    private static bool _timeoutLogged;
+
     private static string? Run(string tool, DebugLog log, params string[] args)
     {
+        var output = RunTool(tool, Timeout, args, out bool timedOut, out var missing);
+        if (timedOut && !_timeoutLogged)
+        {
+            _timeoutLogged = true;
+            log.Info($"Fonts: fontconfig ({tool}) did not answer within {Timeout.TotalSeconds:0} seconds; texts it would have found use the built-in font.");
+        }
+        if (missing != null && !_toolMissingLogged)
+        {
+            _toolMissingLogged = true;
+            log.Info($"Fonts: fontconfig ({tool}) is not available ({missing}); texts use the built-in font.");
+        }
+        return output;
+    }
+
+    /// <summary>
+    /// Runs a tool with an argument list and returns what it printed, or null when it failed, is missing or
+    /// did not finish in time; the output is read while waiting, so a hung tool cannot hold the start.
+    /// </summary>
+    internal static string? RunTool(string tool, TimeSpan timeout, string[] args, out bool timedOut, out string? missing)
+    {
+        timedOut = false;
+        missing = null;
         try
         {
             var psi = new ProcessStartInfo(tool)
@@ -76,18 +103,20 @@ public static class FontLookup
             foreach (var a in args) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi);
             if (p == null) return null;
-            var output = p.StandardOutput.ReadToEnd();
-            p.StandardError.ReadToEnd();
-            if (!p.WaitForExit(5000)) { p.Kill(); return null; }
-            return p.ExitCode == 0 ? output : null;
+            var output = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeout))
+            {
+                timedOut = true;
+                try { p.Kill(entireProcessTree: true); }
+                catch (InvalidOperationException) { }
+                return null;
+            }
+            return p.ExitCode == 0 && output.Wait(timeout) ? output.Result : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            if (!_toolMissingLogged)
-            {
-                _toolMissingLogged = true;
-                log.Info($"Fonts: fontconfig ({tool}) is not available ({e.Message}); texts use the built-in font.");
-            }
+            missing = e.Message;
             return null;
         }
     }

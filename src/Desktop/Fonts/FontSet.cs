@@ -112,8 +112,8 @@ public sealed class FontSet : IDisposable
         if (char.IsWhiteSpace((char)cp) && cp <= 0xFFFF) return;
         if (!_missing.Add(cp)) return;
         var script = FontScripts.Of(cp);
-        _log?.Info($"Fonts: no loaded font has a glyph for U+{cp:X4} ({script}); it draws blank.");
-        Lacks(script, "no loaded font has its glyphs");
+        bool known = script != FontScript.Latin || cp <= 0x24F;
+        _log?.Info($"Fonts: no loaded font has a glyph for U+{cp:X4} ({(known ? script.ToString() : "a script the game does not load")}); it draws blank.");
     }
 
     private bool AnyCovers(int cp)

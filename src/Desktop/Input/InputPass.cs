@@ -11,6 +11,7 @@ namespace Marksman.Desktop.Input;
 public sealed class InputPass : IDesktopPass
 {
     private readonly bool _scripted;
+    private RaylibInputBackend? _backend;
     private bool _locked;
 
     public InputPass(bool keepScriptedInput = false) => _scripted = keepScriptedInput;
@@ -18,12 +19,19 @@ public sealed class InputPass : IDesktopPass
     public void Open(GameHost host)
     {
         if (_scripted) return;
-        InputState.Of(host).Backend = new RaylibInputBackend();
+        InputState.Of(host).Backend = _backend = new RaylibInputBackend();
+    }
+
+    public void Dispose()
+    {
+        _backend?.Dispose();
+        _backend = null;
     }
 
     public void BeforeFrame(GameHost host)
     {
-        bool want = InputState.Of(host).CursorLocked;
+        // a window without focus never holds the pointer
+        bool want = InputState.Of(host).CursorLocked && Raylib_cs.Raylib.IsWindowFocused();
         if (want == _locked) return;
         _locked = want;
         if (want) Raylib_cs.Raylib.DisableCursor();

@@ -17,4 +17,7 @@ internal sealed class GpuMesh
     public Mesh Mesh;
 
     public int Version;
+
+    /// <summary>The cache's frame stamp when it was last asked for.</summary>
+    public int LastUsed;
 }

@@ -6,6 +6,7 @@ namespace Marksman.Desktop.Rendering;
 /// <summary>
 /// Engine meshes uploaded to the GPU once, keyed by the mesh object and re-uploaded when its version
 /// moves. Uploads mirror Z and reverse the winding, which together keep fronts facing out in OpenGL.
+/// Meshes not asked for since a given frame can be given back, so video memory follows what is drawn.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -14,10 +15,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public int Count => _meshes.Count;
 
+    /// <summary>The stamp put on every mesh asked for; the owner moves it on each frame.</summary>
+    public int Frame { get; set; }
+
     public GpuMesh Get(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var gpu))
         {
+            gpu.LastUsed = Frame;
             if (gpu.Version == mesh.Version) return gpu;
             // same layout (waves, deformed props): rewrite the buffers in place instead of a new upload
             if (SameLayout(gpu.Mesh, mesh)) Update(gpu.Mesh, mesh);
@@ -29,9 +34,23 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             gpu.Version = mesh.Version;
             return gpu;
         }
-        gpu = new GpuMesh(_nextId++, Upload(mesh), mesh.Version);
+        gpu = new GpuMesh(_nextId++, Upload(mesh), mesh.Version) { LastUsed = Frame };
         _meshes.Add(mesh, gpu);
         return gpu;
+    }
+
+    /// <summary>Unloads every mesh not asked for since <paramref name="frame"/>; returns how many went.</summary>
+    public int ReleaseUnusedSince(int frame)
+    {
+        int released = 0;
+        foreach (var (mesh, gpu) in _meshes)
+        {
+            if (gpu.LastUsed >= frame) continue;
+            Raylib.UnloadMesh(gpu.Mesh);
+            _meshes.Remove(mesh);
+            released++;
+        }
+        return released;
     }
 
     // raylib indexes with 16 bits; bigger meshes (terrain) go up unindexed

@@ -6,22 +6,24 @@ namespace Marksman.Desktop.Rendering;
 /// <summary>One compiled program of the lit shader with its uniform locations looked up once.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    private readonly ShaderProgram _program;
     private readonly int _tiling, _sunDirection, _sunColor, _ambient, _emissive, _viewPosition, _fogColor, _fogDensity, _unlit;
 
     public LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment);
+        _program = new ShaderProgram(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Shader = _program.Shader;
         if (instanced && IsValid)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _tiling = Raylib.GetShaderLocation(Shader, "tiling");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _emissive = Raylib.GetShaderLocation(Shader, "emissiveColor");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _tiling = _program.Location("tiling");
+        _sunDirection = _program.Location("sunDirection");
+        _sunColor = _program.Location("sunColor");
+        _ambient = _program.Location("ambientColor");
+        _emissive = _program.Location("emissiveColor");
+        _viewPosition = _program.Location("viewPosition");
+        _fogColor = _program.Location("fogColor");
+        _fogDensity = _program.Location("fogDensity");
+        _unlit = _program.Location("unlit");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         WhiteTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -35,36 +37,29 @@ internal sealed unsafe class LitShader : IDisposable
     public Texture2D WhiteTexture { get; }
 
     /// <summary>raylib falls back to its default shader when ours does not compile.</summary>
-    public bool IsValid => Shader.Locs != null && Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+    public bool IsValid => _program.IsValid;
 
     /// <summary>What stays the same for a whole camera: sun, ambient, fog and the eye (all in GL space).</summary>
     public void SetView(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
-        Set(_sunDirection, sunDirection);
-        Set(_sunColor, sunColor);
-        Set(_ambient, ambient);
-        Set(_viewPosition, viewPosition);
-        Set(_fogColor, fogColor);
-        Raylib.SetShaderValue(Shader, _fogDensity, &fogDensity, ShaderUniformDataType.Float);
+        _program.Set(_sunDirection, sunDirection);
+        _program.Set(_sunColor, sunColor);
+        _program.Set(_ambient, ambient);
+        _program.Set(_viewPosition, viewPosition);
+        _program.Set(_fogColor, fogColor);
+        _program.Set(_fogDensity, fogDensity);
     }
 
     public void SetSurface(Color diffuse, Texture2D texture, Vector2 tiling, Vector3 emissive, bool unlit, bool fogged, float fogDensity)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = diffuse;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.SetShaderValue(Shader, _tiling, &tiling, ShaderUniformDataType.Vec2);
-        Set(_emissive, emissive);
-        int u = unlit ? 1 : 0;
-        Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Int);
-        float fog = fogged ? fogDensity : 0f;
-        Raylib.SetShaderValue(Shader, _fogDensity, &fog, ShaderUniformDataType.Float);
+        _program.Set(_tiling, tiling);
+        _program.Set(_emissive, emissive);
+        _program.Set(_unlit, unlit ? 1 : 0);
+        _program.Set(_fogDensity, fogged ? fogDensity : 0f);
     }
 
-    private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, &v, ShaderUniformDataType.Vec3);
-
-    public void Dispose()
-    {
-        // the material's maps are raylib's; unloading the shader is enough for ours
-        Raylib.UnloadShader(Shader);
-    }
+    // the material's maps are raylib's; unloading the shader is enough for ours
+    public void Dispose() => _program.Dispose();
 }

@@ -5,30 +5,30 @@ using Raylib_cs;
 namespace Marksman.Desktop.Rendering;
 
 /// <summary>The gradient sky with its clouds and sun disc: a cube around the eye, coloured per pixel by direction.</summary>
-internal sealed unsafe class SkyDrawer : IDisposable
+internal sealed class SkyDrawer : IDisposable
 {
-    private readonly Shader _shader;
+    private readonly ShaderProgram _program;
     private readonly Raylib_cs.Mesh _cube;
     private Raylib_cs.Material _material;
     private readonly int _horizon, _zenith, _ground, _sunDisc, _toSun, _sunCos, _rotation, _clouds;
 
     public SkyDrawer()
     {
-        _shader = Raylib.LoadShaderFromMemory(LitShaderSource.SkyVertex, LitShaderSource.SkyFragment);
+        _program = new ShaderProgram(LitShaderSource.SkyVertex, LitShaderSource.SkyFragment);
         _cube = Raylib.GenMeshCube(2f, 2f, 2f);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _horizon = Raylib.GetShaderLocation(_shader, "horizonColor");
-        _zenith = Raylib.GetShaderLocation(_shader, "zenithColor");
-        _ground = Raylib.GetShaderLocation(_shader, "groundColor");
-        _sunDisc = Raylib.GetShaderLocation(_shader, "sunDiscColor");
-        _toSun = Raylib.GetShaderLocation(_shader, "toSun");
-        _sunCos = Raylib.GetShaderLocation(_shader, "sunDiscCos");
-        _rotation = Raylib.GetShaderLocation(_shader, "skyRotation");
-        _clouds = Raylib.GetShaderLocation(_shader, "clouds");
+        _material.Shader = _program.Shader;
+        _horizon = _program.Location("horizonColor");
+        _zenith = _program.Location("zenithColor");
+        _ground = _program.Location("groundColor");
+        _sunDisc = _program.Location("sunDiscColor");
+        _toSun = _program.Location("toSun");
+        _sunCos = _program.Location("sunDiscCos");
+        _rotation = _program.Location("skyRotation");
+        _clouds = _program.Location("clouds");
     }
 
-    public bool IsValid => _shader.Locs != null && _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
+    public bool IsValid => _program.IsValid;
 
     /// <param name="toSunEngine">Unit vector towards the sun in engine space.</param>
     public void Draw(RenderSettings settings, Vector3 toSunEngine, Vector3 eyeGl, float far)
@@ -40,34 +40,29 @@ internal sealed unsafe class SkyDrawer : IDisposable
         Set(_zenith, settings.SkyZenith);
         Set(_ground, settings.SkyGround);
         Set(_sunDisc, settings.SunDiscColor);
-        Raylib.SetShaderValue(_shader, _toSun, &toSun, ShaderUniformDataType.Vec3);
+        _program.Set(_toSun, toSun);
         float cos = MathF.Cos(Math.Clamp(settings.SunDiscSize, 0f, 30f) * MathF.PI / 180f);
-        Raylib.SetShaderValue(_shader, _sunCos, &cos, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _rotation, &rotation, ShaderUniformDataType.Float);
-        float clouds = Math.Clamp(settings.Clouds, 0f, 1f);
-        Raylib.SetShaderValue(_shader, _clouds, &clouds, ShaderUniformDataType.Float);
+        _program.Set(_sunCos, cos);
+        _program.Set(_rotation, rotation);
+        _program.Set(_clouds, Math.Clamp(settings.Clouds, 0f, 1f));
 
-        // inside the far plane, behind everything: no depth test or writes, both faces
+        // pinned to the far plane by the vertex stage and depth-tested (less or equal) without writes, so
+        // it fills only what the opaque world left open; both faces
         float scale = far * 0.5f;
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eyeGl));
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_cube, _material, model);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
-    private void Set(int location, Rgba c)
-    {
-        var v = WorldColors.Rgb(c);
-        Raylib.SetShaderValue(_shader, location, &v, ShaderUniformDataType.Vec3);
-    }
+    private void Set(int location, Rgba c) => _program.Set(location, WorldColors.Rgb(c));
 
     public void Dispose()
     {
         Raylib.UnloadMesh(_cube);
-        Raylib.UnloadShader(_shader);
+        _program.Dispose();
     }
 }

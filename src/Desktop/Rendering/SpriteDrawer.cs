@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Engine;
 using Marksman.Engine.Rendering;
 using Raylib_cs;
 using EngineBlend = Marksman.Engine.Rendering.BlendMode;

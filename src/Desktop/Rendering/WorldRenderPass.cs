@@ -9,11 +9,19 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's render world: every enabled camera in depth order, each with its clear, the
-/// sky, opaque meshes grouped by material and mesh (instanced when a mesh repeats), blob shadows,
+/// opaque meshes grouped by material and mesh (instanced when a mesh repeats), the sky behind them, blob shadows,
 /// then everything blended from far to near. Nothing here allocates once the buffers have grown.
 /// </summary>
 public sealed unsafe class WorldRenderPass : IDesktopPass
 {
+    /// <summary>
+    /// Frames after a scene change at which what the old scene left on the GPU is given back: whatever
+    /// the new scene has not drawn by then. Later, anything not drawn for <see cref="IdleFrames"/> goes too.
+    /// </summary>
+    public const int SceneSettleFrames = 120;
+
+    public const int IdleFrames = 60 * 60;
+
     /// <summary>From this many copies of one mesh in one material, one instanced call beats single draws.</summary>
     public const int InstanceThreshold = 8;
 
@@ -30,6 +38,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private LitShader? _litInstanced;
     private SkyDrawer? _sky;
     private SpriteDrawer? _sprites;
+    private EdgeSmoother? _smoother;
     private bool _ready;
 
     private DrawItem[] _opaque = new DrawItem[256];
@@ -44,12 +53,17 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private ViewFrustum _frustum;
     private float _fogDensity;
+    private float _zoom = 1f;
+    private int _frame, _loads = -1, _sceneFrame;
 
     /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Meshes now resident on the GPU.</summary>
     public int GpuMeshes => _meshes.Count;
+
+    /// <summary>How edges are smoothed; set before <see cref="Open"/>. Multisampling is the window's, so here it is only remembered.</summary>
+    public Antialias Antialias { get; set; } = Antialias.Msaa;
 
     public void Open(GameHost host)
     {
@@ -59,11 +73,22 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _sprites = new SpriteDrawer(_textures);
         _ready = _lit.IsValid && _litInstanced.IsValid && _sky.IsValid;
         if (!_ready) host.Log.Error("The world shaders did not compile on this graphics driver; the world is drawn as a plain background.");
+        if (Antialias == Antialias.Smooth)
+        {
+            _smoother = new EdgeSmoother();
+            if (!_smoother.IsValid)
+            {
+                host.Log.Error("The edge-smoothing shader did not compile on this graphics driver; edges are drawn unsmoothed.");
+                _smoother.Dispose();
+                _smoother = null;
+            }
+        }
     }
 
     public void Draw(GameHost host, int width, int height)
     {
         DrawCalls = 0;
+        ReleaseUnused(host);
         var world = RenderWorld.Of(host);
         var settings = world.Settings;
         var cameras = world.CamerasInDrawOrder();
@@ -77,8 +102,38 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         var sunColor = sun != null ? WorldColors.Rgb(sun.Color) * sun.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
+        _smoother?.Begin(width, height);
         for (int c = 0; c < cameras.Count; c++)
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
+        if (_smoother != null)
+        {
+            _smoother.End();
+            DrawCalls++;
+        }
+    }
+
+    private void ReleaseUnused(GameHost host)
+    {
+        _frame++;
+        _meshes.Frame = _textures.Frame = _frame;
+        if (host.Scenes.LoadCount != _loads)
+        {
+            _loads = host.Scenes.LoadCount;
+            _sceneFrame = _frame;
+        }
+        if (_frame == _sceneFrame + SceneSettleFrames)
+        {
+            _meshes.ReleaseUnusedSince(_sceneFrame);
+            _textures.ReleaseUnusedSince(_sceneFrame);
+            // the old scene's materials would otherwise stay reachable from here for the whole run
+            _materialIds.Clear();
+        }
+        else if (_frame % IdleFrames == 0)
+        {
+            _meshes.ReleaseUnusedSince(_frame - IdleFrames);
+            _textures.ReleaseUnusedSince(_frame - IdleFrames);
+            _materialIds.Clear();
+        }
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, int width, int height, Vector3 sunDirection, Vector3 sunColor)
@@ -110,12 +165,6 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlSpace.Mirror(camera.ViewMatrix)));
         Rlgl.EnableDepthTest();
 
-        if (camera.ClearMode == CameraClearMode.Skybox)
-        {
-            _sky!.Draw(settings, -sunDirection, eyeGl, far);
-            DrawCalls++;
-        }
-
         var sunGl = GlSpace.Point(sunDirection);
         var ambient = WorldColors.Rgb(settings.Ambient);
         var fog = WorldColors.Rgb(settings.FogColor);
@@ -123,8 +172,15 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _litInstanced!.SetView(sunGl, sunColor, ambient, eyeGl, fog, _fogDensity);
 
         _frustum.Set(eye, camera.Transform.Rotation, camera.FieldOfView, aspect, near, far);
+        // a scope magnifies: what is far to the eye is near through the glass
+        _zoom = MathF.Tan(MathF.Min(camera.FieldOfView, 170f) * MathF.PI / 360f) / MathF.Tan(MathF.PI / 6f);
         Gather(world, camera, eye);
         DrawOpaque();
+        if (camera.ClearMode == CameraClearMode.Skybox)
+        {
+            _sky!.Draw(settings, -sunDirection, eyeGl, far);
+            DrawCalls++;
+        }
         DrawBlobs(eye);
         DrawBlended(settings, camera, eye);
 
@@ -175,7 +231,9 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             var bounds = mesh.Bounds;
             var centre = Vector3.Transform(bounds.Center, m);
             if (r.CastBlobShadow) AddBlob(r, m, scale, settings);
-            if (!_frustum.Sees(centre, bounds.Extents.Length() * scale)) continue;
+            float radius = bounds.Extents.Length() * scale;
+            if (!_frustum.Sees(centre, radius)) continue;
+            if (r.FarMesh is { } far && (Vector3.Distance(centre, eye) - radius) * _zoom > r.FarDistance) mesh = far;
 
             var material = r.Material ?? DefaultMaterial;
             var item = new DrawItem
@@ -374,6 +432,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _meshes.Dispose();
         _textures.Dispose();
         _sky?.Dispose();
+        _smoother?.Dispose();
         _lit?.Dispose();
         _litInstanced?.Dispose();
     }

@@ -1,9 +1,10 @@
 namespace Marksman.Engine;
 
 /// <summary>
-/// The game's one debug log: plain lines and error lines, no levels beyond that.
-/// Error lines are counted for the summary; everything is echoed to the sink (stderr by default)
-/// so the program's stdout stays free for its summary line.
+/// The game's one debug log: plain lines, error lines, and the scripts' repeated diagnostic prints.
+/// Error lines are counted for the summary; plain and error lines are echoed to the sink (stderr by
+/// default) so the program's stdout stays free for its summary line. Diagnostic prints are kept like the
+/// others but echoed only when <see cref="Verbose"/> is set: a mission repeats some of them dozens of times.
 /// </summary>
 public sealed class DebugLog
 {
@@ -21,10 +22,16 @@ public sealed class DebugLog
 
     public int ErrorCount { get; private set; }
 
+    /// <summary>Also echo the diagnostic prints.</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>The most recent lines, errors prefixed with "ERROR: ".</summary>
     public IReadOnlyList<string> Lines => _lines;
 
     public void Info(string line) => Write(line);
+
+    /// <summary>A diagnostic print: kept, and echoed only when verbose.</summary>
+    public void Debug(string line) => Write(line, Verbose);
 
     public void Error(string line)
     {
@@ -40,11 +47,11 @@ public sealed class DebugLog
     }
 
     // Keys, values and paths in a line may come from a save or the command line: never let them drive the terminal.
-    private void Write(string line)
+    private void Write(string line, bool echo = true)
     {
         line = Printable.Escape(line);
         if (_lines.Count >= _keep) _lines.RemoveAt(0);
         _lines.Add(line);
-        Sink?.WriteLine(line);
+        if (echo) Sink?.WriteLine(line);
     }
 }

@@ -70,6 +70,12 @@ public sealed class InputState : IEngineSystem
 
     public Vector2 MouseDelta => _mouse - _mouseBefore;
 
+    /// <summary>Raw mouse travel of this frame in pixels (y up), the captured-cursor look's input.</summary>
+    public Vector2 MouseMotion => _raw.MouseMotion;
+
+    /// <summary>The window lost focus at the start of this frame.</summary>
+    public bool FocusLost => _raw.CancelTouches;
+
     /// <summary>Wheel notches this frame (±1 per notch), positive away from the player.</summary>
     public float Wheel => _raw.Wheel;
 
@@ -87,7 +93,7 @@ public sealed class InputState : IEngineSystem
 
     /// <summary>
     /// "Mouse X", "Mouse Y" (mouse travel × <see cref="MouseAxisScale"/>, y up), "Mouse ScrollWheel"
-    /// (0.1 per notch), "Horizontal" and "Vertical" (A/D or arrows, W/S or arrows: −1, 0 or 1).
+    /// (0.1 per notch), "CycleWeapons" (the wheel's direction), "Horizontal" and "Vertical" (A/D or arrows, W/S or arrows: −1, 0 or 1).
     /// An unknown name reads 0 and is logged once.
     /// </summary>
     public float GetAxis(string name)
@@ -97,6 +103,7 @@ public sealed class InputState : IEngineSystem
             case "Mouse X": return MouseDelta.X * MouseAxisScale;
             case "Mouse Y": return MouseDelta.Y * MouseAxisScale;
             case "Mouse ScrollWheel": return _raw.Wheel * 0.1f;
+            case "CycleWeapons": return Math.Sign(_raw.Wheel);
             case "Horizontal": return KeyAxis(Key.D, Key.Right) - KeyAxis(Key.A, Key.Left);
             case "Vertical": return KeyAxis(Key.W, Key.Up) - KeyAxis(Key.S, Key.Down);
         }
@@ -127,7 +134,8 @@ public sealed class InputState : IEngineSystem
 
     /// <summary>
     /// Held: a virtual button of that name is pressed, or its key/mouse binding is held ("Fire1" left mouse
-    /// or left Ctrl, "Aim" and "Fire2" right mouse, "Jump" space, "Reload" R). Held changes at once.
+    /// or left Ctrl, "Aim" right mouse, "Fire2" left Shift, "Jump" space, "Reload" R, "Crouch" C,
+    /// "ThrowGrenade" G, "CycleWeapons" Q). Held changes at once.
     /// </summary>
     public bool GetButton(string name) =>
         (_virtual.TryGetValue(name, out var b) && b.Held) || Bound(name, _keysNow, _buttonsNow);
@@ -144,9 +152,13 @@ public sealed class InputState : IEngineSystem
     private static bool Bound(string name, bool[] keys, bool[] buttons) => name switch
     {
         "Fire1" => buttons[(int)MouseButton.Left] || keys[(int)Key.LeftControl],
-        "Fire2" or "Aim" => buttons[(int)MouseButton.Right],
+        "Aim" => buttons[(int)MouseButton.Right],
+        "Fire2" => keys[(int)Key.LeftShift],
         "Jump" => keys[(int)Key.Space],
         "Reload" => keys[(int)Key.R],
+        "Crouch" => keys[(int)Key.C],
+        "ThrowGrenade" => keys[(int)Key.G],
+        "CycleWeapons" => keys[(int)Key.Q],
         _ => false,
     };
 
@@ -187,8 +199,9 @@ public sealed class InputState : IEngineSystem
     {
         _current.Clear();
         foreach (var p in _raw.Points) _current.Add(p);
-        // raylib reports no touch points for a mouse; a held left button is the first finger
-        if (_current.Count == 0 && _buttonsNow[(int)MouseButton.Left]) _current.Add((0, _mouse));
+        // raylib reports no touch points for a mouse; a held left button is the first finger, unless the
+        // cursor is captured: then the button fires and the hidden pointer must press nothing
+        if (_current.Count == 0 && _buttonsNow[(int)MouseButton.Left] && !CursorLocked) _current.Add((0, _mouse));
 
         _all.Clear();
         bool cancel = _raw.CancelTouches;

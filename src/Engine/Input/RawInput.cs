@@ -19,6 +19,9 @@ public sealed class RawInput
 
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>Raw mouse travel since the last frame in pixels, y up; it keeps coming while the cursor is captured.</summary>
+    public Vector2 MouseMotion { get; set; }
+
     /// <summary>Wheel notches this frame, positive away from the player.</summary>
     public float Wheel { get; set; }
 
@@ -39,6 +42,7 @@ public sealed class RawInput
     {
         Points.Clear();
         Wheel = 0f;
+        MouseMotion = Vector2.Zero;
         CancelTouches = false;
     }
 }

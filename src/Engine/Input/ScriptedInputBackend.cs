@@ -11,8 +11,11 @@ public sealed class ScriptedInputBackend : IInputBackend
     private readonly List<(int Id, Vector2 Position)> _fingers = new(10);
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _buttons = new bool[3];
+    private readonly bool[] _tappedKeys = new bool[(int)Key.Count];
+    private readonly bool[] _tappedButtons = new bool[3];
     private Vector2 _mouse;
     private float _wheel;
+    private Vector2 _motion;
     private bool _cancel;
 
     public int ScreenWidth { get; set; } = 1280;
@@ -53,7 +56,22 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     public void SetButton(MouseButton button, bool down) => _buttons[(int)button] = down;
 
+    /// <summary>
+    /// A press and release that both fall between two frames: the key reads as held for the next frame only,
+    /// as the window's backend reports such a tap.
+    /// </summary>
+    public void TapKey(Key key)
+    {
+        if (key is > Key.None and < Key.Count) _tappedKeys[(int)key] = true;
+    }
+
+    /// <summary>A click shorter than a frame: the button reads as held for the next frame only.</summary>
+    public void TapButton(MouseButton button) => _tappedButtons[(int)button] = true;
+
     public void MoveMouse(Vector2 position) => _mouse = position;
+
+    /// <summary>Raw mouse travel reported on the next frame only, as a captured cursor reports it.</summary>
+    public void MoveMouseBy(Vector2 delta) => _motion += delta;
 
     /// <summary>Wheel notches reported on the next frame only.</summary>
     public void Scroll(float notches) => _wheel += notches;
@@ -64,11 +82,15 @@ public sealed class ScriptedInputBackend : IInputBackend
         raw.ScreenHeight = ScreenHeight;
         raw.MousePosition = _mouse;
         raw.Wheel = _wheel;
+        raw.MouseMotion = _motion;
         raw.CancelTouches = _cancel;
         _wheel = 0f;
+        _motion = Vector2.Zero;
         _cancel = false;
         foreach (var f in _fingers) raw.AddTouchPoint(f.Id, f.Position);
-        for (int k = 0; k < _keys.Length; k++) raw.KeysDown[k] = _keys[k];
-        for (int b = 0; b < _buttons.Length; b++) raw.ButtonsDown[b] = _buttons[b];
+        for (int k = 0; k < _keys.Length; k++) raw.KeysDown[k] = _keys[k] || _tappedKeys[k];
+        for (int b = 0; b < _buttons.Length; b++) raw.ButtonsDown[b] = _buttons[b] || _tappedButtons[b];
+        Array.Clear(_tappedKeys);
+        Array.Clear(_tappedButtons);
     }
 }

@@ -12,8 +12,9 @@ internal sealed class InvokeQueue(GameHost host)
 
     private readonly record struct Entry(Behaviour Target, string Method, Action<NoArgument> Call, double At, long Seq);
 
-    private static readonly Comparer<Entry> ByTime =
-        Comparer<Entry>.Create(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Seq.CompareTo(b.Seq));
+    // a comparison, not a comparer: List.Sort wraps a comparer in a fresh delegate on every call
+    private static readonly Comparison<Entry> ByTime =
+        static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Seq.CompareTo(b.Seq);
 
     public int Count => _pending.Count;
 
@@ -40,6 +41,13 @@ internal sealed class InvokeQueue(GameHost host)
         foreach (var e in _pending)
             if (e.Target == target && e.Method == method) return true;
         return false;
+    }
+
+    /// <summary>Forgets every call waiting for <paramref name="target"/> (its object goes back to a template's keep).</summary>
+    public void CancelAll(Behaviour target)
+    {
+        for (int i = _pending.Count - 1; i >= 0; i--)
+            if (_pending[i].Target == target) _pending.RemoveAt(i);
     }
 
     /// <summary>Fires the calls that are due; runs after the every-frame moment.</summary>

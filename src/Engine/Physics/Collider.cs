@@ -20,6 +20,9 @@ public abstract class Collider : Component
     internal BodyPose PoseInBody;
     internal bool GeometryDirty;
     internal int QueryStamp;
+    /// <summary>Waiting with its kept object: built, out of the world; <see cref="ParkedShapes"/> holds its shapes.</summary>
+    internal bool Parked;
+    internal readonly List<RigidBodyShape> ParkedShapes = new();
 
     private bool _trigger;
 
@@ -67,10 +70,21 @@ public abstract class Collider : Component
 
     protected internal override void OnEnabled()
     {
-        if (Host != null) PhysicsWorld.Of(Host).AddCollider(this);
+        if (Parked && Physics != null) Physics.UnparkCollider(this);
+        else if (Host != null) PhysicsWorld.Of(Host).AddCollider(this);
     }
 
-    protected internal override void OnDisabled() => Physics?.RemoveCollider(this);
+    protected internal override void OnDisabled()
+    {
+        if (Physics == null) return;
+        if (PhysicsWorld.IsBeingKept(this)) Physics.ParkCollider(this);
+        else Physics.RemoveCollider(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (Parked) Physics?.DropParkedCollider(this);
+    }
 
     /// <summary>A size or centre that is not a number is refused with a log line; the old value stays.</summary>
     protected bool Accept(string what, float value)

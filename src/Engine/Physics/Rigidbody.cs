@@ -30,6 +30,14 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
+    /// <summary>A kept copy starts at rest, as a new one does.</summary>
+    protected internal override void OnReused()
+    {
+        _velocity = _angularVelocity = Vector3.Zero;
+        PendingForce = PendingTorque = Vector3.Zero;
+        HasPending = false;
+    }
+
     /// <summary>Keeps the simulated velocities when the body leaves the world, for when it comes back.</summary>
     internal void KeepVelocity()
     {
@@ -280,10 +288,24 @@ public sealed class Rigidbody : Component
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
+    /// <summary>Waiting with its kept object: the body stays built, out of the step.</summary>
+    internal bool Parked;
+
     protected internal override void OnEnabled()
     {
-        if (Host != null) PhysicsWorld.Of(Host).AddRigidbody(this);
+        if (Parked && Physics != null) Physics.UnparkRigidbody(this);
+        else if (Host != null) PhysicsWorld.Of(Host).AddRigidbody(this);
     }
 
-    protected internal override void OnDisabled() => Physics?.RemoveRigidbody(this);
+    protected internal override void OnDisabled()
+    {
+        if (Physics == null) return;
+        if (PhysicsWorld.IsBeingKept(this)) Physics.ParkRigidbody(this);
+        else Physics.RemoveRigidbody(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (Parked) Physics?.DropParkedRigidbody(this);
+    }
 }

@@ -7,6 +7,12 @@ public sealed class MeshRenderer : Component
 
     public Material? Material { get; set; }
 
+    /// <summary>A coarser stand-in drawn instead of <see cref="Mesh"/> when all of it lies beyond <see cref="FarDistance"/>.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Metres from the eye, at a 60° view (a zoomed view scales it out), past which <see cref="FarMesh"/> is drawn.</summary>
+    public float FarDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>Hidden renderers stay registered (cheaper than disabling for blinking and scopes).</summary>
     public bool Visible { get; set; } = true;
 

@@ -1,14 +1,12 @@
 namespace Marksman.Engine.Rendering;
 
 /// <summary>
-/// Layer numbers (<see cref="GameObject.Layer"/>) the renderer's cameras select by. The held weapon
-/// sits on its own layer so the weapon-view camera draws it over the world and the world camera skips it.
+/// Layer numbers (<see cref="GameObject.Layer"/>) and the masks the renderer's cameras select by. The game
+/// names the layers it gives a meaning of its own.
 /// </summary>
 public static class RenderLayers
 {
     public const int Default = 0;
-
-    public const int WeaponView = 29;
 
     public const int Everything = ~0;
 

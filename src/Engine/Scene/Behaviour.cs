@@ -52,8 +52,8 @@ public abstract class Behaviour : Component
 
     protected World World => GameObject.World!;
 
-    /// <summary>Writes a plain line to the debug log.</summary>
-    protected void Print(string line) => RunningHost.Log.Info(line);
+    /// <summary>A script's diagnostic print: kept in the log, shown only with the verbose option.</summary>
+    protected void Print(string line) => RunningHost.Log.Debug(line);
 
     protected GameObject? FindWithTag(string tag) => World.FindWithTag(tag);
 

@@ -50,6 +50,12 @@ public abstract class Component : EngineObject
     /// <summary>Destroyed: the component or its object is destroyed, also when its scene unloads.</summary>
     protected internal virtual void OnDestroyed() { }
 
+    /// <summary>
+    /// Reused: a kept copy of a reusable template is handed out again, placed, before its enabled moment.
+    /// Put back whatever the last use changed, as a fresh copy has it; the first-frame moment runs again.
+    /// </summary>
+    protected internal virtual void OnReused() { }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

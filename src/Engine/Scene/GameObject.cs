@@ -84,6 +84,18 @@ public sealed partial class GameObject : EngineObject
     // where this object sits in its world's registries
     internal int WorldSlot = -1, TagSlot = -1, RootSlot = -1;
 
+    /// <summary>The reusable template this object was built from, which takes it back when it is destroyed.</summary>
+    internal Template? Origin;
+
+    /// <summary>Destroyed by the game and waiting, inactive, to be handed out again by its reusable template.</summary>
+    public bool IsKept { get; internal set; }
+
+    /// <summary>How many times this copy of a reusable template has been handed out again (0 for a new one).</summary>
+    public int ReuseCount { get; internal set; }
+
+    /// <summary>Out of play: destroyed, or kept for reuse.</summary>
+    public bool IsGone => IsDestroyed || IsKept;
+
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 
     /// <summary>

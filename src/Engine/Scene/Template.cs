@@ -22,6 +22,14 @@ public sealed class Template
     public string Name { get; }
 
     /// <summary>
+    /// Copies destroyed whole (as roots of the running scene) are kept, inactive, and handed out again by
+    /// the next instantiate instead of being built anew: for what is made and thrown away all through play
+    /// (bullets, effects, shell cases). Each component's reused moment puts back what a fresh copy has;
+    /// created moments run only once per copy.
+    /// </summary>
+    public bool Reusable { get; init; }
+
+    /// <summary>
     /// Builds a new dormant copy, at the template's own place, for <paramref name="host"/>. Without a host
     /// (a test looking at a template's shape) parts that need one, such as sounds, are left out.
     /// </summary>
@@ -30,6 +38,7 @@ public sealed class Template
         var root = _build(host);
         if (root.World != null)
             throw new InvalidOperationException($"Template '{Name}' returned an object that is already in a scene.");
+        if (Reusable) root.Origin = this;
         return root;
     }
 

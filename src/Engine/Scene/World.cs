@@ -137,10 +137,17 @@ public sealed partial class World
     // ---- instantiate ---------------------------------------------------------------------------------
 
     /// <summary>A new copy of the template at its own place; created and enabled moments run inside the call.</summary>
-    public GameObject Instantiate(Template template) => Join(template.Build(Host), Host.Scenes.ActiveScene);
+    public GameObject Instantiate(Template template) =>
+        TakeKept(template) is { } kept ? Reuse(kept) : Join(template.Build(Host), Host.Scenes.ActiveScene);
 
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        if (parent == null && TakeKept(template) is { } kept)
+        {
+            kept.Transform.LocalPosition = position;
+            kept.Transform.LocalRotation = rotation;
+            return Reuse(kept);
+        }
         var root = template.Build(Host);
         if (parent == null)
         {
@@ -200,7 +207,8 @@ public sealed partial class World
             _destroyBatch.Clear();
             _destroyBatch.AddRange(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var target in _destroyBatch) DestroyNow(target);
+            foreach (var target in _destroyBatch)
+                if (!TryKeep(target)) DestroyNow(target);
         }
         SweepRegistries();
     }

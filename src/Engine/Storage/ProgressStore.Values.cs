@@ -58,6 +58,8 @@ public sealed partial class ProgressStore
     /// <summary>Sets a value the way the command line gives it: an int, else a float, else a string.</summary>
     public void SetParsed(string key, string text) => Write(key, StoredValue.Parse(text));
 
+    public void Set(string key, StoredValue value) => Write(key, value.Kind == StoredKind.String ? value with { String = value.String ?? "" } : value);
+
     /// <summary>
     /// Starts a batch: every write until the batch is disposed commits in one transaction, so either all of
     /// them reach the file or none do. Batches nest; the outermost one commits. Reads see the new values at once.

@@ -23,6 +23,14 @@ public sealed class Button : Selectable
 
     public void SendOnPointerUp(GameObject target, string message, object? argument = null) => _onUp.Add(new UiMessage(target, message, argument));
 
+    /// <summary>True when a click sends <paramref name="message"/> (the random player keeps off the game's quit).</summary>
+    public bool SendsOnClick(string message)
+    {
+        foreach (var m in _onClick)
+            if (m.Name == message) return true;
+        return false;
+    }
+
     /// <summary>Clicks from code (the autoplay player, keyboard shortcuts), as a finger would.</summary>
     public void PerformClick()
     {

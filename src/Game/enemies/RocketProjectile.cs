@@ -18,6 +18,8 @@ public class RocketProjectile : Behaviour
 
     private bool _exploded;
 
+    protected override void OnReused() => _exploded = false;
+
     protected override void OnFirstFrame()
     {
         if (!HitedActive) Invoke(nameof(Active), TimeActive);

@@ -18,8 +18,27 @@ public class enemy_bullet_mover : Behaviour
     private bool _arrived;
     private bool _hit_player;
     private Engine.Physics.Collider? _player_body;
+    private float _designed_damage;
 
-    protected override void OnCreated() => face_target();
+    // where it was fired from, taken before its first move: the HUD points its damage arc there
+    private Vector3 _origin;
+    private bool _origin_taken;
+
+    protected override void OnCreated()
+    {
+        _designed_damage = damage;
+        face_target();
+    }
+
+    // a bullet handed out again flies as a new one: no target yet, the template's damage
+    protected override void OnReused()
+    {
+        target = Vector3.Zero;
+        damage = _designed_damage;
+        _arrived = false;
+        _hit_player = false;
+        _origin_taken = false;
+    }
 
     /// <summary>Sets the point to fly to, as the shooter does right after spawning the bullet.</summary>
     public void aim_at(Vector3 point)
@@ -56,6 +75,11 @@ public class enemy_bullet_mover : Behaviour
             return;
         }
         var from = Transform.Position;
+        if (!_origin_taken)
+        {
+            _origin = from;
+            _origin_taken = true;
+        }
         Transform.Position = VectorMath.MoveTowards(from, target, Speed * Time.DeltaTime);
         face_target();
         // At 150 units a second a bullet steps clean over a body between two physics steps; check its path too.
@@ -95,7 +119,11 @@ public class enemy_bullet_mover : Behaviour
 
     private void hit(Engine.Physics.Collider other)
     {
-        if (other == _player_body) _hit_player = true;
+        if (other == _player_body)
+        {
+            _hit_player = true;
+            FindObjectOfType<HitFeedback>()?.report_incoming(_origin);
+        }
         if (on_boat) damage = 3f;
         other.GameObject.SendMessage("make_damage", damage);
         if (!is_rocket) return;

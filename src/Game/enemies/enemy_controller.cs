@@ -1,5 +1,6 @@
 using Marksman.Engine.Animation;
 using Marksman.Engine.Physics;
+using Marksman.Engine.Shooter;
 
 namespace Marksman.Game;
 
@@ -12,6 +13,7 @@ public partial class enemy_controller : Behaviour
     private const int DeathClip = 4;
     private const int BlastDeathClip = 6;
     private const float BlastReach = 15f;
+    private const int HeavyRound = 80;
 
     public int health_value = 100;
     public bool is_dead;
@@ -69,14 +71,24 @@ public partial class enemy_controller : Behaviour
     public void my_spawn_id(int id) => my_pos_id = id;
 
     /// <summary>
-    /// A projectile of the assault weapons. Their damage component does not exist yet, so every projectile
-    /// takes the plain 50 (and none reaches the 80 that sets off "explode" around the soldier).
+    /// A projectile of the assault weapons: it takes the damage the kit's round carries (50 without one), and a
+    /// round of more than 80 throws every other soldier near this one off its feet.
     /// </summary>
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Bullet")) return;
-        health_value -= 50;
-        health_dis_contrl?.SendMessage("change_health", health_value);
+        var round = other.GetComponent<ProjectileDamage>();
+        if (round != null)
+        {
+            health_value -= round.Damage;
+            health_dis_contrl?.SendMessage("change_health", health_value);
+            if (round.Damage > HeavyRound) explode_others();
+        }
+        else
+        {
+            health_value -= 50;
+            health_dis_contrl?.SendMessage("change_health", health_value);
+        }
         bleed();
         if (health_value > 0 || is_soldier_dead) return;
         is_dead = true;
@@ -84,6 +96,18 @@ public partial class enemy_controller : Behaviour
         play_death(DeathClip, 0.1f);
         died_actions();
         other.GameObject.SendMessage("Active");
+    }
+
+    private readonly List<GameObject> _others = new();
+
+    private void explode_others()
+    {
+        _others.Clear();
+        World.FindGameObjectsWithTag("enemy_soldier", _others);
+        var here = Transform.Position;
+        // soldiers of other kinds have no blast reaction of their own
+        foreach (var soldier in _others)
+            if (soldier != GameObject && !soldier.IsDestroyed) soldier.SendMessage("explode", here, SendOptions.DontRequireReceiver);
     }
 
     private void died_actions()

@@ -1,4 +1,3 @@
-using Marksman.Engine.Animation;
 
 namespace Marksman.Game;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Marksman.Engine.Animation;
 
 namespace Marksman.Game;
@@ -150,7 +149,7 @@ public abstract class volley_attack : Behaviour
     protected virtual void fire(Transform? muzzle, float flash, Vector3 at)
     {
         if (anim_controller != null) anim_controller.Speed = 0.7f;
-        if (muzzle != null) StartRoutine(show_muzzle(muzzle.GameObject, flash));
+        if (muzzle != null) show_muzzle(muzzle.GameObject, flash);
         FindWithTag("interactive_sound")?.SendMessage("play_fire_sound");
         bullet_count++;
         spawn_bullet(at);
@@ -165,12 +164,18 @@ public abstract class volley_attack : Behaviour
         if (mover != null) mover.aim_at(at);
     }
 
-    private static IEnumerator show_muzzle(GameObject flash, float seconds)
+    private GameObject? _flash_shown;
+
+    // a delayed call, not a routine: a volley shows the flash many times a second and must not allocate for it
+    private void show_muzzle(GameObject flash, float seconds)
     {
+        if (_flash_shown != null && _flash_shown != flash) _flash_shown.SetActive(false);
+        _flash_shown = flash;
         flash.SetActive(true);
-        yield return new WaitForSeconds(seconds);
-        flash.SetActive(false);
+        Invoke(nameof(hide_muzzle), seconds);
     }
+
+    private void hide_muzzle() => _flash_shown?.SetActive(false);
 
     protected void face(Vector3 point)
     {

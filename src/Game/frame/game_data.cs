@@ -17,6 +17,28 @@ public class game_data : Singleton<game_data>
     /// <summary>A weapon chosen for this run only (the command line); the saved choice is left alone.</summary>
     public static int? run_weapon;
 
+    /// <summary>The highest weapon number the game has; the content sets it from its catalogue.</summary>
+    public static int weapon_count = 6;
+
+    /// <summary>
+    /// The one check of a weapon number: a saved or asked-for number outside 1 .. <see cref="weapon_count"/>
+    /// (an older build's sixth gun, a hand-edited store) is weapon 1.
+    /// </summary>
+    public static bool is_known_weapon(int weapon) => weapon >= 1 && weapon <= weapon_count;
+
+    /// <summary>The equipped weapon as the mission and the weapon screen use it: unknown numbers become 1.</summary>
+    public int equipped_weapon
+    {
+        get
+        {
+            int w = ist_weapon_no;
+            if (is_known_weapon(w)) return w;
+            // 0 is a fresh store's "none chosen yet", not a fault
+            if (w != 0) Host!.Log.Info("guns number is wrongly selected");
+            return 1;
+        }
+    }
+
     /// <summary>The selected weapon index, kept in the saved key "weapon_sel_1".</summary>
     public int ist_weapon_no
     {

@@ -26,6 +26,7 @@ public class loading_text : Behaviour
 
     // the word before the dots, as the panel shows it (a translation may have replaced it)
     private string[]? loading_frames;
+    private string? done_text;
 
     protected override void OnFirstFrame()
     {
@@ -42,6 +43,7 @@ public class loading_text : Behaviour
     {
         loaded = false;
         loading_frames = null;
+        done_text = null;
         foreach (var o in objs) o?.SetActive(false);
     }
 
@@ -94,7 +96,7 @@ public class loading_text : Behaviour
             else if (counter >= FramesAt99)
             {
                 loaded = true;
-                Show("Done");
+                Show(done_text ??= Language_Changer.display_word(RunningHost.Progress, Language_Changer.Word_is.Done, "Done"));
                 if (loading_bar != null) loading_bar.FillAmount = 1;
                 if (next_pressed) op.AllowSceneActivation = true;
             }

@@ -75,6 +75,20 @@ public partial class Language_Changer : Behaviour
         _ => null,
     };
 
+    /// <summary>
+    /// A vocabulary word in the saved language, for a one-line text a script writes itself: Arabic comes
+    /// back joined and in drawing order. With no language chosen the designed text is kept.
+    /// </summary>
+    public static string display_word(ProgressStore store, Word_is word, string designed)
+    {
+        int language = store.GetInt("language_selected");
+        var table = table_for(language);
+        if (table == null) return designed;
+        if (table.Texts.Count != WordCount) table.save_words(WordCount);
+        var s = table.Texts[(int)word];
+        return language == ArabicLanguage ? ArabicFixer.Fix(s, showTashkeel: false, useHinduNumbers: true) : s;
+    }
+
     /// <summary>Shows every translated text of the scene in the saved language again (after the language changes).</summary>
     public static void reapply_all(World world)
     {

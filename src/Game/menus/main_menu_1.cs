@@ -37,6 +37,9 @@ public partial class main_menu_1 : Behaviour
     /// </summary>
     public Action? start_mission_without_weapon_screen;
 
+    /// <summary>The last level that is built; "next" past it opens the mission page (where the next mission is coming soon).</summary>
+    public int last_level = int.MaxValue;
+
     private bool guided => tut_script is { is_running: true };
 
     protected override void OnCreated() => game_data.is_game_end = false;
@@ -82,8 +85,13 @@ public partial class main_menu_1 : Behaviour
             return;
         }
         int next = Math.Max(1, GameManager.level_no);
-        mission_no = (next - 1) / mission_sel_locking.levels_in_mission;
         header_panel?.SetActive(true);
+        if (next > last_level)
+        {
+            mission_selection_panel?.SetActive(true);
+            return;
+        }
+        mission_no = (next - 1) / mission_sel_locking.levels_in_mission;
         level_selection_panel?.SetActive(true);
         level_no = next;
         level_selection_panel?.GetComponent<level_selection_locking>()?.highlight(next);

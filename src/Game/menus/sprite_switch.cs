@@ -7,11 +7,14 @@ public class sprite_switch : Behaviour
     public Sprite? image_2;
     public Image? image_com;
 
+    /// <summary>The switch is the sound switch: before its first press it shows "Sound", not "Music".</summary>
+    public bool follows_sound;
+
+    // each switch starts on the picture of its own key, so a muted music shows muted from the start
     protected override void OnFirstFrame()
     {
         image_com = GetComponent<Image>();
-        show_from("Music");
-        show_from("Sound");
+        show_from(follows_sound ? "Sound" : "Music");
     }
 
     public void sprite_swap() => show_from("Music");

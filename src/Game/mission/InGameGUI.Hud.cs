@@ -125,6 +125,9 @@ public partial class InGameGUI
 
     public void paused_btn_pressed()
     {
+        // once the mission's end has begun (the player is down, or the last enemy fell) a pause would freeze
+        // the delayed end sequence behind the pause panel, and the result would never show
+        if (mission_end_begun()) return;
         Show_Banner();
         pause_panel?.SetActive(true);
         more_game_panal?.SetActive(true);
@@ -133,6 +136,13 @@ public partial class InGameGUI
         Mode = 1;
         if (RunningHost.Progress.GetString("which_country") != "Pakistan" || main_menu_1.ignore_country) show_ads();
         play_click();
+    }
+
+    private bool mission_end_begun()
+    {
+        if (is_game_ended || Mode == 2) return true;
+        var state = GetComponent<GameManager>();
+        return state != null && (state.is_game_end || state.game_end_called);
     }
 
     public void resume_pressed()

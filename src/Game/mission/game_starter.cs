@@ -50,7 +50,9 @@ public class game_starter : Behaviour
             if (start != null) make_enemies(start);
         }
 
-        int weapon = game_data.Instance?.ist_weapon_no ?? 0;
+        int weapon = game_data.Instance?.equipped_weapon ?? 1;
+        // a table shorter than the catalogue (a test level) gives its last player
+        if (weapon >= players.Length) weapon = players.Length - 1;
         var player = weapon >= 0 && weapon < players.Length ? players[weapon] : null;
         if (player == null)
         {

@@ -150,6 +150,25 @@ public class MouseLook : Behaviour
         }
     }
 
+    /// <summary>
+    /// The captured-cursor look of the desktop: the raw mouse travel times the sensitivity turns the view at
+    /// once, with no easing, so no turn is left over for the next move. <paramref name="scale"/> carries the
+    /// saved look and scope multipliers.
+    /// </summary>
+    public void look_with_mouse(Vector2 motion, float scale)
+    {
+        if (!is_flag_ignore_limit || (gui_script != null && gui_script.Mode != 0) || motion == Vector2.Zero) return;
+        float fov = first_person_cam != null ? first_person_cam.FieldOfView : 60f;
+        sensitivityX = sensitivityY = fov / 600f;
+        rotationXtemp += motion.X * sensitivityX * sensitivity * scale;
+        rotationYtemp += motion.Y * sensitivityY * sensitivity * scale;
+        rotationXtemp = Math.Clamp(rotationXtemp, Math.Min(x_min_limit, x_max_limit), Math.Max(x_min_limit, x_max_limit));
+        rotationYtemp = Math.Clamp(rotationYtemp, Math.Min(y_min_limit, y_max_limit), Math.Max(y_min_limit, y_max_limit));
+        rotationX = rotationXtemp;
+        rotationY = rotationYtemp = clamp(rotationYtemp, minimumY, maximumY);
+        Transform.LocalRotation = EulerMath.FromEuler(-rotationY, rotationX, 0f);
+    }
+
     private void turn_by(Vector2 delta)
     {
         update_sensitivity_and_jitter();

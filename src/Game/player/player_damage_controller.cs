@@ -78,6 +78,7 @@ public class player_damage_controller : Behaviour
         FindWithTag("interactive_sound")?.SendMessage("player_hit");
         can_damage = false;
         overall_damage += current_damage;
+        RunningHost.Stats.Add("damage_taken", current_damage);
         if (overall_damage >= 100f)
         {
             is_player_dead = true;

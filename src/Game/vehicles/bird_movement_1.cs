@@ -88,7 +88,8 @@ public class bird_movement_1 : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!is_moving) return;
+        // the first mission's hints are read with the field standing still
+        if (!is_moving || tutorial.runs_in(GameObject.World)) return;
         float dt = Time.DeltaTime;
         var to = current_target - Transform.Position;
         if (to.LengthSquared() > 1e-10f)

@@ -89,6 +89,19 @@ public partial class Gun : Behaviour
     public InGameGUI? in_game_gui;
     public bool gun_with_animator = true;
 
+    /// <summary>What a body hit passes on at damage level 1; each level above adds <see cref="damage_per_level"/>.</summary>
+    public float body_damage = 50f;
+    public float damage_per_level;
+
+    /// <summary>Rounds per clip level for this gun's magazine.</summary>
+    public int clip_per_level = 1;
+
+    /// <summary>Extra degrees of zoom this gun's scope reaches beyond what the stability level gives.</summary>
+    public float zoom_reach_bonus;
+
+    /// <summary>Body-hit damage at the equipped levels, set on the first frame.</summary>
+    public float hit_damage = 50f;
+
     private ClipPlayer? _animation;
     private AudioSource? _audio;
 
@@ -131,7 +144,8 @@ public partial class Gun : Behaviour
         if (NormalCamera != null) fovTemp = NormalCamera.FieldOfView;
 
         var data = game_data.Instance;
-        int c = data.ist_clip_size;
+        // a level below 1 (a key never written) still loads one round
+        int c = Math.Max(1, data.ist_clip_size) * Math.Max(1, clip_per_level);
         if (SemiAuto && InfinityAmmo) c = is_machine_gun ? c * 100 : c * 50 + 10;
         clip_size_bullets = ClipSize = AmmoIn = Clip = c;
 
@@ -146,7 +160,10 @@ public partial class Gun : Behaviour
         var input = InputState.Of(RunningHost);
         screen_width_mid = input.ScreenWidth / 2;
         screen_height_mid = input.ScreenHeight / 2;
-        zoom_threshold = data.zoom * 5 + 20;
+        // the scope never closes past two degrees, whatever the levels add up to
+        zoom_threshold = Math.Min(data.zoom * 5 + 20 + zoom_reach_bonus, 38f);
+        hit_damage = body_damage + (Math.Max(1, data.ist_damage) - 1) * damage_per_level;
+        if (FPSmotor != null) FPSmotor.Stability = data.zoom;
 
         if (is_machine_gun)
         {
@@ -356,7 +373,7 @@ public partial class Gun : Behaviour
         {
             cons_bullet_miss++;
         }
-        else if (bullet_manager.Instance.should_golden_bullet()
+        else if (bullet_manager.Instance.should_golden_bullet() && kill_cam_on()
                  && (hitObject.CompareTag("enemy_soldier") || hitObject.Transform.Root.GameObject.CompareTag("body")))
         {
             foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
@@ -368,11 +385,12 @@ public partial class Gun : Behaviour
                 spawnBullet = false;
             }
         }
-        else if (hitObject.CompareTag("Enemy") || hitObject.CompareTag("enemy_soldier") || hitObject.CompareTag("body"))
+        // the chest is a soldier's hit zone as much as the body is: a shot into it is a body hit, not a miss
+        else if (hitObject.CompareTag("Enemy") || hitObject.CompareTag("enemy_soldier") || hitObject.CompareTag("body") || hitObject.CompareTag("chest"))
         {
             hitObject = hitObject.Transform.Root.GameObject;
             cons_bullet_miss = 0;
-            d += 50f;
+            d += hit_damage;
         }
         else
         {
@@ -415,6 +433,9 @@ public partial class Gun : Behaviour
             mover.target = from + Transform.Forward * 150f;
         }
     }
+
+    // the player may turn the kill camera off; the last soldier then falls to an ordinary bullet
+    private bool kill_cam_on() => FindObjectOfType<desktop_controls>()?.settings.KillCam ?? true;
 
     private void miss_penalty()
     {

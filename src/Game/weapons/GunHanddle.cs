@@ -41,7 +41,9 @@ public class GunHanddle : Behaviour
     {
         if (FPScamera is not { IsActiveAndEnabled: true }) return;
         foreach (var gun in Guns) gun.SetActive(false);
-        if (Guns.Length > 0 && index >= 0 && index < Guns.Length)
+        // a weapon number the rig has no gun for (an older save) takes the first rifle
+        if (index < 0 || index >= Guns.Length) index = Guns.Length > 1 ? 1 : 0;
+        if (Guns.Length > 0)
         {
             GunIndex = index;
             CurrentGun = Guns[index];

@@ -10,8 +10,11 @@ public class goBack_to_player : Behaviour
 
     protected override void OnFirstFrame() => player_trans = FindWithTag("first_person")?.Transform;
 
+    private double _startedAt;
+
     public void start_backing(GameObject o)
     {
+        _startedAt = RunningHost.Time.UnscaledTime - KillCamSkip.NotBefore;
         start_going_back = true;
         target_obj = o;
     }
@@ -23,6 +26,11 @@ public class goBack_to_player : Behaviour
         if (player_trans == null || player_trans.GameObject.IsDestroyed)
         {
             // nowhere to fly back to: end the effect here
+            arrive();
+            return;
+        }
+        if (KillCamSkip.Asked(RunningHost, _startedAt))
+        {
             arrive();
             return;
         }

@@ -26,13 +26,23 @@ public class golden_effect_controller : Behaviour
 
     private bool _hadTarget;
     private bool _done;
+    private double _startedAt;
 
     protected override void OnCreated()
     {
         foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
+        {
             soldier.SendMessage("golden_shot_stop_navmesh_agent", SendOptions.DontRequireReceiver);
+            // the close-up shows the soldier, not his map marker and health bar over him
+            if (soldier.GetComponent<enemy_damage>() is { } health)
+            {
+                health.arrow_blip?.SetActive(false);
+                health.damage_bar?.SetActive(false);
+            }
+        }
         RunningHost.Time.Scale = 0.05f;
         is_golden_bullet = true;
+        _startedAt = RunningHost.Time.UnscaledTime;
         zoom_panel = FindWithTag("zoom_panel");
         zoom_panel?.SetActive(false);
     }
@@ -81,6 +91,8 @@ public class golden_effect_controller : Behaviour
 
         float dt = time.DeltaTime;
         speed_lerper += dt / time_of_lerper;
+        // skipped: the bullet lands now, so the kill still counts and the camera heads home
+        if (KillCamSkip.Asked(RunningHost, _startedAt)) speed_lerper = 1f;
         time.Scale = VectorMath.MoveTowards(time.Scale, 0.2f, 0.5f * dt);
         Transform.Position = Vector3.Lerp(start_position, final_target, Math.Clamp(speed_lerper, 0f, 1f));
         if (speed_lerper >= 0.1f) time.Scale = 0.4f;

@@ -22,6 +22,15 @@ public class player_bullet_mover : Behaviour
 
     private bool _done;
 
+    // a bullet handed out again flies as a new one; the gun sets its target and damage
+    protected override void OnReused()
+    {
+        target = Vector3.Zero;
+        target_object = null;
+        is_call = false;
+        _done = false;
+    }
+
     protected override void OnFirstFrame()
     {
         if (target == Vector3.Zero)
@@ -57,12 +66,15 @@ public class player_bullet_mover : Behaviour
         {
             case "body":
                 damage_enemy_of(hit, damage_is);
+                feedback(hit, HitKind.Body);
                 break;
             case "Enemy":
             case "enemy_soldier":
                 hit.SendMessage("damage_is", damage_is);
+                feedback(hit, hit.CompareTag("Enemy") ? HitKind.Vehicle : damage_is >= 150f ? HitKind.Head : HitKind.Body);
                 break;
             case "wall":
+                puff(on_flesh: false);
                 break;
             case "explosion_barrel":
                 hit.SendMessage("explode_barrel");
@@ -76,16 +88,40 @@ public class player_bullet_mover : Behaviour
                 break;
             case "wood":
                 effect(wood_effect_template);
-                heli_damage(hit, 100f);
+                if (heli_damage(hit, 100f)) feedback(hit, HitKind.Vehicle);
                 break;
             case "metal":
                 effect(metal_effect_template);
                 if (metal_effect_template_impact != null)
                     Instantiate(metal_effect_template_impact, Transform.Position + new Vector3(0.08f, 0f, 0f),
                         EulerMath.FromEuler(0f, 0f, 90f), hit.Transform);
-                heli_damage(hit, 100f);
+                if (heli_damage(hit, 100f)) feedback(hit, HitKind.Vehicle);
+                break;
+            default:
+                // ground, walls and cover: a dust puff shows the miss through the scope
+                puff(on_flesh: false);
                 break;
         }
+    }
+
+    /// <summary>Tells the HUD's hit marker, and marks a soldier hit with blood where the bullet went in.</summary>
+    private void feedback(GameObject hit, HitKind kind)
+    {
+        var feed = FindObjectOfType<HitFeedback>();
+        bool killed = false;
+        if (kind != HitKind.Vehicle)
+        {
+            puff(on_flesh: true);
+            killed = ScriptLookup.InParents(hit, "enemy_damage") is enemy_damage { is_dead: true };
+        }
+        feed?.report_hit(kind, killed);
+    }
+
+    private void puff(bool on_flesh)
+    {
+        var camera = Engine.Rendering.Camera.Main(RunningHost);
+        var from = camera != null ? camera.Transform.Position : Transform.Position - Transform.Forward;
+        FindObjectOfType<ImpactPuffPool>()?.puff(Transform.Position, from, on_flesh);
     }
 
     private void resolve_rocket()
@@ -141,11 +177,12 @@ public class player_bullet_mover : Behaviour
     private static void damage_enemy_of(GameObject hit, float damage) =>
         ScriptLookup.InParents(hit, "enemy_damage")?.GameObject.SendMessage("damage_is", damage);
 
-    private void heli_damage(GameObject hit, float value)
+    private bool heli_damage(GameObject hit, float value)
     {
-        if (ScriptLookup.On(hit, "heli_controller") == null) return;
+        if (ScriptLookup.On(hit, "heli_controller") == null) return false;
         damage_is = value;
         hit.SendMessage("damage_is", value);
+        return true;
     }
 
     private void effect(Template? template)

@@ -1,4 +1,3 @@
-using Marksman.Engine;
 
 namespace Marksman.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Engine;
 
 namespace Marksman.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Marksman.Engine;
 
 namespace Marksman.Engine.Tests.Core;
 

@@ -1,4 +1,3 @@
-using Marksman.Engine;
 using Marksman.Engine.Storage;
 using Microsoft.Data.Sqlite;
 

@@ -1,5 +1,4 @@
 using Marksman.Content;
-using Marksman.Content.Ads;
 
 namespace Marksman.Game.Tests.ads;
 

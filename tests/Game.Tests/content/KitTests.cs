@@ -36,6 +36,8 @@ public class KitTests
     [InlineData("hut", true, false, "explosion_barrel")]
     [InlineData("sandbags", false, true, "blocker")]
     [InlineData("wall", false, true, "blocker")]
+    [InlineData("ruin", true, false, "explosion_barrel")]
+    [InlineData("temple", false, true, "blocker")]
     public void Collapsible_props_are_explosives_and_cover_near_the_player_is_a_blocker(string kind, bool collapsible, bool blocker, string tag)
     {
         var prop = PropKit.Build(Place(kind, collapsible, blocker), ThemeCatalog.Desert, static (_, _) => 0f)!;

@@ -21,6 +21,8 @@ public class LevelEnvironmentPlayTests : IDisposable
     {
         GameManager.level_no = level;
         var host = new GameHost();
+        // the first mission's hints hold the wandering helicopters still; these runs are past them
+        host.Progress.SetInt("tut", 8);
         host.Scenes.Register(MissionScene.Name, MissionScene.Build);
         host.Scenes.LoadNow(MissionScene.Name);
         host.RunFrames(2);

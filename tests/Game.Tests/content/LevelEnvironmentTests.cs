@@ -94,7 +94,8 @@ public class LevelEnvironmentTests
             // the look takes its yaw window as (maximum, minimum, start yaw); look_y is the yaw, look_x the pitch
             Assert.Equal(new Vector3(w.LookY.Y, w.LookY.X, (w.LookY.X + w.LookY.Y) / 2), marks.rot_x_limits);
             Assert.Equal(new Vector3(w.LookX.Y, w.LookX.X, 0), marks.rot_y_limits);
-            Assert.Equal(w.Pos.At(env.GroundHeight), point.Position);
+            // placed through its parent, so the world position comes back within float rounding
+            Assert.True(Vector3.Distance(w.Pos.At(env.GroundHeight), point.Position) < 1e-4f, $"walk point {i} at {point.Position}");
         }
         Assert.Equal(data.HeliSpawn.Count, chain.GetComponent<class_of_trans>()!.trasn.Length);
         Assert.Equal(data.Walk.Count(w => w.Action), data.Waves.Count + 1);

@@ -101,10 +101,10 @@ public class SoldierTests
         rig.SetActive(true);
         var eye = host.World.FindWithTag("first_person_cam")!;
         Assert.NotNull(eye.GetComponent<Camera>());
-        Assert.False(eye.GetComponent<Camera>()!.Draws(new GameObject { Layer = RenderLayers.WeaponView }));
+        Assert.False(eye.GetComponent<Camera>()!.Draws(new GameObject { Layer = Content.ViewLayers.WeaponView }));
         var weaponView = eye.GetComponentsInChildren<Camera>().Single(c => c.GameObject != eye);
-        Assert.Equal(RenderLayers.Mask(RenderLayers.WeaponView), weaponView.CullingMask);
-        Assert.All(weaponView.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(RenderLayers.WeaponView, r.GameObject.Layer));
+        Assert.Equal(RenderLayers.Mask(Content.ViewLayers.WeaponView), weaponView.CullingMask);
+        Assert.All(weaponView.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(Content.ViewLayers.WeaponView, r.GameObject.Layer));
         Assert.NotNull(host.World.FindWithTag("MainCamera")!.GetComponent<Camera>());
 
         var animator = walker.GetComponent<Animator>()!;

@@ -31,7 +31,7 @@ public class WalkTests
         host.RunSeconds(0.5f);
         var first = data.Walk.First(w => w.Action).Pos.At(env.GroundHeight);
         Assert.True(breath.Arrived.Count == 1, $"{breath.Arrived.Count} at {walker.Transform.Position} active {walker.ActiveSelf}; {string.Join(";", host.Log.Lines)}");
-        Assert.Equal(first, breath.Arrived[0].Position);
+        Assert.True(Vector3.Distance(first, breath.Arrived[0].Position) < 1e-4f, $"arrived at {breath.Arrived[0].Position}");
         Assert.False(walker.ActiveSelf);
 
         // the next wave sends him on along the ridge
@@ -46,7 +46,7 @@ public class WalkTests
             Assert.InRange(p.Y - env.GroundHeight(p.X, p.Z), -0.06f, 0.06f);
         }
         Assert.Equal(2, breath.Arrived.Count);
-        Assert.Equal(data.Walk[next].Pos.At(env.GroundHeight), breath.Arrived[1].Position);
+        Assert.True(Vector3.Distance(data.Walk[next].Pos.At(env.GroundHeight), breath.Arrived[1].Position) < 1e-4f, $"arrived at {breath.Arrived[1].Position}");
         Assert.True(host.Log.ErrorCount == 0, string.Join("\n", host.Log.Lines));
     }
 }

@@ -35,7 +35,7 @@ public class ShotTests
         }
         field.Host.RunSeconds(1f);
         Assert.Equal(new[] { expected }, field.Hurt.Got);
-        Assert.True(b.GameObject.IsDestroyed);
+        Assert.True(b.GameObject.IsGone);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class ShotTests
         field.Host.RunSeconds(1f);
         Assert.InRange(b.Transform.Position.Z, 147f, 153f);
         field.Host.RunSeconds(4.1f);
-        Assert.True(b.GameObject.IsDestroyed);
+        Assert.True(b.GameObject.IsGone);
 
         var still = Fire(field, EnemyShots.Bullet, new Vector3(5, 0, 0), Vector3.Zero);
         field.Host.RunFrames(10);
@@ -83,7 +83,7 @@ public class ShotTests
         body.UseGravity = false;
         field.Host.World.Add(crate);
         field.Host.RunSeconds(1.2f);
-        Assert.True(rocket.GameObject.IsDestroyed);
+        Assert.True(rocket.GameObject.IsGone);
         Assert.True(crate.Transform.Position.Y > 51f, $"{crate.Transform.Position}");
     }
 
@@ -111,13 +111,14 @@ public class ShotTests
         var gun = Gun(field, rockets: false);
         gun.fire_rate = 0.001f;
         var targets = new List<Vector3>();
-        var known = new HashSet<GameObject>();
+        // bullets are reused: a copy handed out again is a new shot
+        var known = new HashSet<(GameObject, int)>();
         for (int i = 0; i < 120; i++)
         {
             field.Host.RunFrames(1);
             int fresh = 0;
             foreach (var b in field.Host.World.FindObjectsOfType<enemy_bullet_mover>())
-                if (known.Add(b.GameObject))
+                if (known.Add((b.GameObject, b.GameObject.ReuseCount)))
                 {
                     fresh++;
                     targets.Add(b.target);
@@ -160,14 +161,15 @@ public class ShotTests
         var gun = Gun(field, rockets: true);
         var cam = field.Host.World.FindWithTag("MainCamera")!.GetComponent<Ear>()!;
         int rockets = 0, bullets = 0;
-        var known = new HashSet<GameObject>();
+        // bullets are reused: a copy handed out again is a new shot
+        var known = new HashSet<(GameObject, int)>();
         var runs = new List<(bool Rocket, int Count)>();
         for (int i = 0; i < 60 * 40; i++)
         {
             field.Host.RunFrames(1);
             foreach (var b in field.Host.World.FindObjectsOfType<enemy_bullet_mover>())
             {
-                if (!known.Add(b.GameObject)) continue;
+                if (!known.Add((b.GameObject, b.GameObject.ReuseCount))) continue;
                 if (b.is_rocket) rockets++;
                 else bullets++;
                 if (runs.Count == 0 || runs[^1].Rocket != b.is_rocket) runs.Add((b.is_rocket, 0));

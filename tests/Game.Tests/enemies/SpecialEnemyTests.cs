@@ -51,12 +51,13 @@ public class SpecialEnemyTests
 
         go.SendMessage("start_shooting");
         var targets = new List<Vector3>();
-        var known = new HashSet<GameObject>();
+        // bullets are reused: a copy handed out again is a new shot
+        var known = new HashSet<(GameObject, int)>();
         for (int i = 0; i < 60 * 5; i++)
         {
             field.Host.RunFrames(1);
             foreach (var b in field.Host.World.FindObjectsOfType<enemy_bullet_mover>())
-                if (known.Add(b.GameObject)) targets.Add(b.target);
+                if (known.Add((b.GameObject, b.GameObject.ReuseCount))) targets.Add(b.target);
         }
         float clip = SoldierShootLength();
         Assert.InRange(targets.Count, (int)(5f / clip) - 2, (int)(5f / clip) + 1);

@@ -8,12 +8,13 @@ public class TowerTests
     private static List<Vector3> Targets(EnemyField field, float seconds)
     {
         var targets = new List<Vector3>();
-        var known = new HashSet<GameObject>();
+        // bullets are reused: a copy handed out again is a new shot
+        var known = new HashSet<(GameObject, int)>();
         for (int i = 0; i < seconds * 60; i++)
         {
             field.Host.RunFrames(1);
             foreach (var b in field.Host.World.FindObjectsOfType<enemy_bullet_mover>())
-                if (known.Add(b.GameObject)) targets.Add(b.target);
+                if (known.Add((b.GameObject, b.GameObject.ReuseCount))) targets.Add(b.target);
         }
         return targets;
     }

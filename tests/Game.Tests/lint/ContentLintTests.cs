@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Marksman.Content;
-using Marksman.Engine;
 
 namespace Marksman.Game.Tests.Lint;
 
@@ -14,19 +13,15 @@ public class ContentLintTests
     /// <summary>Messages sent with no receiver on purpose, each waiting for the screen or service that will take it.</summary>
     private static readonly HashSet<string> UnheardMessages = new(StringComparer.Ordinal)
     {
-        "zoom_move_tut", "Zoom_tut",                        // the in-mission tutorial's steps
-        "tut_sound_setting", "tut_back_setting",            // the guided first run's settings steps
-        "open_store_panel_no", "set_prev_panel",            // the item store and the menu's panel memory
-        "custom_start",                                     // the ads object's start hook
         "start_killing_player",                             // the close-kill effect's camera, sent with no receiver required
     };
 
     /// <summary>Tags looked up that no object carries yet, each with what will carry it.</summary>
     private static readonly HashSet<string> UngivenTags = new(StringComparer.Ordinal)
     {
-        "tutorial", "tut_manager", "fade",                  // the in-mission tutorial and its fade
+        "fade",                                             // the scope's fade
         "kill_enemies", "lookingpos", "player_heli",        // level devices: the finish line, looking and boarding helicopters
-        "look", "enemy", "Bullet",                          // scenery and bullet scripts that look for them with a fallback
+        "look", "enemy",                                    // scenery and bullet scripts that look for them with a fallback
     };
 
     private static readonly Regex Sent = new(@"\b(?:SendMessage|SendMessageUpwards|BroadcastMessage)(?:<[^>]+>)?\(\s*""([^""]+)""");

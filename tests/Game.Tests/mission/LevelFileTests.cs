@@ -140,6 +140,7 @@ public class LevelFileTests
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"heli_wander\": [{\"pos\": [0, 30, 0], \"speed\": 0}],", "heli_wander[0].speed", "0")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"car_routes\": [{\"points\": [[0, 0]]}],", "car_routes[0].points", "[[0, 0]]")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"car_routes\": [{\"points\": [[0, 0], [9, 0]], \"speed\": \"fast\"}],", "car_routes[0].speed", "\"fast\"")]
+    [InlineData("\"level_elements\": [0, 2, 0]", "\"level_elements\": [0, 7]", "level_elements[1]", "7")]
     public void A_broken_field_is_named_with_its_value(string find, string replace, string field, string valueStart)
     {
         var text = Minimal.Replace(find, replace);
@@ -175,12 +176,40 @@ public class LevelFileTests
             Assert.Contains(log.Lines, l => l.Contains("02.json") && l.Contains("not valid JSON"));
             Assert.Contains(log.Lines, l => l.Contains("03.json") && l.Contains("\"theme\"") && l.Contains("\"moon\""));
 
+            // with no usable level 1 beside the program, the built-in copy keeps every mission winnable
             File.Delete(Path.Combine(dir.FullName, "01.json"));
-            Assert.Null(new LevelLibrary(log, dir.FullName).Get(5));
+            var fallback = new LevelLibrary(log, dir.FullName).Get(5);
+            Assert.NotNull(fallback);
+            Assert.Equal(5, fallback.Number);
+            Assert.NotEmpty(fallback.LevelElements);
+            var shipped = new LevelLibrary(new DebugLog()).Get(1)!;
+            Assert.Equal(shipped.LevelElements, fallback.LevelElements);
+            Assert.Equal(shipped.Waves.Count, fallback.Waves.Count);
         }
         finally
         {
             dir.Delete(true);
         }
+    }
+
+    [Theory]
+    [InlineData("spawn_points", LevelLimits.SpawnPoints)]
+    [InlineData("level_elements", LevelLimits.LevelElements)]
+    [InlineData("props", LevelLimits.Props)]
+    public void A_list_past_its_limit_is_refused_naming_the_field_and_the_limit(string field, int limit)
+    {
+        var items = field switch
+        {
+            "spawn_points" => Enumerable.Repeat("{\"pos\": [0, 10]}", limit + 1),
+            "level_elements" => Enumerable.Repeat("0", limit + 1),
+            _ => Enumerable.Repeat("{\"kind\": \"crate\", \"pos\": [0, 10]}", limit + 1),
+        };
+        var text = Minimal.Replace("\"theme\": \"desert\",", $"\"theme\": \"desert\", \"{field}\": [{string.Join(", ", items)}],");
+        if (field != "props") text = text.Replace(field == "spawn_points" ? "\"spawn_points\": [{\"pos\": [0, 10]}, {\"pos\": [5, 10, 3], \"golden\": true}]," : "\"level_elements\": [0, 2, 0],", "");
+
+        var e = Assert.Throws<LevelFileException>(() => LevelReader.Parse(3, text));
+
+        Assert.Equal(field, e.Field);
+        Assert.Contains($"0 to {limit} entries", e.Message);
     }
 }

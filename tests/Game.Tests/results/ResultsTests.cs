@@ -218,3 +218,24 @@ public class ResultsTests
         Assert.Equal(1, f.Click.Count("play_click_sound"));
     }
 }
+
+public class EndBeforePauseTests
+{
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.6f)]
+    public void A_pause_after_the_player_falls_is_refused_so_the_failure_panel_shows(float after)
+    {
+        using var f = new ResultsFixture();
+        f.Gui.Mode = 0;
+        f.Gui.SendMessage("player_dead");
+        f.Host.RunSeconds(after);
+        f.Gui.paused_btn_pressed();
+        f.Host.RunSeconds(1.5f);
+
+        Assert.Equal(1f, f.Host.Time.Scale);
+        Assert.True(f.Fail.ActiveSelf);
+        Assert.False(f.Pause.ActiveSelf);
+        Assert.Equal(2, f.Gui.Mode);
+    }
+}

@@ -1,4 +1,3 @@
-using Marksman.Engine.UI;
 
 namespace Marksman.Game.Tests.weapons;
 

@@ -19,6 +19,7 @@ public class LookTests
         public Phone(float fov = 60f, string platform = "android", float? setting = null)
         {
             Host = new GameHost(new GameHostOptions { Platform = platform });
+            Host.Services.Set<IMissionControlSource>(new Content.Settings.MissionControlSource(Host));
             if (setting is { } s) Host.Progress.SetFloat("sen_value", s);
             var gui = new GameObject("gui") { Tag = "ingamegui" };
             gui.AddComponent<InGameGUI>();
@@ -86,6 +87,7 @@ public class LookTests
     public void On_the_desktop_a_mouse_drag_looks_scaled_by_the_saved_setting(float setting, float degrees)
     {
         using var p = new Phone(platform: "desktop", setting: setting);
+        p.Host.Progress.SetString("look_scheme", "drag");
         var controls = new GameObject("controls");
         controls.AddComponent<desktop_controls>();
         p.Host.World.Add(controls);
@@ -101,6 +103,54 @@ public class LookTests
         p.Host.RunFrames(1);
 
         Assert.InRange(p.Look.rotationXtemp - before, degrees - 0.01f, degrees + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0, 100f, 40f, 10f, 4f)]
+    [InlineData(1f, 0, 100f, 40f, 20f, 8f)]
+    [InlineData(0.5f, 1, 100f, 40f, 10f, -4f)]
+    public void With_the_cursor_captured_the_mouse_turns_the_view_at_once_by_its_raw_travel(float setting, int invert, float dx, float dy, float yaw, float pitch)
+    {
+        using var p = new Phone(platform: "desktop", setting: setting);
+        p.Host.Progress.SetInt("invert_look", invert);
+        var controls = new GameObject("controls");
+        controls.AddComponent<desktop_controls>();
+        p.Host.World.Add(controls);
+        p.Host.RunFrames(1);
+        Assert.True(InputState.Of(p.Host).CursorLocked);
+        float yaw0 = p.Look.rotationX, pitch0 = p.Look.rotationY;
+        var turned = p.Look.Transform.Rotation;
+
+        p.Input.MoveMouseBy(new Vector2(dx, dy));
+        p.Host.RunFrames(1);
+        Assert.Equal(yaw, p.Look.rotationX - yaw0, 3);
+        Assert.Equal(pitch, p.Look.rotationY - pitch0, 3);
+        Assert.NotEqual(turned, p.Look.Transform.Rotation);
+
+        // nothing is left over to arrive with the next frame, and a left click is no look drag
+        var now = p.Look.Transform.Rotation;
+        p.Input.SetButton(MouseButton.Left, true);
+        p.Input.MoveMouse(new Vector2(900, 100));
+        p.Host.RunFrames(2);
+        Assert.Equal(now, p.Look.Transform.Rotation);
+        Assert.Equal(0, InputState.Of(p.Host).AllTouchCount);
+    }
+
+    [Fact]
+    public void Pausing_or_leaving_the_window_frees_the_cursor()
+    {
+        using var p = new Phone(platform: "desktop");
+        var controls = new GameObject("controls");
+        controls.AddComponent<desktop_controls>();
+        p.Host.World.Add(controls);
+        p.Host.RunFrames(1);
+        var input = InputState.Of(p.Host);
+        Assert.True(input.CursorLocked);
+
+        p.Input.CancelTouches();
+        p.Host.RunFrames(2);
+        Assert.NotEqual(0, p.Host.World.FindWithTag("ingamegui")!.GetComponent<InGameGUI>()!.Mode);
+        Assert.False(input.CursorLocked);
     }
 
     [Fact]

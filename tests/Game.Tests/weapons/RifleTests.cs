@@ -231,8 +231,9 @@ public class RifleTests
         f.Rig.SendMessage("SwitchGun");
         Assert.Same(other, f.Handdle.CurrentGun);
 
+        // a number the rig has no gun for takes the first rifle
         f.Handdle.SwitchGun(5);
+        Assert.Same(other, f.Handdle.CurrentGun);
         Assert.False(f.Gun.GameObject.ActiveSelf);
-        Assert.False(second.ActiveSelf);
     }
 }

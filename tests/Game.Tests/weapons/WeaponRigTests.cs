@@ -37,11 +37,11 @@ public class WeaponRigTests
 
         Assert.Equal(WeaponCatalog.Count, handdle.Guns.Length);
         Assert.Same(handdle.Guns[selected], handdle.CurrentGun);
-        Assert.Equal(selected == 3, handdle.CurrentGun!.SemiAuto);
+        Assert.Equal(WeaponCatalog.All[selected].SemiAuto, handdle.CurrentGun!.SemiAuto);
         Assert.True(handdle.CurrentGun.GameObject.ActiveSelf);
         Assert.Single(handdle.Guns, g => g.GameObject.ActiveSelf);
         Assert.NotNull(handdle.CurrentGun.Transform.FindPath("raise/model")!.Find("right hand"));
-        Assert.Equal(selected == 3 ? 160 : 3, handdle.CurrentGun.Clip);
+        Assert.Equal(WeaponCatalog.All[selected].SemiAuto ? 160 : 3, handdle.CurrentGun.Clip);
 
         // the aim passes out of the player's own capsule and meets the bank ahead
         var eye = handdle.FPScamera!;
@@ -51,7 +51,7 @@ public class WeaponRigTests
 
         handdle.Shoot();
         host.RunSeconds(0.5f);
-        if (selected == 3) Assert.Equal(159, handdle.CurrentGun.Clip);
+        if (WeaponCatalog.All[selected].SemiAuto) Assert.Equal(159, handdle.CurrentGun.Clip);
         else Assert.Equal(2, handdle.CurrentGun.AmmoIn);
         Assert.True(Gun.flag_alarmed);
         Assert.Equal(0, host.Log.ErrorCount);

@@ -1,0 +1,91 @@
+namespace Marksman.Engine;
+
+/// <summary>Copies of reusable templates: kept when destroyed, handed out again by instantiate.</summary>
+public sealed partial class World
+{
+    // per world, not per template: templates are shared by every host of the process
+    private readonly Dictionary<Template, List<GameObject>> _kept = new(ReferenceEqualityComparer.Instance);
+    private Scene? _keptScene;
+
+    /// <summary>The keep of <paramref name="template"/> in the running scene; a scene change empties every keep.</summary>
+    private List<GameObject>? Keep(Template template, bool make)
+    {
+        var scene = Host.Scenes.ActiveScene;
+        if (scene != _keptScene)
+        {
+            _kept.Clear();
+            _keptScene = scene;
+        }
+        if (!_kept.TryGetValue(template, out var idle) && make) _kept[template] = idle = new List<GameObject>();
+        return idle;
+    }
+
+    /// <summary>A kept copy of <paramref name="template"/> that still belongs to the running scene, or null.</summary>
+    private GameObject? TakeKept(Template template)
+    {
+        if (!template.Reusable || Keep(template, make: false) is not { } idle) return null;
+        while (idle.Count > 0)
+        {
+            var go = idle[^1];
+            idle.RemoveAt(idle.Count - 1);
+            // a scene change destroyed the ones it left behind
+            if (go.IsDestroyed || go.World != this || go.Scene != Host.Scenes.ActiveScene) continue;
+            go.IsKept = false;
+            go.ReuseCount++;
+            return go;
+        }
+        return null;
+    }
+
+    /// <summary>Hands a kept copy out again: the reused moment of every part, then enabled and first frame as for a new one.</summary>
+    private GameObject Reuse(GameObject go)
+    {
+        Rearm(go);
+        go.SetActive(true);
+        return go;
+    }
+
+    private void Rearm(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (c is Behaviour b) b.FirstFrameRan = false;
+            SafeCall(c, static x => x.OnReused(), "reused");
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Rearm(children[i].GameObject);
+    }
+
+    /// <summary>
+    /// Keeps a destroyed root of a reusable template instead of destroying it: deactivated (its routines
+    /// end), its delayed calls and delayed destroys forgotten. False when it must really go.
+    /// </summary>
+    private bool TryKeep(EngineObject target)
+    {
+        if (target is not GameObject { Origin: { } template } go || go.IsDestroyed) return false;
+        // already waiting: a late destroy of a copy the game has let go
+        if (go.IsKept) return true;
+        if (go.Transform.Parent != null || go.SurvivesSceneLoad || go.World != this || go.Scene != Host.Scenes.ActiveScene) return false;
+        go.IsDestroyPending = false;
+        // marked first: the physics layer parks what a kept copy has instead of tearing it down
+        go.IsKept = true;
+        go.SetActive(false);
+        Forget(go);
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+            if (_delayedDestroy[i].Target == go) _delayedDestroy.RemoveAt(i);
+        Keep(template, make: true)!.Add(go);
+        return true;
+    }
+
+    private void Forget(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) Invocations.CancelAll(b);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Forget(children[i].GameObject);
+    }
+}
