@@ -24,7 +24,7 @@ public sealed class AdsRunTests : ProgramRunTest
     {
         var prefs = Path.Combine(Dir, "refused.db");
         var (summary, log) = Run("--headless", "--autoplay", "--platform", "android", "--frames", "15000", "--summary", "--seed", "5",
-            "--prefs", prefs, "--pref", "country_lookup_address=http://127.0.0.1:9/json", "--pref", "promotion_server_address=http://127.0.0.1:9");
+            "--verbose", "--prefs", prefs, "--pref", "country_lookup_address=http://127.0.0.1:9/json", "--pref", "promotion_server_address=http://127.0.0.1:9");
 
         Assert.Equal(0, summary.GetProperty("errors").GetInt32());
         Assert.True(summary.GetProperty("levels_unlocked").GetInt32() >= 2);

@@ -11,11 +11,11 @@ namespace Marksman.Content.Ads;
 /// </summary>
 public static class PromotionBanners
 {
-    private static readonly (string key, string words, string colour)[] Looks =
+    private static readonly (string words, string colour)[] Looks =
     {
-        ("hud.more_games", "MORE GAMES FROM THE MARKSMAN TEAM", "F2A93B"),
-        ("promo.like_sniping", "LIKE SNIPING? SEE OUR OTHER GAMES", "5BBF5A"),
-        ("promo.new_from_team", "NEW FROM THE MARKSMAN TEAM: TAKE A LOOK", "7FC8FF"),
+        ("MORE GAMES FROM THE MARKSMAN TEAM", "F2A93B"),
+        ("LIKE SNIPING? SEE OUR OTHER GAMES", "5BBF5A"),
+        ("NEW FROM THE MARKSMAN TEAM: TAKE A LOOK", "7FC8FF"),
     };
 
     public static GameObject?[] Fill(GameObject holder, Vector2 size)
@@ -23,7 +23,7 @@ public static class PromotionBanners
         var banners = new GameObject?[Looks.Length];
         for (int i = 0; i < Looks.Length; i++)
         {
-            var (key, words, hex) = Looks[i];
+            var (words, hex) = Looks[i];
             var colour = UiColor.FromHex(hex);
             var strip = Panel(holder, $"promotion {i}", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
             strip.Color = UiColor.FromHex("14171CE0");
@@ -33,7 +33,7 @@ public static class PromotionBanners
             var text = Text(Widget(strip.GameObject, "words", new Vector2(0, 0.5f), new Vector2(size.Y + 4, 0), new Vector2(size.X - size.Y - 16, size.Y), new Vector2(0, 0.5f)),
                 words, 18, colour, TextAnchor.MiddleLeft);
             text.Bold = true;
-            Words.Translated.Own(text, key);
+            Words.Translated.Designed(text);
             strip.GameObject.AddComponent<Button>().SendOnClick(holder, "more_game_pressed_1");
             strip.GameObject.SetActive(false);
             banners[i] = strip.GameObject;
