@@ -15,6 +15,8 @@ public static class GameContent
     {
         "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
         "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter, "damage_taken",
+        // interstitial and rewarded cards put on screen
+        "ads_shown",
     };
 
     public static void Register(GameHost host)
@@ -38,6 +40,8 @@ public static class GameContent
         foreach (var counter in SummaryCounters) host.Stats.ListInSummary(counter);
 
         host.AddSystem(new Mission.MissionRecorder());
+        Ads.HouseAds.Install(host);
+
         host.Scenes.Register(FirstScene, PreloadScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);
@@ -55,6 +59,12 @@ public static class GameContent
     {
         if (request.Weapon is int weapon) Game.game_data.run_weapon = weapon;
         Settings.SettingsApplier.Attach(host);
+        // a run from the first scene starts with no level or mission page chosen, as a fresh program does
+        if (request.Scene == null)
+        {
+            Game.GameManager.level_no = 0;
+            Game.main_menu_1.mission_no = 0;
+        }
         var scene = request.Scene ?? FirstScene;
         if (request.Level is int level)
         {
