@@ -109,6 +109,8 @@ public class desktop_controls : Behaviour
         {
             if (settings.AirStrike.Pressed(input)) gui_script.air_strike_pressed();
             if (settings.MedicKit.Pressed(input)) gui_script.medi_kit_pressed();
+            // the mini-map opens the full map on a click; with the cursor held, M does
+            if (input.GetKeyDown(Key.M)) FindObjectOfType<temp_gui>()?.open_map();
         }
         if (settings.SwitchWeapon.Pressed(input) || input.GetKeyDown(Key.Q)) switch_weapon();
 
