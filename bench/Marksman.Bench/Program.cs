@@ -4,5 +4,12 @@ namespace Marksman.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // not a timing: what ten missions leave on the GPU and in memory
+        if (args.Length > 0 && args[0] == "--gpu-soak")
+            return Rendering.GpuSoak.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 10, Console.Out);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -20,6 +20,7 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         var store = host.Progress;
+        host.Services.Set<Game.IMissionControlSource>(new Settings.MissionControlSource(host));
         Game.game_data.weapon_count = Weapons.WeaponCatalog.Rifles;
         Game.WordBook.Current = Words.WordFile.Load(host.Log);
         host.Stats.Provide("coins_total", () => store.GetInt("total_coins"));

@@ -33,7 +33,7 @@ PLAN = {
     4:  ("harbour", 3, 0, 1, 1, 0),
     5:  ("jungle",  3, 1, 1, 0, 0),
     6:  ("snow",    3, 1, 1, 0, 0),
-    7:  ("harbour", 3, 1, 0, 2, 0),
+    7:  ("harbour", 3, 1, 0, 1, 0),
     8:  ("desert",  4, 1, 2, 0, 0),
     9:  ("jungle",  4, 2, 1, 0, 0),
     10: ("snow",    4, 2, 2, 0, 0),
@@ -41,12 +41,22 @@ PLAN = {
 
 # level: the ridge's z line. The distance to the camp is the main step of difficulty for a person aiming
 # with a mouse: a soldier's head is a third as wide at three times the distance.
-RIDGE = {1: -70, 2: -76, 3: -84, 4: -90, 5: -96, 6: -102, 7: -108, 8: -114, 9: -120, 10: -126}
+RIDGE = -130
+
+# level: the camp's distance in front of the ridge, and how far its soldiers, houses and cover spread
+# (1: as far as on level 10). The distance is the main step of difficulty for a person aiming with a
+# mouse: a head is a third as wide at three times the distance, and a miss that strikes the ground or a
+# wall is punished while one into the sky is not.
+CAMP = {1: (58, 0.5), 2: (64, 0.55), 3: (66, 0.55), 4: (66, 0.55), 5: (70, 0.58), 6: (76, 0.62),
+        7: (84, 0.66), 8: (94, 0.75), 9: (108, 0.85), 10: (124, 0.95)}
 
 # level: soldiers standing at the start and soldiers per wave. A person fires about once in four seconds
 # and the camp's fire wears the player down at a steady rate once it is alarmed, so the first levels
 # have few soldiers and the count rises level by level.
-SOLDIERS = {1: (2, 1), 2: (3, 1), 3: (3, 2), 4: (3, 2), 5: (4, 2), 6: (4, 2), 7: (4, 3), 8: (5, 3), 9: (5, 3), 10: (6, 3)}
+SOLDIERS = {1: (2, 1), 2: (3, 1), 3: (2, 1), 4: (2, 1), 5: (2, 1), 6: (3, 1), 7: (3, 1), 8: (3, 1), 9: (4, 1), 10: (4, 2)}
+
+# level: manned towers (from level 3)
+TOWERS = {3: 1, 4: 1, 5: 1, 6: 1, 7: 1, 8: 2, 9: 2, 10: 3}
 
 # nothing but the ridge's own cover stands this close in front of a firing position
 RIDGE_CLEAR = 16
@@ -58,7 +68,7 @@ PATROLLER, WANDERER, TOWER, GOLDEN, ACTIVE, PARATROOPER, CHASER = range(7)
 
 # level: active soldiers, paratroopers, chasers (tower soldiers: one per tower from level 3)
 SPECIALS = {1: (0, 0, 0), 2: (0, 0, 0), 3: (0, 0, 0), 4: (1, 0, 0), 5: (1, 0, 0),
-            6: (1, 1, 0), 7: (2, 1, 0), 8: (2, 2, 1), 9: (2, 2, 1), 10: (3, 2, 2)}
+            6: (1, 1, 0), 7: (1, 1, 0), 8: (1, 1, 1), 9: (2, 1, 1), 10: (2, 2, 1)}
 
 # Levels whose helicopters must be stopped before they get away, and levels with scenery cars.
 FAIL_LEVELS = (9, 10)
@@ -91,14 +101,20 @@ def scatter(rng, cx, cz, spread, n, min_gap, taken):
 
 def level(n):
     theme, waves, helis, humvees, boats, min_enemies = PLAN[n]
-    ridge = RIDGE[n]
+    ridge = RIDGE
+    distance, k = CAMP[n]
     rng = random.Random(1000 + n)
-    camp = (rng.uniform(-30, 30), rng.uniform(-10, 20))
+    camp = (rng.uniform(-30, 30) * k, ridge + distance + (rng.uniform(-10, 20) - 5) * k)
+
+    def around(r, dx, dz, spread, count, gap, taken_):
+        # a spot of the camp: offsets and spreads shrink with the level's spread
+        return scatter(r, camp[0] + dx * k, camp[1] + dz * k, spread * k, count, gap, taken_)
+
     props, taken = [], []
 
     # Buildings of the camp, some of them collapsible.
     house_kind = {"desert": "house", "snow": "shed", "harbour": "shed", "jungle": "hut"}[theme]
-    houses = scatter(rng, camp[0], camp[1], 70, 7 + n // 2, 16, taken)
+    houses = around(rng, 0, 0, 70, 7 + n // 2, 16, taken)
     for i, (x, z) in enumerate(houses):
         if z < ridge + RIDGE_CLEAR:
             continue
@@ -112,17 +128,17 @@ def level(n):
         props.append(p)
 
     # Cover in the camp: sandbags and crates the soldiers fire from, barrels that explode.
-    cover = scatter(rng, camp[0], camp[1] - 25, 60, 6 + n // 2, 9, taken)
+    cover = around(rng, 0, -25, 60, 6 + n // 2, 9, taken)
     cover = [c for c in cover if c[1] > ridge + RIDGE_CLEAR]
     for i, (x, z) in enumerate(cover):
         props.append({"kind": "sandbags" if i % 2 == 0 else "crate", "pos": ground(x, z), "yaw": r1(rng.uniform(-30, 30))})
-    for x, z in scatter(rng, camp[0], camp[1], 60, 3 + n // 3, 7, taken):
+    for x, z in around(rng, 0, 0, 60, 3 + n // 3, 7, taken):
         props.append({"kind": "barrel", "pos": ground(x, z)})
-    for x, z in scatter(rng, camp[0], camp[1] + 20, 80, 2 + n // 4, 14, taken):
+    for x, z in around(rng, 0, 20, 80, 2 + n // 4, 14, taken):
         props.append({"kind": "car", "pos": ground(x, z), "yaw": rng.choice([0, 45, 90, 135])})
 
     # A wall or fence along the camp's north side, and the edges of the world.
-    props.append({"kind": "wall" if theme != "jungle" else "fence", "pos": ground(camp[0], camp[1] + 70),
+    props.append({"kind": "wall" if theme != "jungle" else "fence", "pos": ground(camp[0], camp[1] + 70 * k),
                   "size": [120, 3, 0.6]})
     edge = {"desert": "rock", "snow": "rock", "harbour": "crane", "jungle": "tree"}[theme]
     for i in range(14):
@@ -138,13 +154,13 @@ def level(n):
         props.append({"kind": "water", "pos": [0, 0.0, 150], "size": [400, 1, 100]})
     camp_tower = None
     if theme in ("snow", "desert"):
-        camp_tower = ground(camp[0] + 55, camp[1] + 30)
+        camp_tower = ground(camp[0] + 55 * k, camp[1] + 30 * k)
         if n < 3:
             props.append({"kind": "watchtower", "pos": camp_tower})  # unmanned on the first levels
 
     # The ridge: the player's walk and firing positions, with cover the shots must not pass.
     firing = waves + 1
-    xs = [-60 + 120 * i / max(1, firing - 1) for i in range(firing)]
+    xs = [(-60 + 120 * i / max(1, firing - 1)) * max(k, 0.6) for i in range(firing)]
     walk = []
     for i, x in enumerate(xs):
         fp = (x, ridge + rng.uniform(-6, 6))
@@ -160,9 +176,9 @@ def level(n):
 
     # Enemies at the start, with golden points from level 2 on.
     # the later kinds take the place of some plain soldiers, so the count rises gently
-    n_towers = min(3, 1 + n // 5 + (camp_tower is not None)) if n >= 3 else 0
+    n_towers = min(TOWERS.get(n, 0), 1 + n // 5 + (camp_tower is not None))
     initial = max(1, SOLDIERS[n][0] - (n_towers + sum(SPECIALS[n])) // 3)
-    spawn_xy = scatter(rng, camp[0], camp[1] - 10, 55, initial, 8, taken)
+    spawn_xy = around(rng, 0, -10, 55, initial, 8, taken)
     spawn = []
     for i, (x, z) in enumerate(spawn_xy):
         s = {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}
@@ -175,21 +191,21 @@ def level(n):
     per_wave = SOLDIERS[n][1]
     wave_list = []
     for w in range(waves):
-        pts = scatter(rng, camp[0] + rng.uniform(-20, 20), camp[1] + rng.uniform(-10, 25), 60, per_wave, 7, taken)
+        pts = around(rng, rng.uniform(-20, 20), rng.uniform(-10, 25), 60, per_wave, 7, taken)
         wave_list.append([{"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))} for x, z in pts])
 
     towers = []
     if n >= 3:
-        for x, z in scatter(rng, camp[0], camp[1] + 35, 70, 1 + n // 5, 20, taken):
+        for x, z in around(rng, 0, 35, 70, 1 + n // 5, 20, taken):
             towers.append({"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))})
         if camp_tower is not None:
             towers.append({"pos": camp_tower, "yaw": yaw_to(camp_tower, (0, ridge))})
-        towers = towers[:3]
+        towers = towers[:n_towers]
 
     # Position registries: firing spots behind the cover, wander spots around the camp, one patrol
     # route and one list of attack spots per spawn point.
     fire_pts = [ground(x, z - 1.5) for x, z in cover]
-    wander_pts = [ground(*p) for p in scatter(rng, camp[0], camp[1], 70, 10, 6, [])]
+    wander_pts = [ground(*p) for p in around(rng, 0, 0, 70, 10, 6, [])]
     routes, attack = [], []
     for s in spawn:
         x, z = s["pos"]
@@ -203,11 +219,11 @@ def level(n):
     extra = random.Random(5000 + n)
     n_active, n_para, n_chaser = SPECIALS[n]
     specials = [(TOWER, {"tower": k}) for k in range(len(towers))]
-    for x, z in scatter(extra, camp[0], camp[1] - 20, 50, n_active, 8, taken):
+    for x, z in around(extra, 0, -20, 50, n_active, 8, taken):
         specials.append((ACTIVE, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}))
-    for x, z in scatter(extra, camp[0], camp[1] - 45, 45, n_para, 10, taken):
+    for x, z in around(extra, 0, -45, 45, n_para, 10, taken):
         specials.append((PARATROOPER, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}))
-    for x, z in scatter(extra, camp[0], camp[1] + 40, 50, n_chaser, 10, taken):
+    for x, z in around(extra, 0, 40, 50, n_chaser, 10, taken):
         specials.append((CHASER, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}))
     for code, s in specials:
         spawn.append(s)
@@ -245,7 +261,7 @@ def level(n):
         data["heli_wander"] = heli_route(n, camp)
     if humvees:
         data["humvee_spawn"] = [ground(-140, camp[1] + 40), ground(140, camp[1] + 40)]
-        data["humvee_end"] = [ground(camp[0] - 25, camp[1] - 45), ground(camp[0] + 25, camp[1] - 45)]
+        data["humvee_end"] = [ground(camp[0] - 25 * k, camp[1] - 45 * k), ground(camp[0] + 25 * k, camp[1] - 45 * k)]
     if boats:
         data["boat_wander"] = [[r1(-150 + 60 * i), 0.0, r1(135 + (i % 2) * 20)] for i in range(6)]
     if n in CAR_LEVELS:

@@ -1,16 +1,12 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Marksman.Content.Enemies;
-using Marksman.Content.Themes;
 using Marksman.Engine;
-using Marksman.Engine.Physics;
-using Marksman.Game;
 
 namespace Marksman.Bench.Combat;
 
 /// <summary>
 /// A firefight frame: twenty patrollers from the game's template, alarmed and in their volleys, running,
-/// crouching and firing bullets at the player; and the same squad still on patrol.
+/// crouching and firing bullets at the player; and the same squad still on patrol. Bullets, flashes and
+/// effects are handed out again from their templates' keeps, so a frame of the fight allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class FirefightBenchmarks
@@ -21,78 +17,8 @@ public class FirefightBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _firing = Build(alarmed: true);
-        _patrol = Build(alarmed: false);
-    }
-
-    private static GameHost Build(bool alarmed)
-    {
-        var host = new GameHost(new GameHostOptions { Seed = 5 });
-        GameManager.level_no = 10;
-        game_data.is_game_end = false;
-        host.Scenes.Register("1", scene =>
-        {
-            var player = scene.Create("player");
-            player.Tag = "Player";
-            player.Transform.Position = new Vector3(0, 0, -80);
-            var fp = new GameObject("first person", player.Transform) { Tag = "first_person" };
-            fp.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-            var box = fp.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
-            fp.AddComponent<player_damage_controller>();
-            new GameObject("cam", fp.Transform) { Tag = "first_person_cam" }.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
-            var gui = scene.Create("gui");
-            gui.Tag = "ingamegui";
-            gui.AddComponent<InGameGUI>();
-            var alarm = scene.Create("alarm");
-            alarm.Tag = "alarm_manager";
-            alarm.AddComponent<enemy_alarm_manager>();
-
-            var wand = scene.Create("dest wand");
-            wand.Tag = "dest_wand";
-            var routes = wand.AddComponent<array_class_of_trans>();
-            var pos = scene.Create("dest pos");
-            pos.Tag = "dest_pos";
-            var lists = pos.AddComponent<array_class_of_trans>();
-            pos.AddComponent<dest_positions>();
-            routes.class_of_trans_array_ = new class_of_trans?[Soldiers];
-            lists.class_of_trans_array_ = new class_of_trans?[Soldiers];
-            for (int i = 0; i < Soldiers; i++)
-            {
-                routes.class_of_trans_array_[i] = List(wand, i, new Vector3(i * 3, 0, 0), new Vector3(i * 3, 0, 6));
-                lists.class_of_trans_array_[i] = List(pos, i, new Vector3(i * 3, 0, 2));
-            }
-        });
-        host.Scenes.LoadNow("1");
-        host.World.FindWithTag("ingamegui")!.GetComponent<InGameGUI>()!.Mode = 0;
-        var template = EnemyTemplates.PatrollerOf(ThemeCatalog.Desert);
-        for (int i = 0; i < Soldiers; i++)
-        {
-            var s = host.World.Instantiate(template, new Vector3(i * 3, 0, 0), Quaternion.Identity);
-            s.SendMessage("my_spawn_id", i);
-            // far from the player, so only the alarm starts the attack
-            s.GetComponent<Enemy_Attacking_Control>()!.search_distance = 0f;
-        }
-        host.RunSeconds(1f);
-        if (alarmed)
-        {
-            foreach (var s in host.World.FindGameObjectsWithTag("enemy_soldier")) s.SendMessage("start_shooting");
-        }
-        host.RunSeconds(6f);
-        return host;
-    }
-
-    private static class_of_trans List(GameObject parent, int i, params Vector3[] points)
-    {
-        var holder = new GameObject($"list {i}", parent.Transform);
-        var c = holder.AddComponent<class_of_trans>();
-        c.trasn = points.Select((p, k) =>
-        {
-            var t = new GameObject($"p{k}", holder.Transform).Transform;
-            t.Position = p;
-            return t;
-        }).ToArray<Transform?>();
-        return c;
+        _firing = SoldierCrowd.Build(Soldiers, alarmed: true);
+        _patrol = SoldierCrowd.Build(Soldiers, alarmed: false);
     }
 
     [GlobalCleanup]

@@ -105,9 +105,10 @@ public sealed partial class MissionHands
         }
 
         var eye = cam.Transform.Position;
-        if (now >= _nextPick || !StillGood(host, eye))
+        if (now >= _nextPick || !StillGood(host, eye, now))
         {
             _nextPick = now + 0.5;
+            _nextSight = now + SightInterval;
             _camera = cam;
             var was = _target;
             _picker.Pick(host, eye, _reachable ??= Reachable, out _target, out _zone, out var point);
@@ -175,10 +176,18 @@ public sealed partial class MissionHands
         return _pad.Press(FingerPad.TapFinger, UiSystem.Of(host), rt, frame + 1);
     }
 
-    private bool StillGood(GameHost host, Vector3 eye)
+    /// <summary>Seconds between looks along the sight lines to the current target; the aim follows its zone in between.</summary>
+    private const double SightInterval = 0.1;
+
+    private double _nextSight;
+
+    private bool StillGood(GameHost host, Vector3 eye, double now)
     {
         if (_target is not { IsDestroyed: false, ActiveInHierarchy: true } || _zone == null) return false;
         if (!_target.CompareTag(Soldiers.SoldierTemplates.EnemyTag) && !TargetPicker.IsVehicle(_target)) return false;
+        // the rays are the costly part: a target that was in sight a moment ago still is
+        if (now < _nextSight) return true;
+        _nextSight = now + SightInterval;
         if (_picker.VisibleZone(PhysicsWorld.Of(host), _target, eye, out var point) != _zone || !Reachable(point)) return false;
         _aimOffset = point - TargetPicker.AimPoint(_zone);
         return true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine;
 using Marksman.Engine.UI;
+using Marksman.Content.Words;
 using Marksman.Game;
 using static Marksman.Engine.UI.UiFactory;
 
@@ -50,9 +51,61 @@ public sealed partial class CombatHud
         _breathBar.Bar = bar.GameObject;
         _breathBar.Fill = fill;
         bar.GameObject.SetActive(false);
+
+        var banner = Quiet(Image(Widget(canvas, "wave banner", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(360, 56), new Vector2(0.5f)), new UiColor(0, 0, 0, 160)));
+        banner.BorderColor = HudStyle.Accent;
+        banner.BorderWidth = 2;
+        var label = Translated.Format(Label(banner.GameObject, "", 32, HudStyle.Accent), CombatHudWaveBanner.Format, 1, 1);
+        label.Bold = true;
+        var waves = canvas.AddComponent<CombatHudWaveBanner>();
+        waves.Banner = banner.GameObject;
+        waves.Label = label;
+        banner.GameObject.SetActive(false);
     }
 
     private CombatHudBreathBar _breathBar = null!;
+
+    /// <summary>Key caps on the buttons that the captured cursor cannot click.</summary>
+    private void BuildKeyHints(GameObject canvas)
+    {
+        Hint(canvas, "fire button", HudAction.Fire);
+        Hint(canvas, "scope button", HudAction.Scope);
+        Hint(canvas, "reload button", HudAction.Reload);
+        Hint(canvas, "weapon switch", HudAction.SwitchWeapon);
+        Hint(canvas, "pause button", HudAction.Pause);
+        Hint(canvas, "air strike", HudAction.AirStrike);
+        Hint(canvas, "medic kit", HudAction.MedicKit);
+        Hint(ZoomIn.GameObject, HudAction.ZoomIn);
+        Hint(ZoomOut.GameObject, HudAction.ZoomOut);
+    }
+
+    private static void Hint(GameObject canvas, string button, HudAction action)
+    {
+        var found = FindDeep(canvas.Transform, button);
+        if (found != null) Hint(found.GameObject, action);
+    }
+
+    private static Transform? FindDeep(Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t;
+        foreach (var c in t.Children)
+            if (FindDeep(c, name) is { } hit) return hit;
+        return null;
+    }
+
+    private static void Hint(GameObject button, HudAction action)
+    {
+        var cap = Quiet(Image(Widget(button, "key", new Vector2(1, 1), new Vector2(4, 4), new Vector2(54, 22), new Vector2(1, 1)), new UiColor(0, 0, 0, 200)));
+        cap.BorderColor = new UiColor(255, 255, 255, 160);
+        cap.BorderWidth = 1;
+        var label = Label(cap.GameObject, "", 15, UiColor.White);
+        label.RaycastTarget = false;
+        var hint = button.AddComponent<CombatHudKeyHint>();
+        hint.Action = action;
+        hint.Cap = cap.GameObject;
+        hint.Label = label;
+        cap.GameObject.SetActive(false);
+    }
 
     /// <summary>The mini-map's dots, on the map's own frame so they draw over its view.</summary>
     private static void BuildMapDots(RectTransform? frame)

@@ -62,6 +62,7 @@ public sealed partial class CombatHud
         var combat = new CombatHud(scene.Host, gui, hud.FirstPersonControls);
         combat.BuildOverlays(scene, hud.MiniMap);
         combat.BuildControls(hud.FirstPersonControls);
+        combat.BuildKeyHints(hud.Canvas);
         return combat;
     }
 

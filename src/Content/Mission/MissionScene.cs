@@ -40,6 +40,7 @@ public static class MissionScene
         var meta = scene.Create("sky and fog").AddComponent<env_start_meta>();
         ThemeSkies.Configure(meta, theme, sun);
         scene.Create("sky turn").AddComponent<sky_box_rotation>();
+        scene.Create("keep stocker").AddComponent<KeepStocker>();
         MissionSounds.Build(scene, theme.Name);
 
         var guiObject = scene.Create("ingame gui");

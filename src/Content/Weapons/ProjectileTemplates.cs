@@ -105,6 +105,7 @@ public static class ProjectileTemplates
         view.Depth = 5f;
         view.NearClip = 0.05f;
         view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
+        lens.AddComponent<KillCamClearance>().anchor = root.Transform;
         cam.AddComponent<goBack_to_player>();
         effect.cam_object = cam;
 

@@ -13,6 +13,8 @@ public static class Translated
         var changer = Changer(text);
         changer.is_own_text = false;
         changer.word_text_is = word;
+        // a text already on screen was shown by the changer's enabling, before it knew its word
+        if (changer.IsActiveAndEnabled) changer.apply();
         return text;
     }
 
@@ -30,6 +32,7 @@ public static class Translated
         var changer = Changer(text);
         changer.is_own_text = true;
         changer.extra_text = list;
+        if (changer.IsActiveAndEnabled) changer.apply();
         return text;
     }
 

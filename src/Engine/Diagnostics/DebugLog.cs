@@ -49,7 +49,7 @@ public sealed class DebugLog
     // Keys, values and paths in a line may come from a save or the command line: never let them drive the terminal.
     private void Write(string line, bool echo = true)
     {
-        line = Printable.Escape(line);
+        line = Printable.Escape(line, keepLineBreaks: true);
         if (_lines.Count >= _keep) _lines.RemoveAt(0);
         _lines.Add(line);
         if (echo) Sink?.WriteLine(line);

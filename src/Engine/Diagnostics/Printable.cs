@@ -5,8 +5,11 @@ namespace Marksman.Engine;
 /// <summary>Text made safe for a terminal: control characters (escape codes among them) are shown as \e, \n, \u009b ...</summary>
 public static class Printable
 {
-    public static string Escape(string text)
+    /// <param name="keepLineBreaks">Leaves line breaks and tabs as they are (a stack trace in the log).</param>
+    public static string Escape(string text, bool keepLineBreaks = false)
     {
+        bool IsControl(char c) => (c < 0x20 || (c >= 0x7f && c <= 0x9f)) && !(keepLineBreaks && c is '\n' or '\t');
+
         int i = 0;
         while (i < text.Length && !IsControl(text[i])) i++;
         if (i == text.Length) return text;
@@ -26,6 +29,4 @@ public static class Printable
         }
         return sb.ToString();
     }
-
-    private static bool IsControl(char c) => c < 0x20 || (c >= 0x7f && c <= 0x9f);
 }

@@ -113,13 +113,17 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    /// <summary>New world boxes for every shape of a body that moved, so rays and overlaps see it there.</summary>
+    /// <summary>
+    /// New world boxes for every shape of a body that moved, so rays and overlaps see it there; only a
+    /// shape that left its tree box goes back into the tree.
+    /// </summary>
     private void RefreshShapes(PhysicsBody body)
     {
         var tree = Jitter.DynamicTree;
         foreach (var shape in body.Jitter.Shapes)
         {
             shape.UpdateWorldBoundingBox();
+            if (shape is ColliderShape { TreeBoxMoved: false }) continue;
             tree.Update(shape);
         }
     }

@@ -304,7 +304,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         var max = new Vector3(float.NegativeInfinity);
         foreach (var s in body.Jitter.Shapes)
         {
-            var box = s.WorldBoundingBox;
+            var box = s is ColliderShape cs ? cs.TightBox : s.WorldBoundingBox;
             min = Vector3.Min(min, box.Min);
             max = Vector3.Max(max, box.Max);
         }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Marksman.Engine;
 
 /// <summary>Copies of reusable templates: kept when destroyed, handed out again by instantiate.</summary>
@@ -18,6 +20,24 @@ public sealed partial class World
         }
         if (!_kept.TryGetValue(template, out var idle) && make) _kept[template] = idle = new List<GameObject>();
         return idle;
+    }
+
+    /// <summary>
+    /// Fills the keep of a reusable template with copies made now (at load, say), each brought to life and
+    /// put away at once, so the first shots of the fight build nothing and run code that has run before.
+    /// </summary>
+    public void Stock(Template template, int count)
+    {
+        if (!template.Reusable) return;
+        var keep = Keep(template, make: true)!;
+        for (int i = keep.Count; i < count; i++)
+        {
+            var go = template.Build(Host);
+            // under the ground and out of sight for the moment it is alive
+            go.Transform.LocalPosition = new Vector3(0f, -10000f, 0f);
+            Join(go, Host.Scenes.ActiveScene);
+            if (!TryKeep(go)) return;
+        }
     }
 
     /// <summary>A kept copy of <paramref name="template"/> that still belongs to the running scene, or null.</summary>
@@ -53,7 +73,8 @@ public sealed partial class World
             var c = comps[i];
             if (c.IsDestroyed) continue;
             if (c is Behaviour b) b.FirstFrameRan = false;
-            SafeCall(c, static x => x.OnReused(), "reused");
+            // a part that never came alive has nothing to put back
+            if (c.CreatedRan) SafeCall(c, static x => x.OnReused(), "reused");
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Rearm(children[i].GameObject);

@@ -18,16 +18,28 @@ public sealed partial class ProgressStore
     public void Check(IReadOnlyList<KeyRule> rules)
     {
         List<string>? bad = null;
+        List<(string, StoredValue)>? mended = null;
         foreach (var (key, value) in _values)
         {
             var rule = RuleFor(rules, key);
-            if (rule?.Problem(value) is not { } expected) continue;
+            if (rule == null) continue;
+            // a whole number where a fraction belongs is the same number (an older command line wrote it so)
+            var asHeld = rule.Coerce(value, value.ToString());
+            if (rule.Kind == StoredKind.Float && asHeld != value && rule.Problem(asHeld) == null)
+            {
+                (mended ??= new()).Add((key, asHeld));
+                continue;
+            }
+            if (rule.Problem(value) is not { } expected) continue;
             (bad ??= new()).Add(key);
             var shown = value.Kind == StoredKind.String ? $"\"{value}\"" : value.ToString();
             _log.Error($"Saved progress key '{key}' holds {shown}, not {expected}; it starts again from its first-run value.");
         }
-        if (bad == null) return;
+        if (bad == null && mended == null) return;
         using (Batch())
-            foreach (var key in bad) Forget(key);
+        {
+            foreach (var key in bad ?? []) Forget(key);
+            foreach (var (key, value) in mended ?? []) Set(key, value);
+        }
     }
 }

@@ -435,7 +435,7 @@ public partial class Gun : Behaviour
     }
 
     // the player may turn the kill camera off; the last soldier then falls to an ordinary bullet
-    private bool kill_cam_on() => RunningHost.Progress.GetInt("kill_cam", 1) != 0;
+    private bool kill_cam_on() => FindObjectOfType<desktop_controls>()?.settings.KillCam ?? true;
 
     private void miss_penalty()
     {

@@ -37,12 +37,15 @@ public class desktop_controls : Behaviour
     }
 
     /// <summary>Settings may change in the pause panel: read again whenever play resumes.</summary>
-    private void read_settings() => settings.Read(RunningHost.Progress, RunningHost.Platform, Log);
+    private void read_settings()
+    {
+        settings.MouseLook = RunningHost.Platform is not ("android" or "ios");
+        RunningHost.Services.Get<IMissionControlSource>()?.Fill(settings);
+    }
 
     /// <summary>True while the mouse should turn the view: desktop, captured scheme, mission playing.</summary>
     public bool captures_cursor =>
-        RunningHost.Platform == "desktop" && settings.MouseLook && gui_script is { Mode: 0 }
-        && !golden_effect_controller.is_golden_bullet && !game_data.is_game_end;
+        RunningHost.Platform == "desktop" && settings.MouseLook && gui_script is { Mode: 0 };
 
     protected override void OnUpdate()
     {
@@ -99,6 +102,11 @@ public class desktop_controls : Behaviour
         bool fireUsable = captured || settings.Fire.Button != MouseButton.Left;
         if (input.GetKey(Key.Space) || (fireUsable && settings.Fire.Held(input))) input_controller.shoot_pressed();
         if (settings.Reload.Pressed(input)) input_controller.gunHanddle?.Reload();
+        if (captured && gui_script != null)
+        {
+            if (settings.AirStrike.Pressed(input)) gui_script.air_strike_pressed();
+            if (settings.MedicKit.Pressed(input)) gui_script.medi_kit_pressed();
+        }
         if (settings.SwitchWeapon.Pressed(input) || input.GetKeyDown(Key.Q)) switch_weapon();
 
         bool breath = settings.Breath.Held(input);

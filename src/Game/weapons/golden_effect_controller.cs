@@ -31,7 +31,15 @@ public class golden_effect_controller : Behaviour
     protected override void OnCreated()
     {
         foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
+        {
             soldier.SendMessage("golden_shot_stop_navmesh_agent", SendOptions.DontRequireReceiver);
+            // the close-up shows the soldier, not his map marker and health bar over him
+            if (soldier.GetComponent<enemy_damage>() is { } health)
+            {
+                health.arrow_blip?.SetActive(false);
+                health.damage_bar?.SetActive(false);
+            }
+        }
         RunningHost.Time.Scale = 0.05f;
         is_golden_bullet = true;
         _startedAt = RunningHost.Time.UnscaledTime;

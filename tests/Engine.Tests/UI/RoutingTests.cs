@@ -125,6 +125,22 @@ public class RoutingTests
     }
 
     [Fact]
+    public void A_mouse_click_shorter_than_a_frame_is_one_click()
+    {
+        var (f, button, log) = OneButton();
+        using var _ = f;
+        f.Script.MoveMouse(new System.Numerics.Vector2(640f, 400f));
+        f.Script.TapButton(MouseButton.Left);
+        f.Frame();
+        Assert.True(f.Input.GetMouseButtonDown(MouseButton.Left));
+        f.Frame();
+        Assert.True(f.Input.GetMouseButtonUp(MouseButton.Left));
+        f.Frame();
+        Assert.Equal(1, button.ClickCount);
+        Assert.Equal(new[] { "down", "up", "click" }, log);
+    }
+
+    [Fact]
     public void A_cancelled_touch_releases_without_a_click()
     {
         var (f, button, log) = OneButton();

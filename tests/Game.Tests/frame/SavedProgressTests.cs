@@ -130,6 +130,17 @@ public class SavedValueCheckTests
     }
 
     [Fact]
+    public void A_whole_number_where_a_fraction_belongs_is_kept_as_that_fraction()
+    {
+        var log = new DebugLog();
+        using var store = ProgressStore.OpenInMemory(log);
+        store.SetInt("sen_value", 1);
+        saved_keys.check(store);
+        Assert.Equal(1f, store.GetFloat("sen_value"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
     public void A_line_about_a_key_never_carries_terminal_escape_codes()
     {
         var sink = new StringWriter();

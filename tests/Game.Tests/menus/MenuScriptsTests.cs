@@ -42,6 +42,49 @@ public class MenuScriptsTests
         Assert.True(extra.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, -1f)]
+    public void The_disabling_pop_up_shows_its_extras_half_way_unless_its_sound_drives_it(bool soundDriven, float shownAt)
+    {
+        using var host = new GameHost();
+        popup_scaling_disable grow = null!;
+        GameObject extra = null!;
+        host.Scenes.Register("s", scene =>
+        {
+            extra = scene.Create("extra");
+            grow = scene.Create("pop-up").AddComponent<popup_scaling_disable>();
+            grow.next_obj = new GameObject?[] { extra };
+            grow.is_sound_depended = soundDriven;
+            grow.sound_time = 1f;
+        });
+        host.Scenes.LoadNow("s");
+        float seen = -1f;
+        for (int i = 0; i < 120 && seen < 0; i++)
+        {
+            float before = grow.incrementStep;
+            host.RunFrames(1);
+            if (extra.ActiveSelf) seen = before;
+        }
+        if (shownAt < 0) Assert.Equal(-1f, seen);
+        else Assert.InRange(seen, shownAt, shownAt + 0.05f);
+    }
+
+    [Fact]
+    public void A_link_button_hides_while_its_address_is_empty()
+    {
+        using var m = new MenuScreen();
+        var panel = m.Menu.main_menu_panel!;
+        var more = panel.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.GameObject.Name == "more games").GameObject;
+        Assert.True(more.ActiveSelf);
+        links.more_games_link = "";
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.False(more.ActiveSelf);
+        m.Menu.more_game_pressed();
+        Assert.Empty(m.Opened);
+    }
+
     private sealed class FakeDisplay : IDisplaySettings
     {
         public readonly List<DisplayChoice> Applied = new();

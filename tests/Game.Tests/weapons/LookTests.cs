@@ -19,6 +19,7 @@ public class LookTests
         public Phone(float fov = 60f, string platform = "android", float? setting = null)
         {
             Host = new GameHost(new GameHostOptions { Platform = platform });
+            Host.Services.Set<IMissionControlSource>(new Content.Settings.MissionControlSource(Host));
             if (setting is { } s) Host.Progress.SetFloat("sen_value", s);
             var gui = new GameObject("gui") { Tag = "ingamegui" };
             gui.AddComponent<InGameGUI>();

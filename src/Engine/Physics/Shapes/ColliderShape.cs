@@ -11,9 +11,23 @@ namespace Marksman.Engine.Physics;
 /// </summary>
 internal abstract class ColliderShape : RigidBodyShape, IColliderShape
 {
+    /// <summary>
+    /// Metres the box a shape shows the tree reaches past the shape. A shape that moves (a soldier's hit
+    /// zones, every frame of every animation) goes back into the tree only once it leaves that box.
+    /// </summary>
+    public const float TreeMargin = 0.2f;
+
     private JVector _offset;
     private JQuaternion _rotation = JQuaternion.Identity;
     private bool _rotated;
+    private JBoundingBox _treeBox;
+    private bool _hasTreeBox;
+
+    /// <summary>The shape's own world box at the last bounds update (the world box is the looser tree box).</summary>
+    public JBoundingBox TightBox { get; private set; }
+
+    /// <summary>The last bounds update left the old tree box, so the tree must hear of it.</summary>
+    public bool TreeBoxMoved { get; private set; }
 
     protected ColliderShape(Collider owner) => Owner = owner;
 
@@ -88,7 +102,19 @@ internal abstract class ColliderShape : RigidBodyShape, IColliderShape
     {
         var q = _rotated ? JQuaternion.Multiply(orientation, _rotation) : orientation;
         var p = position + JVector.Transform(_offset, orientation);
-        PrimitiveBounds(q, p, out box);
+        PrimitiveBounds(q, p, out var tight);
+        TightBox = tight;
+        if (_hasTreeBox && _treeBox.Contains(tight) == JBoundingBox.ContainmentType.Contains)
+        {
+            box = _treeBox;
+            TreeBoxMoved = false;
+            return;
+        }
+        var margin = new JVector(TreeMargin);
+        _treeBox = new JBoundingBox(tight.Min - margin, tight.Max + margin);
+        _hasTreeBox = true;
+        TreeBoxMoved = true;
+        box = _treeBox;
     }
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)

@@ -1,0 +1,41 @@
+using Marksman.Content.Effects;
+using Marksman.Content.Enemies;
+using Marksman.Engine;
+using Marksman.Game;
+
+namespace Marksman.Content.Mission;
+
+/// <summary>
+/// Fills the keeps of what the fight throws around (bullets, rockets, shell cases, hit effects) in the
+/// mission's load frame, so the first volleys and the first shots build nothing and run warm code.
+/// </summary>
+public sealed class KeepStocker : Behaviour
+{
+    private readonly List<Gun> _guns = new();
+
+    protected override void OnFirstFrame()
+    {
+        var world = World;
+        world.Stock(EnemyShots.Bullet, 24);
+        world.Stock(EnemyShots.Rocket, 2);
+        foreach (var effect in new[]
+                 {
+                     EffectTemplates.Blood(), EffectTemplates.Dust(), EffectTemplates.Sand(), EffectTemplates.Sparks(),
+                     EffectTemplates.WaterSplash(), EffectTemplates.MuzzleFlash(), EffectTemplates.Explosion(1.5f),
+                 })
+            world.Stock(effect, 3);
+
+        // once per mission, at load: a snapshot of the roots is fine here
+        foreach (var root in GameObject.Scene!.RootsSnapshot())
+        {
+            _guns.Clear();
+            root.GetComponentsInChildren(_guns, includeInactive: true);
+            foreach (var gun in _guns)
+            {
+                if (gun.player_bullet != null) world.Stock(gun.player_bullet, 4);
+                if (gun.Shell != null) world.Stock(gun.Shell, 8);
+                if (gun.Bullets != null) world.Stock(gun.Bullets, 2);
+            }
+        }
+    }
+}
