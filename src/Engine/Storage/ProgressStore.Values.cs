@@ -13,7 +13,14 @@ public sealed partial class ProgressStore
     private SqliteCommand? _delete;
     private bool _writeFailed;
     private int _batchDepth;
+    private bool _batchWrote;
     private int _commits;
+
+    /// <summary>
+    /// Commits so far: one per write outside a batch, one per batch that wrote anything, whether or not a file
+    /// is behind the store (tests count the commits of an action).
+    /// </summary>
+    public int CommitCount { get; private set; }
 
     // ---- reads ---------------------------------------------------------------------------------------
 
@@ -73,7 +80,10 @@ public sealed partial class ProgressStore
     internal void EndBatch()
     {
         if (_batchDepth == 0) return;
-        if (--_batchDepth == 0) Flush();
+        if (--_batchDepth > 0) return;
+        if (_batchWrote) CommitCount++;
+        _batchWrote = false;
+        Flush();
     }
 
     private void Write(string key, StoredValue value)
@@ -85,6 +95,8 @@ public sealed partial class ProgressStore
 
     private void Persist(string key, StoredValue? value)
     {
+        if (_batchDepth > 0) _batchWrote = true;
+        else CommitCount++;
         if (_upsert == null || _writeFailed) return;
         _pending[key] = value;
         if (_batchDepth == 0) Flush();

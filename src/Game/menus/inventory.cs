@@ -55,6 +55,8 @@ public class inventory : Behaviour
     public void upgrade_pressed()
     {
         var store = RunningHost.Progress;
+        // the upgrade and its price reach the save together or not at all
+        using var purchase = store.Batch();
         int coins = store.GetInt("total_coins");
         if (level >= final_value) return;
         if (upgrade_price_text != null && int.TryParse(upgrade_price_text.Value, out int price) && price >= 0 && coins >= price)

@@ -89,6 +89,8 @@ public class store_selection : Behaviour
         var store = RunningHost.Progress;
         int coins = store.GetInt("total_coins");
         if (coins < meta.price) return false;
+        // the items and their price reach the save together or not at all
+        using var purchase = store.Batch();
 
         int n = meta.number_of_items;
         store.SetInt("total_coins", coins - meta.price);

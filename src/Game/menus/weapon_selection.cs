@@ -47,6 +47,8 @@ public class weapon_selection : Behaviour
     public void buy_weapon(Text price_label)
     {
         var store = RunningHost.Progress;
+        // the weapon and its price reach the save together or not at all
+        using var purchase = store.Batch();
         int coins = store.GetInt("total_coins");
         if (read_price(price_label, out int price) && coins >= price)
         {

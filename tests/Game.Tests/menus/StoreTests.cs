@@ -35,8 +35,11 @@ public class StoreTests
             s.SetInt("rocket_count", 0);
         });
         f.Open();
+        int commits = f.Host.Progress.CommitCount;
         Buy(f.Store, offer, f.Offers[offer]);
         Assert.Equal((70, air, medic, rockets), f.Saved);
+        // the coins and the counters reach the save together
+        Assert.Equal(commits + 1, f.Host.Progress.CommitCount);
         Assert.Equal(70, f.Store.total_coins);
     }
 

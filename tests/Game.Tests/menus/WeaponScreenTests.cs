@@ -134,3 +134,23 @@ public class WeaponScreenTests
         Assert.True(f.LevelPage.ActiveSelf);
     }
 }
+
+public class PurchaseCommitTests
+{
+    [Fact]
+    public void A_weapon_purchase_and_an_upgrade_each_reach_the_save_in_one_commit()
+    {
+        using var f = new WeaponScreenFixture(coins: 400);
+        f.Open();
+        f.Screen.next_weapon_btn_click();
+        int before = f.Host.Progress.CommitCount;
+        f.Screen.buy_weapon(f.PriceLabels[2]);
+        Assert.Equal(before + 1, f.Host.Progress.CommitCount);
+        Assert.Equal(300, f.Coins);
+
+        f.Screen.upgrade_weapon();
+        before = f.Host.Progress.CommitCount;
+        f.ClipBars[2].upgrade_pressed();
+        Assert.Equal(before + 1, f.Host.Progress.CommitCount);
+    }
+}
