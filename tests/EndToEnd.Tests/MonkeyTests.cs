@@ -10,6 +10,7 @@ public sealed class MonkeyTests : ProgramRunTest
     [InlineData("1")]
     [InlineData("level_preview")]
     [InlineData("showroom")]
+    [InlineData("assult_scene")]
     public void A_short_monkey_on_each_scene_leaves_no_error_line(string scene)
     {
         string[] where = scene == "1" ? ["--level", "1"] : ["--scene", scene];

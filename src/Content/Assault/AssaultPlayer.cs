@@ -76,7 +76,7 @@ public static class AssaultPlayer
         pc.playermeshForwardPosition = new Vector3(0, 0, 0.15f);
         pc.falldamage = 10f;
         pc.jumpHeight = 6f;
-        pc.Deadplayer = Fallen(theme);
+        pc.Deadplayer = Fallen(theme, sounds);
         root.AddComponent<playerrotate>().speed = LookSpeed;
         root.AddComponent<Player_move_assult>();
         root.AddComponent<CarriedPose>().Animator = animator;
@@ -115,7 +115,7 @@ public static class AssaultPlayer
     public const float LookSpeed = 40f;
 
     /// <summary>The body left where the soldier fell, with a camera that looks down on it for the results.</summary>
-    private static Template Fallen(Theme theme) => new("fallen assault soldier", () =>
+    private static Template Fallen(Theme theme, SoundBank sounds) => new("fallen assault soldier", () =>
     {
         var body = FallenPlayer.Of(theme).Build();
         var cam = new GameObject("fallen camera", body.Transform) { Tag = Camera.MainCameraTag };
@@ -123,6 +123,8 @@ public static class AssaultPlayer
         cam.Transform.LocalPosition = eye;
         cam.Transform.LocalRotation = Engine.Transform.LookRotation(new Vector3(0, 0.5f, 0) - eye, Vector3.UnitY);
         cam.AddComponent<Camera>().FieldOfView = 55f;
+        // the results' buttons click through the main camera, which this one now is
+        MissionSounds.AddClickSounds(cam, sounds);
         return body;
     });
 }
