@@ -55,6 +55,12 @@ public static class GameContent
     {
         if (request.Weapon is int weapon) Game.game_data.run_weapon = weapon;
         Settings.SettingsApplier.Attach(host);
+        // a run from the first scene starts with no level or mission page chosen, as a fresh program does
+        if (request.Scene == null)
+        {
+            Game.GameManager.level_no = 0;
+            Game.main_menu_1.mission_no = 0;
+        }
         var scene = request.Scene ?? FirstScene;
         if (request.Level is int level)
         {

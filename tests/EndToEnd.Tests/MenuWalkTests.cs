@@ -19,11 +19,14 @@ public sealed class MenuWalkTests : ProgramRunTest
         Assert.Equal(0, summary.GetProperty("errors").GetInt32());
     }
 
-    [Fact]
-    public void With_seven_levels_open_the_first_mission_played_is_level_seven()
+    [Theory]
+    // with the guided first run still to come (a fresh store), and with it done
+    [InlineData(0)]
+    [InlineData(1)]
+    public void With_seven_levels_open_the_first_mission_played_is_level_seven(int guidedRunDone)
     {
         var (summary, _) = Run("--headless", "--autoplay", "--frames", "3000", "--summary", "--seed", "7",
-            "--pref", "levels_unlocked=7", "--pref", "Tutoril_New_Project=1", "--prefs", Path.Combine(Dir, "seven.db"));
+            "--pref", "levels_unlocked=7", "--pref", $"Tutoril_New_Project={guidedRunDone}", "--prefs", Path.Combine(Dir, $"seven{guidedRunDone}.db"));
 
         // it is in the fight by now, and no mission came before it
         Assert.Equal("1", summary.GetProperty("scene").GetString());

@@ -30,7 +30,9 @@ public sealed class EnjoyPanel : IMenuPanel
         RateUsPopup.Grow(box);
         menu.Menu.want_to_rate = shade;
         var store = menu.Host.Progress;
-        bool ask = !AskedThisRun && !GameManager1.make_weapon_selection && store.GetInt("levels_unlocked", 1) >= AskFrom &&
+        // the guided first run comes first: the question waits until it is done
+        bool ask = !AskedThisRun && !GameManager1.make_weapon_selection && store.GetInt("Tutoril_New_Project") != 0 &&
+                   store.GetInt("levels_unlocked", 1) >= AskFrom &&
                    store.GetInt("yes_no_rate_us", 1) == 1 && store.GetInt("rate_us_pressed") == 0;
         AskedThisRun |= ask;
         shade.SetActive(ask);

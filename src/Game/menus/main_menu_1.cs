@@ -75,20 +75,21 @@ public partial class main_menu_1 : Behaviour
 
     /// <summary>
     /// After the results' next: the weapon screen for the next level; without a weapon screen, the level
-    /// page of the next level's mission with that level chosen, so play goes on from there.
+    /// page of the next level's mission with that level chosen, so play goes on from there. Past the last
+    /// level that is built the mission page opens, where the next mission says it is coming soon.
     /// </summary>
     private void open_weapon_selection_for_next_level()
     {
-        if (Weapon_Selection != null)
-        {
-            Weapon_Selection.SetActive(true);
-            return;
-        }
         int next = Math.Max(1, GameManager.level_no);
         header_panel?.SetActive(true);
         if (next > last_level)
         {
             mission_selection_panel?.SetActive(true);
+            return;
+        }
+        if (Weapon_Selection != null)
+        {
+            Weapon_Selection.SetActive(true);
             return;
         }
         mission_no = (next - 1) / mission_sel_locking.levels_in_mission;
