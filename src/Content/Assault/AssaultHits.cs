@@ -1,4 +1,3 @@
-using Marksman.Content.Effects;
 using Marksman.Engine;
 using Marksman.Engine.Physics;
 using Marksman.Game;
@@ -8,14 +7,11 @@ namespace Marksman.Content.Assault;
 /// <summary>
 /// What a hand-weapon ray does to the world besides the soldiers it hits: explosives are set off (a barrel at
 /// once, a building or the gate after fifteen), vehicles take the weapon's damage, and walls and ground throw up
-/// dust or sparks.
+/// dust.
 /// </summary>
 public static class AssaultHits
 {
     public const float VehicleDamage = 10f;
-
-    private static readonly Template Dust = EffectTemplates.Dust(0.6f);
-    private static readonly Template Sparks = EffectTemplates.Sparks(0.6f);
 
     public static void Resolve(RaycastHit hit)
     {
@@ -26,6 +22,9 @@ public static class AssaultHits
         var explosive = hit.GameObject.GetComponentInParent<on_barrel_explode>();
         if (explosive != null) explosive.GameObject.SendMessage("explode_barrel");
         else if (root.CompareTag("Enemy")) root.SendMessage("damage_is", VehicleDamage, SendOptions.DontRequireReceiver);
-        world.Instantiate(hit.GameObject.CompareTag("metal") ? Sparks : Dust, hit.Point, System.Numerics.Quaternion.Identity);
+        // the mission's reusable puffs, so a burst of fire makes no new effects
+        var puffs = world.FindObjectOfType<ImpactPuffPool>();
+        var eye = Engine.Rendering.Camera.Main(world.Host)?.Transform.Position ?? hit.Point + hit.Normal;
+        puffs?.puff(hit.Point, eye, on_flesh: false);
     }
 }

@@ -61,6 +61,7 @@ public static class AssaultPlayer
         pivot.AddComponent<camerarotate>().speed = LookSpeed;
         var camObject = new GameObject(CameraName, pivot.Transform) { Tag = Camera.MainCameraTag };
         camObject.Transform.LocalPosition = new Vector3(0.85f, 0.25f, -4.2f);
+        camObject.AddComponent<ShoulderCamera>().Offset = camObject.Transform.LocalPosition;
         var camera = camObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         camera.NearClip = 0.1f;

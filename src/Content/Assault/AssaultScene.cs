@@ -57,6 +57,7 @@ public static partial class AssaultScene
         items.Tag = "store_item_controller";
         items.AddComponent<store_item_controller>();
         scene.Add(EnemyTemplates.AlarmManager.Build());
+        scene.Add(Effects.ImpactPuffs.Pool());
 
         var solids = BuildGround(scene, theme, field, ground);
         var gate = BuildGate(scene, theme, ground, solids);
@@ -101,5 +102,5 @@ public static partial class AssaultScene
     }
 
     /// <summary>Hit points won back per second: slow enough that standing in the open under fire loses.</summary>
-    public const float Regeneration = 20f;
+    public const float Regeneration = 4f;
 }

@@ -24,6 +24,7 @@ public sealed class AssaultHands
     private const float GroupRadius = 6f;
     private const int GrenadeFinger = 2;
     private const float WaitBeforeMovingOn = 6f;
+    private const float ChaserUrgency = 20f;
 
     private readonly ScriptedInputBackend _input;
     private readonly FingerPad _pad;
@@ -47,6 +48,7 @@ public sealed class AssaultHands
         _target = null;
         _nextTap = _lastSeen = _throwUntil = _nextThrow = _nextMove = 0;
         _input.SetKey(Key.LeftControl, false);
+        _input.SetKey(Key.S, false);
         _input.SetButton(MouseButton.Right, false);
     }
 
@@ -79,6 +81,8 @@ public sealed class AssaultHands
         }
 
         _target = Pick(world, camera, body, out bool seen);
+        // one at arm's length cannot be aimed at from over the shoulder: step back from it
+        _input.SetKey(Key.S, _target != null && _target.CompareTag("enemy_soldier") && Flat(_target.Transform.Position, body.Transform.Position) < 1.8f);
         if (seen) _lastSeen = time;
         bool vehicleOrGate = _target != null && !_target.CompareTag("enemy_soldier");
         if (_target != null)
@@ -108,6 +112,7 @@ public sealed class AssaultHands
     }
 
     private Vector3 _throwAt;
+    private float _usualFrame;
 
     /// <summary>The nearest enemy in sight; with none in sight, a standing gate in the way, else the nearest enemy at all.</summary>
     private GameObject? Pick(World world, Camera camera, playercontroller body, out bool seen)
@@ -125,8 +130,10 @@ public sealed class AssaultHands
             var at = AimPoint(go);
             float d = Vector3.Distance(body.Transform.Position, at);
             if (d < nearestD) { nearestD = d; nearest = go; }
-            if (d > SightRange || d >= bestD || !InSight(eye, at, go)) continue;
-            bestD = d;
+            // a chaser running in is dealt with first: at arm's length it can no longer be aimed at
+            float score = go.GetComponent<creeper>() != null ? d - ChaserUrgency : d;
+            if (d > SightRange || score >= bestD || !InSight(eye, at, go)) continue;
+            bestD = score;
             best = go;
         }
         if (best != null)
@@ -164,13 +171,21 @@ public sealed class AssaultHands
         var from = camera.Transform.Position;
         var dir = Vector3.Normalize(at - from);
         var fwd = camera.Transform.Forward;
+        // the reticle looks from the camera, but a target close by (even behind, between him and the camera)
+        // is turned to from where the soldier stands
         float yawErr = Angle(MathF.Atan2(dir.X, dir.Z) - MathF.Atan2(fwd.X, fwd.Z));
-        float pitchErr = (MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(fwd.Y, -1f, 1f))) * 180f / MathF.PI;
+        // the camera swings up over the soldier as it pitches down: a target at his feet would pull it to the sky,
+        // so the hands never look steeper than this
+        float wanted = Math.Clamp(MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * 180f / MathF.PI, -30f, 45f);
+        float pitchErr = wanted - MathF.Asin(Math.Clamp(fwd.Y, -1f, 1f)) * 180f / MathF.PI;
         bool aiming = InputState.Of(host).GetButton("Aim");
-        float dt = host.Time.DeltaTime > 0 ? host.Time.DeltaTime : 1f / 60f;
+        // the turn lands in the next frame, whose length is not known: judge by the longer of this one and the usual
+        float now = host.Time.DeltaTime > 0 ? host.Time.DeltaTime : 1f / 60f;
+        _usualFrame = _usualFrame <= 0f ? now : _usualFrame + (now - _usualFrame) * 0.1f;
+        float dt = MathF.Max(now, _usualFrame);
         float perPixelX = InputState.MouseAxisScale * (aiming ? rotate.aimSens : rotate.normalSens) * rotate.smooth * dt * rotate.speed;
         float perPixelY = InputState.MouseAxisScale * (aiming ? pitch.aimSens : pitch.normalSens) * pitch.smooth * dt * pitch.speed;
-        // half the gap a frame: the next frame's length is not known yet, and a full step could overshoot
+        // part of the gap a frame, so a longer frame than expected still does not overshoot
         float turnX = Math.Clamp(yawErr * Gain, -MaxTurn, MaxTurn), turnY = Math.Clamp(pitchErr * Gain, -MaxTurn, MaxTurn);
         _mouse += new Vector2(perPixelX > 0 ? turnX / perPixelX : 0f, perPixelY > 0 ? turnY / perPixelY : 0f);
         // keep the pointer's numbers small; only its travel counts
@@ -178,6 +193,8 @@ public sealed class AssaultHands
         _input.MoveMouse(_mouse);
         return MathF.Abs(yawErr) < 2.5f && MathF.Abs(pitchErr) < 2.5f;
     }
+
+    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     private static float Angle(float radians)
     {
