@@ -120,6 +120,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         {
             _loads = host.Scenes.LoadCount;
             _sceneFrame = _frame;
+            UploadScene(RenderWorld.Of(host));
         }
         if (_frame == _sceneFrame + SceneSettleFrames)
         {
@@ -133,6 +134,22 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             _meshes.ReleaseUnusedSince(_frame - IdleFrames);
             _textures.ReleaseUnusedSince(_frame - IdleFrames);
             _materialIds.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Everything the new scene shows goes up in its load frame, not on the first turn of the view
+    /// towards it: a frame of play never waits for an upload.
+    /// </summary>
+    private void UploadScene(RenderWorld world)
+    {
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is { Indices.Length: > 0 } mesh) _meshes.Get(mesh);
+            if (r.FarMesh is { Indices.Length: > 0 } far) _meshes.Get(far);
+            if (r.Material?.Texture is { } texture) _textures.Get(texture);
         }
     }
 
