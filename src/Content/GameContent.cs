@@ -15,6 +15,8 @@ public static class GameContent
     {
         "soldier_killed", "heli_destroyed", "humvee_destroyed", "headshots",
         "coins_total", "levels_unlocked", Engine.Audio.AudioSystem.CueCounter, "damage_taken",
+        // interstitial and rewarded cards put on screen
+        "ads_shown",
     };
 
     public static void Register(GameHost host)
@@ -38,6 +40,8 @@ public static class GameContent
         foreach (var counter in SummaryCounters) host.Stats.ListInSummary(counter);
 
         host.AddSystem(new Mission.MissionRecorder());
+        Ads.HouseAds.Install(host);
+
         host.Scenes.Register(FirstScene, PreloadScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(MissionSceneName, Mission.MissionScene.Build);

@@ -53,6 +53,8 @@ public static class Program
         host.Services.Set<Engine.Services.IAddressOpener>(options.Headless || options.Autoplay == "monkey"
             ? new Engine.Services.LoggedAddressOpener(log)
             : new Services.SystemAddressOpener(log));
+        using var web = new Engine.Services.HttpWebRequests();
+        host.Services.Set<Engine.Services.IWebRequests>(web);
 
         var clock = new RunClock();
         var meter = new Metering.FrameMeter();

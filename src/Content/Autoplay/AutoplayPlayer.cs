@@ -20,6 +20,7 @@ public sealed class AutoplayPlayer : IEngineSystem
     private readonly AutoplayMode _mode;
     private readonly FingerPad _pad;
     private readonly MissionHands _mission;
+    private readonly AdCardHands _adCards = new();
     private readonly AssaultHands _assault;
     private readonly NoviceHands? _novice;
     private readonly MenuWalk _walk;
@@ -103,6 +104,7 @@ public sealed class AutoplayPlayer : IEngineSystem
 
         var input = InputState.Of(host);
         UiSystem.Of(host).Layout(input.ScreenWidth, input.ScreenHeight);
+        if (_adCards.Handle(host, _pad, frame, takeOffers: _mode == AutoplayMode.Active)) return;
 
         if (host.Scenes.ActiveSceneName == Assault.AssaultScene.Name)
         {

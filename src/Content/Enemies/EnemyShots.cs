@@ -13,8 +13,11 @@ public static class EnemyShots
 {
     public static readonly Template Bullet = new("enemy bullet", () =>
     {
-        var go = Shot("enemy bullet", KitCache.Mesh("enemy/tracer", () =>
-            new Shapes().Box(new Vector3(0, 0, -0.35f), new Vector3(0.06f, 0.06f, 0.7f), Rgba.Hex("FFD36A")).Build("tracer")), 0.3f);
+        // long, thick and unlit, so incoming fire shows without the scope: a streak of about a metre and
+        // a half, the width of a pixel or two at the camp's distance
+        var go = Shot("enemy bullet", KitCache.Mesh("enemy/tracer 2", () =>
+            new Shapes().Box(new Vector3(0, 0, -0.8f), new Vector3(0.14f, 0.14f, 1.6f), Rgba.Hex("FFE08A")).Build("tracer")), 0.3f);
+        go.GetComponent<MeshRenderer>()!.Material = KitCache.Material("enemy/tracer", () => new Material("enemy tracer") { Color = Rgba.White, Unlit = true, Fogged = false });
         go.AddComponent<enemy_bullet_mover>();
         return go;
     }) { Reusable = true };

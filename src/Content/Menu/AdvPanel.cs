@@ -14,7 +14,7 @@ public sealed class AdvPanel : IMenuPanel
     public void Build(MenuContext menu)
     {
         var adv = Screen(menu.Canvas, Name);
-        var b = Quiet(adv, "more games offer", "MORE MARKSMAN GAMES", BottomRight, new Vector2(-28, 40), new Vector2(380, 56),
+        var b = Quiet(adv, "more games offer", "MORE MARKSMAN GAMES", BottomRight, new Vector2(-28, 86), new Vector2(380, 56),
             menu.ControllerObject, nameof(main_menu_1.open_more_games1), labelSize: 18);
         b.GetComponentInChildren<Text>(includeInactive: true)!.Color = HudStyle.Accent;
         b.GameObject.AddComponent<LinkButton>().Link = () => links.more_games_link1;

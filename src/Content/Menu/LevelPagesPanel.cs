@@ -37,10 +37,10 @@ public sealed class LevelPagesPanel : IMenuPanel
             locking.locked_levels[i] = Locked(grid, i, at);
         }
 
-        var chosen = Translated.Format(Text(Widget(page, "chosen", Bottom, new Vector2(0, 150), new Vector2(600, 44)), "", 30, UiColor.White), "LEVEL {0} SELECTED", 1);
+        var chosen = Translated.Format(Text(Widget(page, "chosen", Bottom, new Vector2(0, 180), new Vector2(600, 44)), "", 30, UiColor.White), "LEVEL {0} SELECTED", 1);
         chosen.Bold = true;
         chosen.Effect = TextEffect.Shadow;
-        var play = Action(page, "play level", "PLAY", Bottom, new Vector2(0, 40), new Vector2(380, 100), menu.ControllerObject, nameof(main_menu_1.play_btn_level), labelSize: 46);
+        var play = Action(page, "play level", "PLAY", Bottom, new Vector2(0, 70), new Vector2(380, 100), menu.ControllerObject, nameof(main_menu_1.play_btn_level), labelSize: 46);
         var label = page.AddComponent<LevelPageLabels>();
         label.Title = title;
         label.Chosen = chosen;

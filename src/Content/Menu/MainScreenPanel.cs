@@ -27,7 +27,7 @@ public sealed class MainScreenPanel : IMenuPanel
         title.Bold = true;
         title.Effect = TextEffect.Shadow;
         Translated.Designed(Text(Widget(item, "subtitle", TopLeft, new Vector2(76, -236), new Vector2(700, 44)), "ONE SHOT. ONE KILL.", 32, HudStyle.Accent, TextAnchor.MiddleLeft)).Bold = true;
-        var hint = Translated.Designed(Text(Widget(item, "hint", BottomLeft, new Vector2(76, 120), new Vector2(600, 36)), "PRESS PLAY TO CHOOSE YOUR MISSION", 22, Grey, TextAnchor.MiddleLeft));
+        var hint = Translated.Designed(Text(Widget(item, "hint", BottomLeft, new Vector2(76, 166), new Vector2(600, 36)), "PRESS PLAY TO CHOOSE YOUR MISSION", 22, Grey, TextAnchor.MiddleLeft));
         hint.GameObject.AddComponent<BlinkingText>();
 
         var panel = Screen(menu.Canvas, Name, shown: true);
@@ -42,7 +42,7 @@ public sealed class MainScreenPanel : IMenuPanel
         var exit = Quiet(column, "exit", "EXIT", Top, new Vector2(0, y - 88), new Vector2(380, 72), target, nameof(main_menu_1.exit));
         EscapeTo(panel, exit);
 
-        var foot = Widget(panel, "links", BottomLeft, new Vector2(70, 40), new Vector2(560, 56)).GameObject;
+        var foot = Widget(panel, "links", BottomLeft, new Vector2(70, 86), new Vector2(560, 56)).GameObject;
         var privacy = Quiet(foot, "privacy", "PRIVACY", Left, Vector2.Zero, new Vector2(200, 56), target, nameof(main_menu_1.privacy), labelSize: 20);
         privacy.GameObject.AddComponent<LinkButton>().Link = () => links.privacy_link;
         var community = Quiet(foot, "community", "COMMUNITY", Left, new Vector2(220, 0), new Vector2(200, 56), target, nameof(main_menu_1.Fb_open), labelSize: 20);

@@ -75,6 +75,7 @@ public sealed partial class CombatHud
         dial.GameObject.AddComponent<CombatHudDialTarget>().Dial = ZoomDial;
         ZoomLabel = dial.GameObject.AddComponent<CombatHudZoomLabel>();
         ZoomLabel.Label = figure;
+        ZoomLabel.Dial = ZoomDial;
 
         var idle = HudStyle.Gradient("zoom step", UiColor.FromHex("4A4F55"), UiColor.FromHex("25282C"));
         var pressed = HudStyle.Gradient("zoom step pressed", UiColor.FromHex("FFC46B"), HudStyle.Accent);

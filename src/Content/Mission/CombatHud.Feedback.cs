@@ -27,6 +27,7 @@ public sealed partial class CombatHud
             tick.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sx * sy * MathF.PI / 4f);
             ticks[i] = Quiet(Image(tick, UiColor.White));
         }
+        canvas.AddComponent<CombatHudPointerGuard>();
         var marker = canvas.AddComponent<CombatHudHitMarker>();
         marker.Marks = marks;
         marker.Ticks = ticks;
@@ -68,6 +69,12 @@ public sealed partial class CombatHud
     /// <summary>Key caps on the buttons that the captured cursor cannot click.</summary>
     private void BuildKeyHints(GameObject canvas)
     {
+        // a light edge keeps the pause button's box in sight over the scope's black surround
+        if (FindDeep(canvas.Transform, "pause button")?.GameObject.GetComponent<Image>() is { } pause)
+        {
+            pause.BorderColor = new UiColor(255, 255, 255, 120);
+            pause.BorderWidth = 1.5f;
+        }
         Hint(canvas, "fire button", HudAction.Fire);
         Hint(canvas, "scope button", HudAction.Scope);
         Hint(canvas, "reload button", HudAction.Reload);
@@ -95,7 +102,10 @@ public sealed partial class CombatHud
 
     private static void Hint(GameObject button, HudAction action)
     {
-        var cap = Quiet(Image(Widget(button, "key", new Vector2(1, 1), new Vector2(4, 4), new Vector2(54, 22), new Vector2(1, 1)), new UiColor(0, 0, 0, 200)));
+        // the item buttons carry their count badge at the top right: their key goes to the top left
+        bool item = action is HudAction.AirStrike or HudAction.MedicKit;
+        var corner = item ? new Vector2(0, 1) : new Vector2(1, 1);
+        var cap = Quiet(Image(Widget(button, "key", corner, new Vector2(item ? -4 : 4, 4), new Vector2(58, 22), corner), new UiColor(0, 0, 0, 200)));
         cap.BorderColor = new UiColor(255, 255, 255, 160);
         cap.BorderWidth = 1;
         var label = Label(cap.GameObject, "", 15, UiColor.White);

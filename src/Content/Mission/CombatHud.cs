@@ -93,6 +93,7 @@ public sealed partial class CombatHud
         ZoomDial.GetComponent<CombatHudDialTarget>()!.Look = rig;
         MagazineFeed.Handler = handler;
         ZoomLabel.View = handler.FPScamera;
+        ZoomLabel.Handler = handler;
 
         var health = rig.GetComponent<player_damage_controller>() ?? rig.AddComponent<player_damage_controller>();
         health.damage_shower_texture = DamageOverlay;

@@ -18,7 +18,8 @@ public sealed class CombatHudDamageArcs : Behaviour
     protected override void OnUpdate()
     {
         Feedback ??= FindObjectOfType<HitFeedback>();
-        var view = Camera.Main(RunningHost);
+        // the camera the player looks through: first person, third person or the kill camera
+        var view = Sounds.EarsOnView.ViewCamera(RenderWorld.Of(RunningHost));
         for (int i = 0; i < Arcs.Length; i++)
         {
             var arc = Arcs[i];

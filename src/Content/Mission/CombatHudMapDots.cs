@@ -25,7 +25,8 @@ public sealed class CombatHudMapDots : Behaviour
         MapCamera ??= FindObjectOfType<MiniMapView>()?.View;
         var map = MapCamera;
         if (map == null || !map.IsActiveAndEnabled) return;
-        var view = Camera.Main(RunningHost);
+        // the camera the player looks through: first person, third person or the kill camera
+        var view = Sounds.EarsOnView.ViewCamera(RenderWorld.Of(RunningHost));
         if (Player != null && view != null) Place(Player, map, view.Transform.Position);
         if (Facing != null && view != null)
         {

@@ -1,6 +1,7 @@
 using Marksman.Engine;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.UI;
+using Marksman.Game;
 
 namespace Marksman.Content.Mission;
 
@@ -17,6 +18,10 @@ public sealed class CombatHudZoomLabel : Behaviour
     public Camera? View;
     public Text? Label;
 
+    /// <summary>The dial the figure sits in; with the scope down the figure follows its arc.</summary>
+    public radial_slider_zoom? Dial;
+    public GunHanddle? Handler;
+
     private int _shown = -1;
 
     /// <summary>Whole magnification of a field of view, at least 1.</summary>
@@ -27,10 +32,21 @@ public sealed class CombatHudZoomLabel : Behaviour
         return Math.Clamp((int)MathF.Round(m), 1, MaxShown);
     }
 
+    /// <summary>
+    /// The view's field of view while scoped; with the scope down, the one the dial's arc will give when it
+    /// comes up, so the figure and the arc never disagree.
+    /// </summary>
+    private float Shown()
+    {
+        if (Gun.Zooming || Dial == null || Handler?.CurrentGun is not { } gun) return View!.FieldOfView;
+        float b = Dial._value * 0.01f;
+        return b > 0.05f ? 40f - b * gun.zoom_threshold : View!.FieldOfView;
+    }
+
     protected override void OnUpdate()
     {
         if (View == null || Label == null) return;
-        int m = Magnification(View.FieldOfView);
+        int m = Magnification(Shown());
         if (m == _shown) return;
         _shown = m;
         Label.Value = Figures[m];

@@ -46,7 +46,8 @@ public static class MissionHud
         var miniMap = Panel(canvas, "mini map", TopRight, new Vector2(-24, -112), new Vector2(160, 160)).RectTransform!;
 
         var native = Panel(canvas, "native panel", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(420, 44));
-        Translated.Own(Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent), "hud.native");
+        var alternative = Translated.Own(Label(native.GameObject, "MARKSMAN  ·  ONE SHOT, ONE KILL", 20, HudStyle.Accent), "hud.native").GameObject;
+        Ads.NativeBannerPanel.Fill(native.GameObject, alternative);
         gui.native_panel = native.GameObject;
 
         // the hint draws under the pause panel, so a pause in its first seconds hides it

@@ -49,8 +49,9 @@ public static class ResultsPanels
         doubleCoins.GameObject.Tag = "double_coins";
         doubleCoins.GameObject.AddComponent<double_coins>();
         doubleCoins.SendOnClick(doubleCoins.GameObject, "double_coins_pressed");
-        // Hidden by design: the ads layer shows it when a rewarded video is ready.
-        doubleCoins.GameObject.SetActive(false);
+        // It decides for itself when the panel opens (shown only when a rewarded video is ready), and is
+        // asked again while the panel stays open, since a video may finish loading after the result.
+        box.GameObject.AddComponent<double_coins_recheck>().offer = doubleCoins.GameObject.GetComponent<double_coins>();
 
         // The box slides in; the buttons appear once it is 40 % there, and the rating prompt may follow.
         var slide = box.GameObject.AddComponent<curveMove>();

@@ -33,10 +33,14 @@ public static class PreloadScene
         words.Wrap = true;
         dialog.SetActive(false);
 
+        // the advertising object comes alive first, so the preloading script finds it ready to take apart
+        var (ads, dateChecker) = Ads.AdsObject.Build(scene);
         var holder = scene.Create("preloading");
         var pre = holder.AddComponent<preloadingscene>();
         pre.dialog = dialog;
         pre.loading_panel = panel;
+        pre.ads_obj = ads;
+        pre.date_checker = dateChecker;
         Translated.Word(Button(dialog, "ok", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(240, 72), HudStyle.Accent, "OK", 30), Word.Ok)
             .SendOnClick(holder, "yes_consent", 0);
         var fake = panel.AddComponent<fake_loading>();

@@ -45,7 +45,7 @@ public readonly record struct Binding(Key Key, MouseButton? Button, int WheelSte
         WheelStep == 0 ? 0 : Math.Max(0, (int)MathF.Round(input.Wheel * WheelStep));
 
     /// <summary>The short label a button shows for its key.</summary>
-    public string Label => WheelStep > 0 ? "Wheel up" : WheelStep < 0 ? "Wheel down" : Button switch
+    public string Label => WheelStep > 0 ? "Wheel+" : WheelStep < 0 ? "Wheel-" : Button switch
     {
         MouseButton.Left => "LMB",
         MouseButton.Right => "RMB",

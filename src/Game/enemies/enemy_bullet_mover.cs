@@ -119,11 +119,9 @@ public class enemy_bullet_mover : Behaviour
 
     private void hit(Engine.Physics.Collider other)
     {
-        if (other == _player_body)
-        {
-            _hit_player = true;
-            FindObjectOfType<HitFeedback>()?.report_incoming(_origin);
-        }
+        if (other == _player_body) _hit_player = true;
+        // only the player's colliders come here: the HUD points its damage arc at the shooter
+        FindObjectOfType<HitFeedback>()?.report_incoming(_origin);
         if (on_boat) damage = 3f;
         other.GameObject.SendMessage("make_damage", damage);
         if (!is_rocket) return;

@@ -28,6 +28,7 @@ public class preloadingscene : Behaviour
         {
             can_ignore_country = true;
             default_coins = 999999;
+            testing_mode();
         }
         else
         {
@@ -40,6 +41,34 @@ public class preloadingscene : Behaviour
         date_checker?.Transform.SetParent(null, keepWorld: true);
         ads_obj?.Transform.SetParent(null, keepWorld: true);
         if (parent != null) Destroy(parent.GameObject);
+        keep_for_the_run(date_checker);
+        keep_for_the_run(ads_obj);
+    }
+
+    private void keep_for_the_run(GameObject? go)
+    {
+        if (go != null) World.DontDestroyOnLoad(go);
+    }
+
+    /// <summary>Test ads on test placements, and a release date long past.</summary>
+    private void testing_mode()
+    {
+        if (ads_obj != null)
+        {
+            if (ads_obj.GetComponent<video_ads_calling>() is { } video) video.test_mode = true;
+            if (ads_obj.GetComponent<Ad1_custom_banner>() is { } banner) banner.Ad1_custom_banner_id = "test-banner";
+            if (ads_obj.GetComponent<Ad1_InterstitialAdScene>() is { } ins)
+            {
+                ins.ad1_ins_id = "test-interstitial";
+                ins.ad1_fill_id = "test-interstitial-fill";
+            }
+        }
+        if (date_checker != null)
+            foreach (var gate in date_checker.GetComponents<release_gate>())
+            {
+                gate.expected_year = 2010;
+                gate.check_release();
+            }
     }
 
     protected override void OnFirstFrame()

@@ -167,6 +167,11 @@ public class MouseLook : Behaviour
         rotationX = rotationXtemp;
         rotationY = rotationYtemp = clamp(rotationYtemp, minimumY, maximumY);
         Transform.LocalRotation = EulerMath.FromEuler(-rotationY, rotationX, 0f);
+        if (RunningHost.Progress.GetInt("tut") == 1 && !once)
+        {
+            once = true;
+            FindWithTag("tutorial")?.SendMessage("Zoom_tut");
+        }
     }
 
     private void turn_by(Vector2 delta)

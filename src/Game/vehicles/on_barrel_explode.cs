@@ -63,7 +63,7 @@ public class on_barrel_explode : Behaviour
             float d = Vector3.Distance(soldier.Transform.Position, here);
             if (d < min_explode_distance) soldier.SendMessage(is_building ? "die_with_building" : "die_with_barrel_explosion");
             else if (d < max_explode_distance) soldier.SendMessage("damage_is", 50f);
-            soldier.SendMessage("start_shooting");
+            soldier.SendMessage("start_shooting", SendOptions.DontRequireReceiver);
         }
         FindWithTag("interactive_sound")?.SendMessage(is_building ? "building_blast_sound" : "barrel_shot_sound");
         FindWithTag("ingame_music")?.SendMessage("change_music", 2);

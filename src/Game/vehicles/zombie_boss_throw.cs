@@ -55,7 +55,7 @@ public class zombie_boss_throw : Behaviour
             float d = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(here.X, here.Y));
             if (d < min_explode_distance) soldier.SendMessage("die_with_barrel_explosion");
             else if (d < max_explode_distance) soldier.SendMessage("damage_is", 50f);
-            soldier.SendMessage("start_shooting");
+            soldier.SendMessage("start_shooting", SendOptions.DontRequireReceiver);
         }
     }
 }

@@ -56,6 +56,9 @@ public class FirstPersonView : Behaviour
     public const float MaxLift = 1.2f;
 
     private const float SwayDegrees = 0.12f;
+
+    /// <summary>Share of the roll offset the view shows.</summary>
+    public const float RollShown = 0.2f;
     private const float RecoverSeconds = 4f;
 
     private Quaternion _rest = Quaternion.Identity;
@@ -128,7 +131,9 @@ public class FirstPersonView : Behaviour
         Lift = MaxLift * k * k * k * k;
         RollOffset = Vector3.Lerp(RollOffset, Vector3.Zero, Math.Clamp(3f * dt, 0f, 1f));
         Breathe(dt);
-        View.LocalRotation = _rest * EulerMath.FromEuler(-Lift + RollOffset.X + SwayOffset.X, RollOffset.Y + SwayOffset.Y, RollOffset.Z);
+        // the bolt's roll is shown as a slight cant: at full strength it tipped the scope's picture over
+        var roll = RollOffset * RollShown;
+        View.LocalRotation = _rest * EulerMath.FromEuler(-Lift + roll.X + SwayOffset.X, roll.Y + SwayOffset.Y, roll.Z);
 
         var now = View.Rotation;
         var change = EulerMath.ToEuler(Quaternion.Inverse(_lastWorld) * now);

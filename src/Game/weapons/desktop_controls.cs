@@ -18,6 +18,9 @@ public class desktop_controls : Behaviour
 
     public readonly MissionControlSettings settings = new();
 
+    /// <summary>A panel on screen waits for a click (a tutorial's "got it"): the cursor stays free.</summary>
+    public bool pointer_wanted;
+
     private int _lastMode = -1;
     private bool _breathHeld;
 
@@ -45,7 +48,7 @@ public class desktop_controls : Behaviour
 
     /// <summary>True while the mouse should turn the view: desktop, captured scheme, mission playing.</summary>
     public bool captures_cursor =>
-        RunningHost.Platform == "desktop" && settings.MouseLook && gui_script is { Mode: 0 };
+        RunningHost.Platform == "desktop" && settings.MouseLook && gui_script is { Mode: 0 } && !pointer_wanted;
 
     protected override void OnUpdate()
     {
@@ -106,6 +109,8 @@ public class desktop_controls : Behaviour
         {
             if (settings.AirStrike.Pressed(input)) gui_script.air_strike_pressed();
             if (settings.MedicKit.Pressed(input)) gui_script.medi_kit_pressed();
+            // the mini-map opens the full map on a click; with the cursor held, M does
+            if (input.GetKeyDown(Key.M)) FindObjectOfType<temp_gui>()?.open_map();
         }
         if (settings.SwitchWeapon.Pressed(input) || input.GetKeyDown(Key.Q)) switch_weapon();
 

@@ -43,5 +43,11 @@ public class golden_bullet_starter : Behaviour
     {
         var clip = anim?.GetState(anim_name);
         if (clip != null && clip.NormalizedTime >= 0.005f && _effect != null) _effect.Enabled = true;
+        // a skip before the camera has begun to move still cuts straight to the impact
+        if (_effect is { skip_requested: false } && KillCamSkip.Asked(RunningHost, _effect.started_at))
+        {
+            _effect.skip_requested = true;
+            _effect.Enabled = true;
+        }
     }
 }

@@ -26,7 +26,11 @@ public class golden_effect_controller : Behaviour
 
     private bool _hadTarget;
     private bool _done;
-    private double _startedAt;
+    /// <summary>Real time the effect began; a skip is taken only half a second later.</summary>
+    public double started_at;
+
+    /// <summary>The player asked to skip: the bullet lands on the next frame it moves.</summary>
+    public bool skip_requested;
 
     protected override void OnCreated()
     {
@@ -42,7 +46,7 @@ public class golden_effect_controller : Behaviour
         }
         RunningHost.Time.Scale = 0.05f;
         is_golden_bullet = true;
-        _startedAt = RunningHost.Time.UnscaledTime;
+        started_at = RunningHost.Time.UnscaledTime;
         zoom_panel = FindWithTag("zoom_panel");
         zoom_panel?.SetActive(false);
     }
@@ -92,7 +96,7 @@ public class golden_effect_controller : Behaviour
         float dt = time.DeltaTime;
         speed_lerper += dt / time_of_lerper;
         // skipped: the bullet lands now, so the kill still counts and the camera heads home
-        if (KillCamSkip.Asked(RunningHost, _startedAt)) speed_lerper = 1f;
+        if (skip_requested || KillCamSkip.Asked(RunningHost, started_at)) speed_lerper = 1f;
         time.Scale = VectorMath.MoveTowards(time.Scale, 0.2f, 0.5f * dt);
         Transform.Position = Vector3.Lerp(start_position, final_target, Math.Clamp(speed_lerper, 0f, 1f));
         if (speed_lerper >= 0.1f) time.Scale = 0.4f;

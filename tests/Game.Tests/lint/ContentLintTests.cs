@@ -13,8 +13,6 @@ public class ContentLintTests
     /// <summary>Messages sent with no receiver on purpose, each waiting for the screen or service that will take it.</summary>
     private static readonly HashSet<string> UnheardMessages = new(StringComparer.Ordinal)
     {
-        "start_ad", "start_ad_dev", "show_video_ad_dev",    // the ads object's interstitials
-        "show_ad1_custom_banner", "dispose_custom_banner",  // the ads object's banners
         "start_killing_player",                             // the close-kill effect's camera, sent with no receiver required
     };
 
@@ -22,8 +20,6 @@ public class ContentLintTests
     private static readonly HashSet<string> UngivenTags = new(StringComparer.Ordinal)
     {
         "fade",                                             // the scope's fade
-        "custom_banner",                                    // the ads layer's banner that hears each screen change
-        "ads_obj",                                          // the ads object that survives scene loads
         "kill_enemies", "lookingpos", "player_heli",        // level devices: the finish line, looking and boarding helicopters
         "look", "enemy",                                    // scenery and bullet scripts that look for them with a fallback
     };

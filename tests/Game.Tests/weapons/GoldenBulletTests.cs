@@ -1,3 +1,4 @@
+using Marksman.Engine.Input;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Audio;
 
@@ -89,6 +90,51 @@ public class GoldenBulletTests
         f.AimAtSky();
         f.ShootWhenReady();
         Assert.Equal(1, f.Shots);
+    }
+
+    [Fact]
+    public void A_click_after_the_first_half_second_skips_the_kill_camera_and_the_kill_still_counts()
+    {
+        var made = new List<GameObject>();
+        using var f = new RifleFixture(clipSize: 5, soldiers: 1, zone: "head", setUp: g => g.golden_bullet_obj = Golden(made, clipLength: 30f));
+        f.Host.RunSeconds(0.3f);
+        f.Gun.Shoot();
+        var (bullet, camera, _) = Parts(made);
+        var input = InputState.Of(f.Host).Script!;
+
+        // the shot's own click is too early to skip
+        input.SetButton(MouseButton.Left, true);
+        f.Host.RunFrames(2);
+        input.SetButton(MouseButton.Left, false);
+        f.Host.RunFrames(2);
+        Assert.False(bullet.IsDestroyed);
+
+        f.Host.RunSeconds(0.6f);
+        Assert.False(bullet.IsDestroyed);
+        input.SetKey(Key.Space, true);
+        f.Host.RunFrames(3);
+        input.SetKey(Key.Space, false);
+        f.Host.RunFrames(2);
+        Assert.True(bullet.IsDestroyed);
+        Assert.True(camera.IsDestroyed);
+        Assert.False(golden_effect_controller.is_golden_bullet);
+        Assert.Equal(1f, f.Host.Time.Scale);
+        Assert.Equal(1, f.SoldierHealth.Count("damage_is 10000"));
+    }
+
+    [Fact]
+    public void With_the_kill_camera_turned_off_the_last_soldier_falls_to_an_ordinary_bullet()
+    {
+        var made = new List<GameObject>();
+        using var f = new RifleFixture(clipSize: 5, soldiers: 1, zone: "head", setUp: g => g.golden_bullet_obj = Golden(made));
+        var controls = new GameObject("controls");
+        controls.AddComponent<desktop_controls>().settings.KillCam = false;
+        f.Host.World.Add(controls);
+        f.Host.RunSeconds(0.3f);
+        f.Gun.Shoot();
+        Assert.Empty(made);
+        Assert.False(golden_effect_controller.is_golden_bullet);
+        Assert.Equal(new[] { 150f }, f.Bullets.Select(b => b.damage_is));
     }
 
     [Theory]

@@ -58,6 +58,8 @@ public class RifleTests
         { new[] { "wall", "sky", "wall" }, 3, "rifle", 12 },
         { new[] { "wall", "body", "wall" }, 3, "rifle", 0 },
         { new[] { "wall", "head", "wall" }, 3, "rifle", 0 },
+        // the chest is a soldier's zone too: a hit there is no miss
+        { new[] { "wall", "chest", "wall" }, 3, "rifle", 0 },
         { new[] { "wall", "wall", "wall", "wall" }, 2, "rifle", 24 },
         { new[] { "wall", "wall" }, 1, "semi", 0 },
         { new[] { "wall", "wall" }, 1, "machine", 0 },

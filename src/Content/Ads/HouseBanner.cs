@@ -1,0 +1,133 @@
+using System.Numerics;
+using Marksman.Content.Mission;
+using Marksman.Engine;
+using Marksman.Engine.Services;
+using Marksman.Engine.UI;
+using Marksman.Content.Words;
+using static Marksman.Engine.UI.UiFactory;
+
+namespace Marksman.Content.Ads;
+
+/// <summary>
+/// A house banner view of network 1: a strip (or rectangle) in the game's look promoting its own content.
+/// It counts an impression once its picture is ready, and stays out of sight until shown.
+/// </summary>
+public sealed class HouseBanner : IBannerAd
+{
+    public const float Width = 640f;
+
+    private readonly HouseAdStage _stage;
+    private readonly int _height;
+    private GameObject? _view;
+    private bool _loaded, _loading;
+    private Action? _pendingShow;
+
+    public HouseBanner(HouseAdStage stage, string placementId, int height)
+    {
+        _stage = stage;
+        PlacementId = placementId;
+        _height = height;
+    }
+
+    public string PlacementId { get; }
+
+    public event Action? Loaded;
+    public event Action<string>? Failed;
+    public event Action? ImpressionLogged;
+    public event Action? Clicked;
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>On screen now.</summary>
+    public bool IsVisible => _view is { IsDestroyed: false, ActiveSelf: true };
+
+    public GameObject? View => _view;
+
+    public void Register(GameObject owner) { }
+
+    public void Load()
+    {
+        if (IsDisposed || _loading || _loaded) return;
+        _loading = true;
+        _stage.Load(() =>
+        {
+            _loading = false;
+            if (IsDisposed) return;
+            _loaded = true;
+            Loaded?.Invoke();
+            ImpressionLogged?.Invoke();
+            var show = _pendingShow;
+            _pendingShow = null;
+            show?.Invoke();
+        }, error =>
+        {
+            _loading = false;
+            if (!IsDisposed) Failed?.Invoke(error);
+        });
+    }
+
+    public void Show(float offsetY) => Place(() => At(new Vector2(0.5f, 1), new Vector2(0, -offsetY - _height / 2f), new Vector2(Width, _height)));
+
+    public void Show(AdPosition edge) => Place(() =>
+    {
+        if (edge == AdPosition.Bottom) At(new Vector2(0.5f, 0), new Vector2(0, _height / 2f), new Vector2(Width, _height));
+        else At(new Vector2(0.5f, 1), new Vector2(0, -_height / 2f), new Vector2(Width, _height));
+    });
+
+    public void Show(float x, float y, float width, float height) =>
+        Place(() => At(new Vector2(0, 1), new Vector2(x + width / 2f, -y - height / 2f), new Vector2(width, height)));
+
+    private void Place(Action place)
+    {
+        if (IsDisposed) return;
+        if (!_loaded)
+        {
+            // shown as soon as it has loaded
+            _pendingShow = place;
+            return;
+        }
+        place();
+    }
+
+    private void At(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        _view ??= Build(size);
+        _view.GetComponent<RectTransform>()!.Place(anchor, position, size);
+        _view.SetActive(true);
+    }
+
+    private GameObject Build(Vector2 size)
+    {
+        var ad = _stage.PickCreative();
+        var strip = Panel(_stage.Canvas, $"house banner {PlacementId}", new Vector2(0.5f, 0), Vector2.Zero, size);
+        strip.Color = UiColor.FromHex("14171CE6");
+        strip.BorderColor = ad.Colour.WithAlpha(0.9f);
+        var button = strip.GameObject.AddComponent<Button>();
+        button.Click += () => Clicked?.Invoke();
+        bool tall = size.Y > 100;
+        var badge = Image(Widget(strip.GameObject, "badge", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(tall ? 60 : 64, tall ? 60 : 34), new Vector2(0, 0.5f)), ad.Colour);
+        badge.RaycastTarget = false;
+        var mark = Translated.Designed(Label(badge.GameObject, "AD", tall ? 20 : 13, UiColor.Black));
+        mark.Bold = true;
+        var words = Text(Widget(strip.GameObject, "words", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(size.X - (tall ? 96 : 232), size.Y - 8), new Vector2(0, 0.5f)),
+            "", 22, UiColor.White, TextAnchor.MiddleLeft);
+        Translated.Format(words, ad.Headline, ad.Args);
+        words.Bold = !tall;
+        words.Wrap = tall;
+        if (!tall)
+        {
+            var cta = Image(Widget(strip.GameObject, "action", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(136, 36), new Vector2(1, 0.5f)), HudStyle.Accent);
+            cta.RaycastTarget = false;
+            Translated.Designed(Label(cta.GameObject, "PLAY NOW", 16, UiColor.Black)).Bold = true;
+        }
+        return strip.GameObject;
+    }
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        _pendingShow = null;
+        if (_view is { IsDestroyed: false }) _stage.Host.World.Destroy(_view);
+        _view = null;
+    }
+}
