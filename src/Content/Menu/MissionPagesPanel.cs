@@ -43,12 +43,12 @@ public sealed class MissionPagesPanel : IMenuPanel
         menu.Menu.mission_selection_panel = page;
     }
 
-    /// <summary>The stars won over all levels, under the mission pictures.</summary>
+    /// <summary>The stars won over all levels, under the coins, where the banner and the tips never cover it.</summary>
     private static void BuildStarTotal(GameObject page)
     {
-        var box = Panel(page, "star total", Bottom, new Vector2(0, 40), new Vector2(200, 64));
-        Image(Widget(box.GameObject, "star", Left, new Vector2(14, 0), new Vector2(46, 46)), StarSprite.Gold, StarSprite.Full).RaycastTarget = false;
-        var count = Text(Widget(box.GameObject, "count", Right, new Vector2(-18, 0), new Vector2(120, 54)), "0", 38, StarSprite.Gold, TextAnchor.MiddleRight);
+        var box = Panel(page, "star total", TopRight, new Vector2(-28, -108), new Vector2(230, 60));
+        Image(Widget(box.GameObject, "star", Left, new Vector2(14, 0), new Vector2(42, 42)), StarSprite.Gold, StarSprite.Full).RaycastTarget = false;
+        var count = Text(Widget(box.GameObject, "count", Right, new Vector2(-16, 0), new Vector2(160, 52)), "0", 36, StarSprite.Gold, TextAnchor.MiddleRight);
         count.Bold = true;
         var show = box.GameObject.AddComponent<show_values>();
         show.type = 1;

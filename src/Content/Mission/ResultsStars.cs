@@ -12,7 +12,7 @@ namespace Marksman.Content.Mission;
 /// </summary>
 public sealed class ResultsStars : Behaviour
 {
-    public const float CoinSeconds = 1.2f, StarSeconds = 0.35f;
+    public const float CoinSeconds = 0.9f, StarSeconds = 0.3f;
 
     public InGameGUI? Gui;
     public Text? Coins;
