@@ -3,6 +3,7 @@ using Marksman.Content.Mission;
 using Marksman.Engine;
 using Marksman.Engine.Services;
 using Marksman.Engine.UI;
+using Marksman.Content.Words;
 using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Ads;
@@ -104,20 +105,20 @@ public sealed class HouseBanner : IBannerAd
         var button = strip.GameObject.AddComponent<Button>();
         button.Click += () => Clicked?.Invoke();
         bool tall = size.Y > 100;
-        var badge = Image(Widget(strip.GameObject, "badge", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(tall ? 60 : 38, tall ? 60 : 38), new Vector2(0, 0.5f)), ad.Colour);
+        var badge = Image(Widget(strip.GameObject, "badge", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(tall ? 60 : 64, tall ? 60 : 34), new Vector2(0, 0.5f)), ad.Colour);
         badge.RaycastTarget = false;
-        var ad_ = Label(badge.GameObject, "AD", tall ? 24 : 16, UiColor.Black);
-        ad_.Bold = true;
-        var words = Text(Widget(strip.GameObject, "words", new Vector2(0, 0.5f), new Vector2(tall ? 80 : 56, 0), new Vector2(size.X - (tall ? 96 : 200), size.Y - 8), new Vector2(0, 0.5f)),
-            tall ? $"{ad.Headline}\n{ad.Body}" : ad.Headline, tall ? 22 : 22, UiColor.White, TextAnchor.MiddleLeft);
+        var mark = Translated.Designed(Label(badge.GameObject, "AD", tall ? 20 : 13, UiColor.Black));
+        mark.Bold = true;
+        var words = Text(Widget(strip.GameObject, "words", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(size.X - (tall ? 96 : 232), size.Y - 8), new Vector2(0, 0.5f)),
+            "", 22, UiColor.White, TextAnchor.MiddleLeft);
+        Translated.Format(words, ad.Headline, ad.Args);
         words.Bold = !tall;
         words.Wrap = tall;
         if (!tall)
         {
             var cta = Image(Widget(strip.GameObject, "action", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(136, 36), new Vector2(1, 0.5f)), HudStyle.Accent);
             cta.RaycastTarget = false;
-            var label = Label(cta.GameObject, "PLAY NOW", 16, UiColor.Black);
-            label.Bold = true;
+            Translated.Designed(Label(cta.GameObject, "PLAY NOW", 16, UiColor.Black)).Bold = true;
         }
         return strip.GameObject;
     }

@@ -1,5 +1,6 @@
 using Marksman.Engine;
 using Marksman.Engine.Input;
+using Marksman.Content.Words;
 using Marksman.Engine.UI;
 
 namespace Marksman.Content.Ads;
@@ -21,6 +22,7 @@ public sealed class HouseCard : Behaviour
     public Action<bool>? Closed;
 
     private bool _closed;
+    private int _shownLeft = -1;
 
     /// <summary>Interface time the card was put on screen.</summary>
     public double OpenedAt;
@@ -46,10 +48,16 @@ public sealed class HouseCard : Behaviour
     {
         if (Kind == HouseCardKind.Interstitial) return;
         int left = (int)MathF.Ceiling(Math.Max(0f, Countdown));
+        // the words change once a second, not every frame
+        if (left == _shownLeft) return;
+        _shownLeft = left;
         if (CountdownText != null)
-            CountdownText.Value = left > 0 ? (Kind == HouseCardKind.Rewarded ? $"REWARD IN {left}" : $"YOU CAN CLOSE THIS IN {left}") : "THANKS FOR WATCHING";
+        {
+            if (left == 0) Translated.Format(CountdownText, "THANKS FOR WATCHING");
+            else Translated.Format(CountdownText, Kind == HouseCardKind.Rewarded ? "REWARD IN {0}" : "YOU CAN CLOSE THIS IN {0}", left);
+        }
         if (Collect != null) Collect.Interactable = left == 0;
-        if (CollectLabel != null) CollectLabel.Value = left > 0 ? $"{left}" : CollectWords;
+        if (CollectLabel != null) Translated.Format(CollectLabel, left > 0 ? "{0}" : CollectWords, left);
     }
 
     /// <summary>Closes the card; it reports whether it was watched to the end.</summary>

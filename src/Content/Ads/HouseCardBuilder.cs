@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Content.Mission;
 using Marksman.Engine.UI;
+using Marksman.Content.Words;
 using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Ads;
@@ -34,20 +35,22 @@ public static class HouseCardBuilder
         // a tap on the poster is the ad's click; the card stays until it is closed
         if (clicked != null) poster.GameObject.AddComponent<Button>().Click += clicked;
         else poster.RaycastTarget = false;
-        var posterText = Label(poster.GameObject, ad.Poster, 54, UiColor.White);
+        var posterText = Translated.Format(Label(poster.GameObject, "", 48, UiColor.White), ad.Poster, ad.Args);
+        posterText.Wrap = true;
         posterText.Bold = true;
         posterText.Effect = TextEffect.Shadow;
 
         var tag = Text(Widget(panel.GameObject, "sponsor", TopLeft, new Vector2(340, -28), new Vector2(420, 26), new Vector2(0, 1)),
             kind == HouseCardKind.Interstitial ? "FROM THE MARKSMAN TEAM" : "SPONSORED  ·  MARKSMAN", 18, UiColor.FromHex("C9C9C9"), TextAnchor.MiddleLeft);
-        tag.Bold = true;
+        Translated.Designed(tag).Bold = true;
         var headline = Text(Widget(panel.GameObject, "headline", TopLeft, new Vector2(340, -66), new Vector2(390, 100), new Vector2(0, 1)),
-            ad.Headline, 36, ad.Colour, TextAnchor.UpperLeft);
+            "", 36, ad.Colour, TextAnchor.UpperLeft);
+        Translated.Format(headline, ad.Headline, ad.Args);
         headline.Bold = true;
         headline.Wrap = true;
         var body = Text(Widget(panel.GameObject, "body", TopLeft, new Vector2(340, -176), new Vector2(440, 120), new Vector2(0, 1)),
             ad.Body, 24, UiColor.White, TextAnchor.UpperLeft);
-        body.Wrap = true;
+        Translated.Designed(body).Wrap = true;
 
         var close = Button(panel.GameObject, "close", TopRight, new Vector2(-46, -46), new Vector2(64, 64), HudStyle.Shade, "X", 28);
         var closeFace = close.GetComponent<Image>()!;
@@ -60,6 +63,7 @@ public static class HouseCardBuilder
         if (kind == HouseCardKind.Interstitial)
         {
             var go = Button(panel.GameObject, "continue", Bottom, new Vector2(160, 40), new Vector2(300, 72), HudStyle.Accent, "CONTINUE", 28);
+            Translated.Designed(go);
             go.Click += card.Close;
             return card;
         }

@@ -14,13 +14,13 @@ public static class HouseCreatives
         int coins = store.GetInt("total_coins");
         var list = new List<HouseCreative>
         {
-            new($"LEVEL\n{level}", $"LEVEL {level} IS WAITING", "New firing positions, new targets. Your rifle is zeroed and ready.", $"PLAY LEVEL {level}", HudStyle.Accent),
-            new("AIR\nSTRIKE", "CALL IN AN AIR STRIKE", "One strike clears a street of soldiers and humvees. Stock up in the item store.", "OPEN THE STORE", HudStyle.Danger),
+            new("LEVEL {0}", "LEVEL {0} IS WAITING", "New firing positions, new targets. Your rifle is zeroed and ready.", HudStyle.Accent, level),
+            new("AIR STRIKE", "CALL IN AN AIR STRIKE", "One strike clears a street of soldiers and humvees. Stock up in the item store.", HudStyle.Danger),
         };
         if (coins >= 100)
-            list.Add(new("UP\nGRADE", $"{coins} COINS TO SPEND", "Raise clip size, damage and stability on the weapon screen.", "UPGRADE A RIFLE", HudStyle.Success));
+            list.Add(new("UPGRADE", "{0} COINS TO SPEND", "Raise clip size, damage and stability on the weapon screen.", HudStyle.Success, coins));
         if (host.Scenes.Has("assult_scene"))
-            list.Add(new("ASSAULT", "TRY ASSAULT MODE", "Leave the tripod behind: assault rifles and grenades at close range.", "PLAY ASSAULT", UiColor.FromHex("7FC8FF")));
+            list.Add(new("ASSAULT", "TRY ASSAULT MODE", "Leave the tripod behind: assault rifles and grenades at close range.", UiColor.FromHex("7FC8FF")));
         return list;
     }
 

@@ -1,6 +1,7 @@
 using Marksman.Content.Mission;
 using Marksman.Engine;
 using Marksman.Engine.Services;
+using Marksman.Content.Words;
 using Marksman.Engine.UI;
 
 namespace Marksman.Content.Ads;
@@ -32,7 +33,7 @@ public sealed class HouseNativeBanner : INativeBannerAd
 
     public string AdvertiserName { get; private set; } = "";
 
-    public string SponsoredTranslation => "Sponsored";
+    public string SponsoredTranslation => InLanguage("Sponsored");
 
     public string CallToAction { get; private set; } = "";
 
@@ -40,7 +41,7 @@ public sealed class HouseNativeBanner : INativeBannerAd
 
     public Sprite? AdChoicesIcon => null;
 
-    public string AdChoicesText => "AD";
+    public string AdChoicesText => InLanguage("AD");
 
     public void Register(GameObject panel) { }
 
@@ -59,8 +60,8 @@ public sealed class HouseNativeBanner : INativeBannerAd
             _loading = false;
             if (IsDisposed) return;
             var ad = _stage.PickCreative();
-            AdvertiserName = ad.Headline;
-            CallToAction = "PLAY";
+            AdvertiserName = string.Format(System.Globalization.CultureInfo.InvariantCulture, InLanguage(ad.Headline), ad.Args);
+            CallToAction = InLanguage("PLAY");
             Icon = HudStyle.Gradient($"native icon {ad.Poster}", ad.Colour, ad.Colour * UiColor.FromHex("505050"));
             Loaded?.Invoke();
             MediaDownloaded?.Invoke();
@@ -72,4 +73,8 @@ public sealed class HouseNativeBanner : INativeBannerAd
     }
 
     public void Dispose() => IsDisposed = true;
+
+    // the panel shows the network's words as they come, so they come in the player's language
+    private string InLanguage(string designed) =>
+        Translated.Lookup(designed, _stage.Host.Progress.GetInt("language_selected")) ?? designed;
 }

@@ -32,6 +32,12 @@ public sealed class CombatHudScopeFit : Behaviour
 
     protected override void OnUpdate() => Fit();
 
+    // the world need not be drawn under the black bars
+    protected override void OnDisabled()
+    {
+        if (Host != null) Engine.Rendering.RenderWorld.Of(Host).OpenPart = null;
+    }
+
     /// <summary>The hole's diameter in canvas units for a canvas of this size.</summary>
     public static float Diameter(Vector2 canvas) => MathF.Min(canvas.Y * RadiusOfHeight * 2f, canvas.X);
 
@@ -43,6 +49,8 @@ public sealed class CombatHudScopeFit : Behaviour
         Hole.SizeDelta = new Vector2(d, d);
         float holeLeft = (size.X - d) * 0.5f, holeRight = (size.X + d) * 0.5f;
         float holeBottom = (size.Y - d) * 0.5f, holeTop = (size.Y + d) * 0.5f;
+        if (Host != null && size.X > 0f && size.Y > 0f)
+            Engine.Rendering.RenderWorld.Of(Host).OpenPart = new Vector4(holeLeft / size.X, holeBottom / size.Y, d / size.X, d / size.Y);
 
         Set(Left, 0f, 0f, holeLeft + Overlap, size.Y);
         Set(Bottom, 0f, 0f, size.X, holeBottom + Overlap);

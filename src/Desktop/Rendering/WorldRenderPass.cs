@@ -107,7 +107,10 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
         if (_smoother != null)
         {
+            bool clipped = OpenRect(world, width, height, out var open);
+            if (clipped) Raylib.BeginScissorMode(open.X, open.Y, open.Width, open.Height);
             _smoother.End();
+            if (clipped) Raylib.EndScissorMode();
             DrawCalls++;
         }
     }
@@ -161,11 +164,19 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         int pw = Math.Max(1, (int)(v.Z * width)), ph = Math.Max(1, (int)(v.W * height));
         bool partial = px != 0 || py != 0 || pw != width || ph != height;
         float aspect = pw / (float)ph;
+        bool clipped = false;
         if (partial)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.Viewport(px, py, pw, ph);
             Raylib.BeginScissorMode(px, height - py - ph, pw, ph);
+        }
+        else if (OpenRect(world, width, height, out var open))
+        {
+            // a raised scope: only the hole shows, so only the hole is shaded
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginScissorMode(open.X, open.Y, open.Width, open.Height);
+            clipped = true;
         }
         float near = Math.Max(0.01f, camera.NearClip);
         float far = Math.Max(near + 0.01f, camera.FarClip);
@@ -207,6 +218,19 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             Raylib.EndScissorMode();
             Rlgl.Viewport(0, 0, width, height);
         }
+        else if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>The open part of the screen in pixels from the top left, a pixel wider all round; false when all of it is open.</summary>
+    private static bool OpenRect(RenderWorld world, int width, int height, out (int X, int Y, int Width, int Height) rect)
+    {
+        rect = default;
+        if (world.OpenPart is not { } open) return false;
+        int x = Math.Max(0, (int)MathF.Floor(open.X * width) - 1), y = Math.Max(0, (int)MathF.Floor(open.Y * height) - 1);
+        int w = Math.Min(width - x, (int)MathF.Ceiling(open.Z * width) + 2), h = Math.Min(height - y, (int)MathF.Ceiling(open.W * height) + 2);
+        if (w <= 0 || h <= 0) return false;
+        rect = (x, y, w, h);
+        return true;
     }
 
     private static void Clear(Camera camera, RenderSettings settings)

@@ -26,6 +26,12 @@ public sealed class RenderWorld : IEngineSystem
 
     public List<ParticleBurst> Particles { get; } = new();
 
+    /// <summary>
+    /// Set while the interface covers everything outside this part of the screen (x, y, width, height as
+    /// fractions of it, from the top left; a raised scope): full-screen cameras draw only inside it.
+    /// </summary>
+    public System.Numerics.Vector4? OpenPart { get; set; }
+
     /// <summary>The enabled camera on an active object tagged "MainCamera", or null.</summary>
     public Camera? MainCamera
     {

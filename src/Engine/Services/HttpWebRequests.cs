@@ -29,7 +29,8 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             result.FailNetwork("only http and https addresses are requested");
             return result;
         }
-        _ = Run(uri, timeout, result);
+        // even setting a request up (the client's first use, name lookup) happens off the frame's thread
+        _ = Task.Run(() => Run(uri, timeout, result));
         return result;
     }
 

@@ -17,6 +17,7 @@ public class HouseAdsTests
         {
             game_data.is_game_end = false;
             Host = new GameHost(new GameHostOptions { Platform = "android" });
+            WordBook.Current = Marksman.Content.Words.WordFile.Load(Host.Log);
             HouseAds.Install(Host);
             Stage = HouseAdStage.Of(Host);
             Stage.FillRate = fill;
@@ -118,6 +119,24 @@ public class HouseAdsTests
         Assert.True(closed);
         Assert.Null(h.Stage.OpenCard);
         Assert.False(ad.Show());
+    }
+
+    [Theory]
+    [InlineData(0, "REWARD IN 5", "SPONSORED  ·  MARKSMAN")]
+    [InlineData(4, "Награда через 5", "Реклама  ·  Marksman")]
+    [InlineData(3, "Ödüle 5 sn", "Sponsorlu  ·  Marksman")]
+    public void A_card_speaks_the_players_language(int language, string countdown, string sponsor)
+    {
+        using var h = new House();
+        h.Host.Progress.SetInt("language_selected", language);
+        h.Stage.FillRate = 1;
+        Assert.True(h.Stage.TryOpen(HouseCardKind.Rewarded, _ => { }));
+        h.Frames(1);
+        var texts = h.Stage.OpenCard!.GameObject.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+
+        Assert.Contains(countdown, texts);
+        Assert.Contains(sponsor, texts);
+        Assert.DoesNotContain(texts, t => t.Contains('{'));
     }
 
     [Fact]
