@@ -1,3 +1,4 @@
+using Marksman.Content.Weapons;
 using Marksman.Engine;
 using Marksman.Engine.Storage;
 
@@ -9,7 +10,7 @@ public sealed class ShopRunTests : ProgramRunTest
     public void On_a_fresh_save_the_built_in_player_finishes_both_tutorials_and_spends_its_first_coins()
     {
         var path = Path.Combine(Dir, "fresh.db");
-        var (summary, log) = Run("--headless", "--autoplay", "--frames", "7000", "--summary", "--seed", "7", "--prefs", path);
+        var (summary, log) = Run("--headless", "--autoplay", "--frames", "14000", "--summary", "--seed", "7", "--prefs", path);
 
         Assert.Equal(0, summary.GetProperty("errors").GetInt32());
         Assert.DoesNotContain("ERROR", log);
@@ -17,7 +18,7 @@ public sealed class ShopRunTests : ProgramRunTest
         Assert.Equal(1, store.GetInt("Tutoril_New_Project"));
         Assert.Equal(8, store.GetInt("tut"));
         Assert.True(store.GetInt("levels_unlocked") >= 2);
-        // the first win pays for an upgrade of the starting rifle
+        // the first wins pay for an upgrade of the starting rifle
         bool bought = store.GetInt("weapons_unlocked_2") == 1
             || new[] { "clipsize", "damage", "stability" }.Any(s => store.GetInt($"weapon_1_{s}") > 1);
         Assert.True(bought, summary.ToString());
@@ -38,6 +39,8 @@ public sealed class ShopRunTests : ProgramRunTest
             foreach (var stat in new[] { "clipsize", "damage", "stability" }) Assert.Equal(3, store.GetInt($"weapon_{w}_{stat}"));
         }
         Assert.Equal(6, store.GetInt("weapon_sel_1"));
-        Assert.True(store.GetInt("total_coins") < 100000 - 8000, summary.ToString());
+        // everything was paid for; the one level played since pays little
+        int spent = WeaponCatalog.All.Skip(1).Sum(w => w.Price + 3 * (w.UpgradePrices[2] + w.UpgradePrices[3]));
+        Assert.InRange(store.GetInt("total_coins"), 100000 - spent, 100000 - spent + 500);
     }
 }

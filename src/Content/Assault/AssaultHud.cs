@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Mission;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.UI;
 using Marksman.Game;
@@ -60,10 +61,10 @@ public static class AssaultHud
         grenades.Bold = true;
         grenades.Effect = TextEffect.Shadow;
 
-        var move = Button(root, "move on", BottomLeft, new Vector2(150, 150), new Vector2(190, 64), HudStyle.Accent, "MOVE ON  (E)", 22);
+        var move = Translated.Designed(Button(root, "move on", BottomLeft, new Vector2(150, 150), new Vector2(190, 64), HudStyle.Accent, "MOVE ON  (E)", 22));
 
         var panel = Panel(root, "weapon panel", BottomCentre, new Vector2(0, 24), new Vector2(300, 76), new Vector2(0.5f, 0));
-        var weapon = Text(Widget(panel.GameObject, "weapon", TopCentre, new Vector2(0, -6), new Vector2(280, 26), new Vector2(0.5f, 1)), "ASSAULT RIFLE", 18, UiColor.White);
+        var weapon = Translated.Designed(Text(Widget(panel.GameObject, "weapon", TopCentre, new Vector2(0, -6), new Vector2(280, 26), new Vector2(0.5f, 1)), "ASSAULT RIFLE", 18, UiColor.White));
         var ammo = Text(Widget(panel.GameObject, "ammo", BottomCentre, new Vector2(0, 6), new Vector2(280, 40), new Vector2(0.5f, 0)), "30 / 240", 32, UiColor.White);
         ammo.Bold = true;
 
@@ -74,7 +75,7 @@ public static class AssaultHud
         left.Effect = TextEffect.Shadow;
 
         var hint = Panel(root, "controls hint", BottomCentre, new Vector2(0, 130), new Vector2(900, 48), new Vector2(0.5f, 0));
-        Label(hint.GameObject, "MOUSE AIM  ·  WASD MOVE  ·  SHIFT RUN  ·  C CROUCH  ·  SPACE JUMP  ·  G GRENADE  ·  1 / 2 WEAPON  ·  E MOVE ON", 18, UiColor.White);
+        Translated.Designed(Label(hint.GameObject, "MOUSE AIM  ·  WASD MOVE  ·  SHIFT RUN  ·  C CROUCH  ·  SPACE JUMP  ·  G GRENADE  ·  1 / 2 WEAPON  ·  E MOVE ON", 18, UiColor.White));
         hint.GameObject.AddComponent<diable_after>().disable_after = 6f;
 
         return new Parts(root, aim, crosshair, fireHandler, reloadHandler, grenade, move.GetComponent<RectTransform>()!, ammo, weapon, grenades, health, left, pain, hint.GameObject);
@@ -86,7 +87,7 @@ public static class AssaultHud
         var face = Image(rt, color, DiscSprite.Value);
         face.HitShape = HitShape.Ellipse;
         Quiet(Image(Stretched(rt.GameObject, "rim"), new UiColor(255, 255, 255, 200), RimSprite.Value));
-        var text = Text(Widget(rt.GameObject, "label", Centre, Vector2.Zero, new Vector2(size, 30), new Vector2(0.5f)), label, size > 110 ? 24 : 17, UiColor.White);
+        var text = Translated.Designed(Text(Widget(rt.GameObject, "label", Centre, Vector2.Zero, new Vector2(size, 30), new Vector2(0.5f)), label, size > 110 ? 24 : 17, UiColor.White));
         text.Bold = true;
         text.Effect = TextEffect.Shadow;
         return rt;

@@ -1,3 +1,4 @@
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.Shooter;
 using Marksman.Game;
@@ -44,13 +45,14 @@ public sealed class AssaultOutcome : Behaviour
         if (Selector != null && !Selector.IsDestroyed && Hud != null && Selector.currentWeapon != _shownWeapon)
         {
             _shownWeapon = Selector.currentWeapon;
-            Hud.Weapon.Value = WeaponNames[Math.Clamp(_shownWeapon, 0, WeaponNames.Length - 1)];
+            Translated.Format(Hud.Weapon, WeaponNames[Math.Clamp(_shownWeapon, 0, WeaponNames.Length - 1)]);
         }
         int left = World.CountWithTag("enemy_soldier") + World.CountWithTag("Enemy");
         if (Hud != null && left != _shownLeft)
         {
             _shownLeft = left;
-            Hud.EnemiesLeft.Value = left > 0 ? $"ENEMIES IN SIGHT  {left}" : "";
+            if (left > 0) Translated.Format(Hud.EnemiesLeft, "ENEMIES IN SIGHT  {0}", left);
+            else Translated.Format(Hud.EnemiesLeft, "");
         }
         if (!alive && !_reported && _gui.Mode == 0)
         {

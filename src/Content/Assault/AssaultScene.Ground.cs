@@ -4,6 +4,7 @@ using Marksman.Content.Kit;
 using Marksman.Content.Levels;
 using Marksman.Content.Mission;
 using Marksman.Content.Themes;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.Physics;
 using Marksman.Engine.UI;
@@ -109,7 +110,7 @@ public static partial class AssaultScene
     private static GameObject GateHint(GameObject canvas)
     {
         var hint = Panel(canvas, "gate hint", new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(520, 56));
-        Label(hint.GameObject, "BLOW THE GATE FIRST", 26, HudStyle.Danger).Bold = true;
+        Translated.Designed(Label(hint.GameObject, "BLOW THE GATE FIRST", 26, HudStyle.Danger)).Bold = true;
         hint.GameObject.AddComponent<diable_after>().disable_after = 2.5f;
         hint.GameObject.SetActive(false);
         return hint.GameObject;

@@ -5,6 +5,7 @@ using Marksman.Content.Kit;
 using Marksman.Content.Mission;
 using Marksman.Content.Sounds;
 using Marksman.Content.Themes;
+using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.Navigation;
 using Marksman.Engine.Shooter;
@@ -95,7 +96,8 @@ public static partial class AssaultScene
 
         var starter = scene.Create("assault start").AddComponent<AssaultStart>();
         starter.StartPanel = hud.StartPanel;
-        hud.LevelText.Value = "ASSAULT";
+        // a word where the mission shows its level number: a size that fits it in every language
+        Translated.Format(hud.LevelText, "ASSAULT").FontSize = 64;
         hud.StartButton.SendOnClick(starter.GameObject, "start_the_game");
     }
 

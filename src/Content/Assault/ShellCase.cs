@@ -6,7 +6,7 @@ using Marksman.Engine.Rendering;
 
 namespace Marksman.Content.Assault;
 
-/// <summary>The spent case a hand weapon throws out: a small brass body that tumbles away and is gone in two seconds.</summary>
+/// <summary>The spent case a hand weapon throws out: a small brass body that tumbles away and is gone in two seconds (and handed out again).</summary>
 public static class ShellCase
 {
     public static readonly Template Template = new("shell case", () =>
@@ -20,5 +20,5 @@ public static class ShellCase
         body.Mass = 1f;
         go.AddComponent<TimedRemoval>().Seconds = 2f;
         return go;
-    });
+    }) { Reusable = true };
 }

@@ -56,7 +56,7 @@ public static class MissionHud
         hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
         hint.GameObject.SetActive(false);
         BuildPause(canvas, gui, guiObject);
-        var (start, adv, levelText, startButton) = BuildStart(canvas);
+        var (start, adv, levelText, startButton) = BuildStart(canvas, guiObject);
         var loading = BuildLoading(canvas);
         BuildFade(canvas);
 
@@ -169,7 +169,7 @@ public static class MissionHud
         gui.pause_panel = shade.GameObject;
     }
 
-    private static (GameObject start, GameObject adv, Text level, Button button) BuildStart(GameObject canvas)
+    private static (GameObject start, GameObject adv, Text level, Button button) BuildStart(GameObject canvas, GameObject guiObject)
     {
         var shade = Image(Stretched(canvas, "start panel"), new UiColor(0, 0, 0, 120));
         var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(460, 300));
@@ -177,6 +177,10 @@ public static class MissionHud
         var level = Text(Widget(box.GameObject, "number", Centre, new Vector2(0, 30), new Vector2(300, 100)), "1", 88, UiColor.White);
         level.Bold = true;
         var button = Translated.Word(Button(box.GameObject, "start", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(320, 72), HudStyle.Accent, "TAP TO START", 28), Word.taptostart);
+        // a way back to the menu before the mission starts, under the box, by button and by Esc
+        var back = Menu.MenuWidgets.Quiet(shade.GameObject, "back", "< BACK", Centre, new Vector2(0, -196), new Vector2(220, 60),
+            guiObject, nameof(InGameGUI.home_btn_pressed));
+        Menu.MenuWidgets.EscapeTo(shade.GameObject, back);
         var adv = Panel(shade.GameObject, "house ad", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 60));
         Translated.Own(Label(adv.GameObject, "TIP: A HEADSHOT KILLS AT ONCE", 22, HudStyle.Accent), "hud.tip_headshot");
         return (shade.GameObject, adv.GameObject, level, button);

@@ -18,14 +18,20 @@ public sealed class HintArrow : Behaviour
     public RectTransform? Shaft { get; set; }
     public RectTransform? Head { get; set; }
 
+    // a hint just shown has not been laid out yet: its arrow waits for the layout, so it never points astray
+    private int _settle;
+
+    protected override void OnEnabled() => _settle = 2;
+
     protected override void OnLateUpdate()
     {
         if (Root == null || Box == null || Target == null || Shaft == null || Head == null) return;
         // a hint whose control is not on screen (a panel left out of turn) waits, out of sight
         bool shown = Target.GameObject.ActiveInHierarchy;
         if (Box.GameObject.ActiveSelf != shown) Box.GameObject.SetActive(shown);
-        if (!shown)
+        if (!shown || _settle > 0)
         {
+            if (_settle > 0) _settle--;
             Show(false);
             return;
         }

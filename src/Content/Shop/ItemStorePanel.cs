@@ -20,7 +20,7 @@ public static class ItemStorePanel
     /// <param name="inMission">the mission's store continues the mission; the menu's opens the assault mode.</param>
     public static store_selection Build(GameObject canvas, GameObject? loadingPanel, GameObject? headerPanel, bool inMission)
     {
-        var shade = Image(Stretched(canvas, "store panel"), new UiColor(8, 11, 16, 235));
+        var shade = Image(Stretched(canvas, "store panel"), new UiColor(8, 11, 16, 255));
         var root = shade.GameObject;
         var store = root.AddComponent<store_selection>();
         store.loading_panel = loadingPanel;

@@ -26,22 +26,22 @@ public sealed class MenuTutorialPanel : IMenuPanel
         var store = m.store_panel?.GetComponent<store_selection>();
 
         var armoury = Find(m.main_menu_panel, "armoury");
-        tut.Main_menu_pannel_tut = Hint(root, "armoury hint", TopLeft, new Vector2(560, -420), armoury, "THE ARMOURY",
+        tut.Main_menu_pannel_tut = Hint(root, "armoury hint", TopLeft, new Vector2(420, -530), armoury, "THE ARMOURY",
             "Your rifles live here. Open the armoury to see them.");
 
         tut.Character_pannel_tut = Group(root, "armoury hints");
         var next = Find(weapons, "next");
-        tut.characternext = Hint(tut.Character_pannel_tut, "browse hint", TopLeft, new Vector2(420, -610), next, "BROWSE",
+        tut.characternext = Hint(tut.Character_pannel_tut, "browse hint", TopLeft, new Vector2(430, -440), next, "BROWSE",
             "Use the arrows to look at every rifle: buy one, upgrade it, equip it.");
         tut.characternext.SetActive(true);
         var back = Find(weapons, "back");
-        tut.character_selection_pannel_back = Hint(tut.Character_pannel_tut, "armoury back hint", BottomLeft, new Vector2(420, 230), back,
+        tut.character_selection_pannel_back = Hint(tut.Character_pannel_tut, "armoury back hint", BottomLeft, new Vector2(780, 150), back,
             "BACK", "Now go back to the main screen.");
         Step(next, tut.nextcharacter);
         Step(back, tut.character_selection_back_btn);
 
         var storeButton = Find(m.main_menu_panel, "item store");
-        tut.Store_pannel_tut_main_menu = Hint(root, "store hint", TopLeft, new Vector2(700, -460), storeButton, "ITEM STORE",
+        tut.Store_pannel_tut_main_menu = Hint(root, "store hint", TopLeft, new Vector2(560, -540), storeButton, "ITEM STORE",
             "Air strikes, medic kits and rockets are sold in the store.");
 
         tut.Store_pannel_tut = Group(root, "store hints");
@@ -76,23 +76,24 @@ public sealed class MenuTutorialPanel : IMenuPanel
             "Sound, music and the controls are set here.");
         tut.Setting_pannel_tut = Group(root, "settings hints");
         var s = tut.Setting_pannel_tut;
-        var sensitivity = Find(m.setting_menu_panel, "sensitivity");
-        tut.setting_tut_senstivity = Hint(s, "sensitivity hint", TopLeft, new Vector2(640, -160), sensitivity, "AIM SENSITIVITY",
+        // the look speed sits on the controls tab, so the hint points at the tab that shows it
+        var sensitivity = Find(m.setting_menu_panel, "controls tab") ?? Find(m.setting_menu_panel, "sensitivity");
+        tut.setting_tut_senstivity = Hint(s, "sensitivity hint", Bottom, new Vector2(300, 120), sensitivity, "AIM SENSITIVITY",
             "How fast the view turns when you aim. Set it to suit your hand.", root, nameof(Tutorial_New_Project.tut_senstivity_setting));
         tut.setting_tut_senstivity.SetActive(true);
         Step(sensitivity, tut.tut_senstivity_setting);
-        tut.setting_tut_music = Hint(s, "music hint", TopLeft, new Vector2(640, -160), Find(m.setting_menu_panel, "music"), "MUSIC",
+        tut.setting_tut_music = Hint(s, "music hint", Bottom, new Vector2(300, 120), Find(m.setting_menu_panel, "music"), "MUSIC",
             "Switch the music on or off.", root, nameof(Tutorial_New_Project.tut_music_setting));
-        tut.setting_tut_sound = Hint(s, "sound hint", TopLeft, new Vector2(640, -160), Find(m.setting_menu_panel, "sound"), "SOUND",
+        tut.setting_tut_sound = Hint(s, "sound hint", Bottom, new Vector2(300, 120), Find(m.setting_menu_panel, "sound"), "SOUND",
             "Switch the sound effects on or off.", root, nameof(Tutorial_New_Project.tut_sound_setting));
-        tut.setting_tut_back = Hint(s, "settings back hint", TopLeft, new Vector2(560, -160), Find(m.setting_menu_panel, "back"), "BACK",
+        tut.setting_tut_back = Hint(s, "settings back hint", TopLeft, new Vector2(300, -330), Find(m.setting_menu_panel, "back"), "BACK",
             "Back to the main screen.");
 
         tut.Main_menu_play_pannel_tut = Hint(root, "play hint", TopRight, new Vector2(-700, -330), Find(m.main_menu_panel, "play"), "PLAY",
             "Ready? Press PLAY to choose a mission.");
         tut.Mission_pannel_tut = Hint(root, "mission hint", Bottom, new Vector2(0, 130), Find(m.mission_selection_panel, "mission 1"),
             "MISSIONS", "Pick the first mission: ten levels in the desert.");
-        tut.Level_pannel_tut = Hint(root, "level hint", Bottom, new Vector2(-460, 100), Find(m.level_selection_panel, "play level"),
+        tut.Level_pannel_tut = Hint(root, "level hint", Bottom, new Vector2(390, 200), Find(m.level_selection_panel, "play level"),
             "LEVELS", "Choose an open level and press PLAY. Then pick your rifle.");
     }
 

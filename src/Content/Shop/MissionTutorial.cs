@@ -28,9 +28,9 @@ public static class MissionTutorial
         hook.AddComponent<tut_manager>();
 
         var hints = Stretched(hud.Canvas, "tutorial hints").GameObject;
-        var (map, openButton, closeButton) = BuildMap(scene, hud);
+        var (map, openButton, closeButton) = BuildMap(scene, hud, combat);
         RectTransform? Rect(GameObject? o) => o?.GetComponent<RectTransform>();
-        tut.move_joystick = HintPanel.Build(hints, "look hint", Centre, new Vector2(0, 190), Rect(gui.cross),
+        tut.move_joystick = HintPanel.Build(hints, "look hint", Centre, new Vector2(0, -180), Rect(gui.cross),
             "LOOK AROUND", words.Look, null, obj, nameof(tutorial.camera_move_tut));
         tut.camera_move = HintPanel.Build(hints, "scope hint", BottomRight, new Vector2(-600, 300), Rect(combat.ScopeButton.GameObject),
             "RAISE THE SCOPE", words.Scope, null, obj, nameof(tutorial.Aim_tut));
@@ -52,7 +52,7 @@ public static class MissionTutorial
     }
 
     /// <summary>The mini map's button, the map canvas over everything and its overhead camera.</summary>
-    private static (temp_gui map, Button open, Button close) BuildMap(Scene scene, MissionHud.Parts hud)
+    private static (temp_gui map, Button open, Button close) BuildMap(Scene scene, MissionHud.Parts hud, CombatHud combat)
     {
         var script = hud.Canvas.AddComponent<temp_gui>();
         // the rifle's controls step aside for the map; the pause button and the rest stay under it
@@ -68,7 +68,9 @@ public static class MissionTutorial
         frame.BorderColor = HudStyle.Accent;
         frame.BorderWidth = 3;
         frame.RaycastTarget = false;
-        Title(canvas, "title", TopLeft, new Vector2(32, -24), new Vector2(400, 50), "MAP", 40, UiColor.White).Effect = TextEffect.Shadow;
+        Title(canvas, "title", TopLeft, new Vector2(32, -72), new Vector2(400, 50), "MAP", 40, UiColor.White).Effect = TextEffect.Shadow;
+        // the scope's surround would cover the map: it steps aside while the map shows
+        canvas.AddComponent<HideWhileShown>().Hidden.Add(combat.OverlayCanvas);
         var close = Action(canvas, "close", TopRight, new Vector2(-32, -24), new Vector2(200, 72), HudStyle.Accent, "CLOSE", hud.Canvas, nameof(temp_gui.close_map));
         canvas.SetActive(false);
         script.map = canvas;

@@ -63,11 +63,14 @@ internal static class ShopLook
     {
         var shade = Image(Stretched(parent, name), new UiColor(0, 0, 0, 150));
         var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(560, 260));
+        box.Color = new UiColor(14, 18, 26, 255);
+        box.BorderColor = colour;
+        box.BorderWidth = 2;
         Title(box.GameObject, "title", Top, new Vector2(0, -26), new Vector2(520, 50), title, 36, colour, TextAnchor.MiddleCenter, Top);
         Tr(Text(Widget(box.GameObject, "line", Centre, new Vector2(0, 10), new Vector2(500, 70)), line, 22, UiColor.White));
         var closer = shade.GameObject.AddComponent<NoticeCloser>();
         closer.Panel = shade.GameObject;
-        Action(box.GameObject, "ok", Bottom, new Vector2(0, 60), new Vector2(220, 68), HudStyle.Accent, "OK", shade.GameObject, nameof(NoticeCloser.Close));
+        Action(box.GameObject, "ok", Bottom, new Vector2(0, 52), new Vector2(220, 64), HudStyle.Accent, "OK", shade.GameObject, nameof(NoticeCloser.Close));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

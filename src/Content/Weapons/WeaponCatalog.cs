@@ -21,14 +21,14 @@ public static class WeaponCatalog
             BoltLength: 0.6f, ReloadLength: 1.4f)
         {
             Title = "RANGER .308", BodyDamage = 50f, DamagePerLevel = 25f,
-            UpgradePrices = new[] { 0, 0, 40, 80 }, Look = PlainLook,
+            UpgradePrices = new[] { 0, 0, 30, 60 }, Look = PlainLook,
         },
         // semi-automatic scout: a shot every quarter second, lighter hits, a short scope
         new("viper", FireRate: 0.25f, KickPower: 5f, CooldownTime: 0.25f, ZoomSteps: new[] { 40f, 32f, 24f, 18f },
             SemiAuto: true, ReloadLength: 1.5f)
         {
             Title = "VIPER SR-12", Price = 150, BodyDamage = 40f, DamagePerLevel = 20f, ZoomReachBonus = -2f,
-            UpgradePrices = new[] { 0, 0, 60, 120 },
+            UpgradePrices = new[] { 0, 0, 40, 80 },
             Look = new(Rgba.Hex("6E6A5E"), 0.52f, Magazine: true, Skeleton: false, ScopeLength: 0.26f, ScopeBell: 0.03f,
                 MuzzleBrake: false, Bipod: false, CheekRest: false, Suppressor: true),
         },
@@ -36,8 +36,8 @@ public static class WeaponCatalog
         new("warden", FireRate: 0.35f, KickPower: 14f, CooldownTime: 1.1f, ZoomSteps: new[] { 40f, 28f, 18f, 10f, 6f },
             BoltLength: 0.9f, ReloadLength: 1.9f, MouseSensitive: 0.8f)
         {
-            Title = "WARDEN .338", Price = 350, BodyDamage = 65f, DamagePerLevel = 20f, ZoomReachBonus = 2f,
-            UpgradePrices = new[] { 0, 0, 80, 160 },
+            Title = "WARDEN .338", Price = 300, BodyDamage = 65f, DamagePerLevel = 20f, ZoomReachBonus = 2f,
+            UpgradePrices = new[] { 0, 0, 60, 120 },
             Look = new(Rgba.Hex("7A5A3A"), 0.74f, Magazine: false, Skeleton: false, ScopeLength: 0.36f, ScopeBell: 0.038f,
                 MuzzleBrake: true, Bipod: false, CheekRest: true),
         },
@@ -45,8 +45,8 @@ public static class WeaponCatalog
         new("hunter", FireRate: 0.3f, KickPower: 7f, CooldownTime: 0.3f, ZoomSteps: new[] { 40f, 30f, 22f, 16f },
             SemiAuto: true, ReloadLength: 1.6f)
         {
-            Title = "HUNTER DMR", Price = 600, BodyDamage = 55f, DamagePerLevel = 25f,
-            UpgradePrices = new[] { 0, 0, 100, 200 },
+            Title = "HUNTER DMR", Price = 450, BodyDamage = 55f, DamagePerLevel = 25f,
+            UpgradePrices = new[] { 0, 0, 80, 160 },
             Look = new(Rgba.Hex("2E3238"), 0.66f, Magazine: true, Skeleton: false, ScopeLength: 0.32f, ScopeBell: 0.034f,
                 MuzzleBrake: false, Bipod: true, CheekRest: false),
         },
@@ -54,8 +54,8 @@ public static class WeaponCatalog
         new("longbow", FireRate: 0.3f, KickPower: 11f, CooldownTime: 1.0f, ZoomSteps: new[] { 40f, 28f, 16f, 8f, 5f },
             BoltLength: 0.8f, ReloadLength: 1.8f, MouseSensitive: 0.85f)
         {
-            Title = "LONGBOW LR", Price = 900, BodyDamage = 60f, DamagePerLevel = 20f, ClipPerLevel = 2, ZoomReachBonus = 3f,
-            UpgradePrices = new[] { 0, 0, 120, 240 },
+            Title = "LONGBOW LR", Price = 650, BodyDamage = 60f, DamagePerLevel = 20f, ClipPerLevel = 2, ZoomReachBonus = 3f,
+            UpgradePrices = new[] { 0, 0, 100, 200 },
             Look = new(Rgba.Hex("55603F"), 0.82f, Magazine: false, Skeleton: true, ScopeLength: 0.4f, ScopeBell: 0.042f,
                 MuzzleBrake: true, Bipod: true, CheekRest: true),
         },
@@ -63,8 +63,8 @@ public static class WeaponCatalog
         new("thunder", FireRate: 0.45f, KickPower: 16f, CooldownTime: 0.45f, ZoomSteps: new[] { 40f, 26f, 14f, 7f, 4f },
             SemiAuto: true, ReloadLength: 2.1f, MouseSensitive: 0.75f)
         {
-            Title = "THUNDER .50", Price = 1400, BodyDamage = 80f, DamagePerLevel = 20f, ZoomReachBonus = 3f,
-            UpgradePrices = new[] { 0, 0, 150, 300 },
+            Title = "THUNDER .50", Price = 900, BodyDamage = 80f, DamagePerLevel = 20f, ZoomReachBonus = 3f,
+            UpgradePrices = new[] { 0, 0, 120, 240 },
             Look = new(Rgba.Hex("3A3F44"), 0.9f, Magazine: true, Skeleton: false, ScopeLength: 0.42f, ScopeBell: 0.045f,
                 MuzzleBrake: true, Bipod: true, CheekRest: true),
         },

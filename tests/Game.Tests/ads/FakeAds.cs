@@ -1,4 +1,5 @@
 using Marksman.Engine.Services;
+using Marksman.Engine.UI;
 
 // the fakes carry every event of the networks' contract, raised or not
 #pragma warning disable CS0067
@@ -108,7 +109,14 @@ public sealed class FakeNetwork1 : IAdNetwork1
         return ad;
     }
 
-    public INativeBannerAd CreateNativeBanner(string placementId) => throw new NotSupportedException("no native banners in these tests");
+    public readonly List<FakeNative> Natives = new();
+
+    public INativeBannerAd CreateNativeBanner(string placementId)
+    {
+        var n = new FakeNative();
+        Natives.Add(n);
+        return n;
+    }
 }
 
 public sealed class FakeNetwork2(ShowLog shown) : IAdNetwork2
@@ -189,4 +197,36 @@ public sealed class FakeWeb : IWebRequests
         Answer?.Invoke(r);
         return r;
     }
+}
+
+public sealed class FakeNative : INativeBannerAd
+{
+    public event Action? Loaded;
+    public event Action? MediaDownloaded;
+    public event Action<string>? Failed;
+    public event Action? ImpressionLogged;
+    public event Action? Clicked;
+
+    public bool IsDisposed { get; private set; }
+    public string AdvertiserName => "Level 2 is waiting";
+    public string SponsoredTranslation => "Sponsored";
+    public string CallToAction => "PLAY";
+    public Sprite? Icon => null;
+    public Sprite? AdChoicesIcon => null;
+    public string AdChoicesText => "AD";
+    public GameObject? InteractsWith;
+
+    public void Register(GameObject panel) { }
+
+    public void RegisterForInteraction(GameObject icon, GameObject callToAction) => InteractsWith = callToAction;
+
+    public void Load() { }
+
+    public void Arrive() => Loaded?.Invoke();
+
+    public void Impression() => ImpressionLogged?.Invoke();
+
+    public void Fail() => Failed?.Invoke("no fill");
+
+    public void Dispose() => IsDisposed = true;
 }

@@ -7,7 +7,7 @@ namespace Marksman.Game.Tests.localisation;
 /// <summary>Every text a player can read in the game's scenes goes through the language switcher.</summary>
 public class SceneTextTests
 {
-    public static TheoryData<string> Scenes => new() { "preload", "main_menu", GameContent.MissionSceneName };
+    public static TheoryData<string> Scenes => new() { "preload", "main_menu", GameContent.MissionSceneName, Content.Assault.AssaultScene.Name };
 
     private static (GameHost host, List<Text> texts) Open(string scene, int language)
     {
@@ -38,7 +38,7 @@ public class SceneTextTests
     {
         var (host, texts) = Open(scene, 4);
         using var _ = host;
-        var english = texts.Where(t => t.IsActiveAndEnabled && t.GetComponent<Language_Changer>() != null && t.Value.Any(c => c is >= 'A' and <= 'z') && !t.Value.Contains("Marksman"))
+        var english = texts.Where(t => t.IsActiveAndEnabled && t.GetComponent<Language_Changer>() != null && t.Value.Any(char.IsLetter) && !t.Value.Any(c => c is >= '\u0400' and <= '\u04FF'))
             .Select(t => $"{t.GameObject.Name}: '{t.Value}'").ToList();
         Assert.True(english.Count == 0, "still English: " + string.Join(", ", english));
     }

@@ -61,4 +61,24 @@ public class MissionWayOutTests
         host.RunFrames(150);
         Assert.Equal("main_menu", host.Scenes.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_start_the_mission_can_be_left_for_the_menu_by_button_and_by_Esc(bool byEscape)
+    {
+        using var host = new GameHost(new GameHostOptions { Seed = 3 });
+        GameContent.Register(host);
+        GameContent.Start(host, new LaunchRequest { Level = 1 });
+        host.RunFrames(3);
+        var gui = host.World.FindWithTag("ingamegui")!.GetComponent<InGameGUI>()!;
+        Assert.Equal(-1, gui.Mode);
+
+        if (byEscape) Escape(host);
+        else Press(host.World.Find("start panel")!, "back");
+        Assert.True(gui.loading_obj!.ActiveSelf);
+        host.RunFrames(150);
+        Assert.Equal("main_menu", host.Scenes.ActiveSceneName);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }
