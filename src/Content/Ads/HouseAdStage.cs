@@ -104,7 +104,7 @@ public sealed class HouseAdStage : IEngineSystem
 
     private bool MissionInPlay()
     {
-        if (_host.Scenes.ActiveSceneName != GameContent.MissionSceneName) return false;
+        // any scene with a mission interface: the sniper missions and the assault mode alike
         var gui = _host.World.FindWithTag("ingamegui")?.GetComponent<InGameGUI>();
         return gui is { Mode: 0 } && _host.Time.Scale > 0f && !game_data.is_game_end;
     }

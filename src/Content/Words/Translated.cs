@@ -58,6 +58,8 @@ public static class Translated
     /// </summary>
     public static Text Format(Text text, string format, params object[] args)
     {
+        if (NeedsTranslation(format) && Lookup(format, 1) == null && Unfiled.Add(format))
+            GameHost.Current?.Log.Error($"words.tsv has no translation for '{format}'; it stays as designed.");
         var list = new List<string>(WordBook.Languages + 1);
         for (int l = 0; l <= WordBook.Languages; l++)
         {
@@ -72,6 +74,8 @@ public static class Translated
         if (changer.IsActiveAndEnabled) changer.apply();
         return text;
     }
+
+    private static readonly HashSet<string> Unfiled = new(StringComparer.Ordinal);
 
     /// <summary>The designed text in a language (0: as designed); null when the word file has none.</summary>
     public static string? Lookup(string designed, int language)

@@ -58,19 +58,19 @@ public partial class Gun
     {
         switch (gunState)
         {
-            case 0:
+            case StateReady:
             {
                 var pose = SemiAuto && InfinityAmmo ? ShootPose : IdlePose;
                 set_current_clip(anim, pose);
                 anim.CrossFade(pose, 1f, stopOthers: true);
                 if (AmmoIn < 1)
                 {
-                    if (Clip < 1) gunState = 3;
+                    if (Clip < 1) gunState = StateNeedsReload;
                     else
                     {
                         set_current_clip(anim, BoltPose);
                         anim.CrossFade(BoltPose, 0.5f, stopOthers: true);
-                        gunState = 2;
+                        gunState = StateBoltCycle;
                         if (Zooming && FPSmotor != null)
                         {
                             FPSmotor.RollOffset = new Vector3(0f, 0f, 20f);
@@ -82,10 +82,10 @@ public partial class Gun
                 }
                 break;
             }
-            case 1:
-                if (Time.Time >= cooldowntime + CooldownTime) gunState = 0;
+            case StateCoolingDown:
+                if (Time.Time >= cooldowntime + CooldownTime) gunState = StateReady;
                 break;
-            case 2:
+            case StateBoltCycle:
                 // the bolt is the current clip from the moment it was asked for
                 anim.Play(BoltPose);
                 if (bolt != null && bolt.NormalizedTime > BoltTime && !boltout)
@@ -100,14 +100,14 @@ public partial class Gun
                 }
                 if (bolt != null && bolt.NormalizedTime > 0.9f)
                 {
-                    gunState = 0;
+                    gunState = StateReady;
                     shoot_btn?.SetActive(true);
                     AmmoIn = clip_size_bullets;
                     anim.CrossFade(IdlePose, 0.3f, stopOthers: true);
                     if (SoundBoltEnd != null) _audio?.PlayOneShot(SoundBoltEnd);
                 }
                 break;
-            case 3:
+            case StateNeedsReload:
                 if (is_rocket_launcher)
                 {
                     if (AmmoPack == 0 && rocket is { ActiveSelf: false })
@@ -125,15 +125,15 @@ public partial class Gun
                 {
                     set_current_clip(anim, ReloadPose);
                     anim.CrossFade(ReloadPose, 1f, stopOthers: true);
-                    gunState = 4;
+                    gunState = StateReloading;
                     Zooming = false;
                     if (SoundReloadStart != null) _audio?.PlayOneShot(SoundReloadStart);
                 }
                 break;
-            case 4:
+            case StateReloading:
                 if (reload != null && reload.NormalizedTime >= 0.9f)
                 {
-                    gunState = 0;
+                    gunState = StateReady;
                     if (SemiAuto && InfinityAmmo) shoot_btn?.SetActive(true);
                     if (InfinityAmmo) Clip = ClipSize;
                     else

@@ -2,7 +2,7 @@ namespace Marksman.Game;
 
 public partial class Gun
 {
-    // What gunState holds; the built-in player reads them too.
+    // What gunState holds; the built-in player and the HUD read them too.
     public const int StateReady = 0;
     public const int StateCoolingDown = 1;
     public const int StateBoltCycle = 2;

@@ -54,7 +54,7 @@ public partial class Gun : Behaviour
     public float lerper;
     public float timefire;
     public float cooldowntime;
-    public int gunState = 100;
+    public int gunState = StatePutAway;
     public int temp_gun_state;
     public bool boltout;
     public float fovTemp = 60f;
@@ -121,7 +121,7 @@ public partial class Gun : Behaviour
             AmmoPack = RunningHost.Progress.GetInt("rocket_count");
             in_game_gui?.GameObject.SendMessage("update_rocket_value", AmmoPack);
         }
-        gunState = 0;
+        gunState = StateReady;
         var viewCamera = gun_view?.GetComponent<Camera>();
         if (viewCamera != null) viewCamera.Enabled = true;
     }
@@ -178,7 +178,7 @@ public partial class Gun : Behaviour
     public void Shoot()
     {
         if (golden_effect_controller.is_golden_bullet || !Active) return;
-        if (!(Time.Time > timefire + FireRate) || gunState != 0 || AmmoIn <= 0) return;
+        if (!(Time.Time > timefire + FireRate) || gunState != StateReady || AmmoIn <= 0) return;
 
         if (FPSmotor != null) FPSmotor.Kick = KickPower;
         if (SoundGunFire != null) _audio?.PlayOneShot(SoundGunFire);
@@ -205,7 +205,7 @@ public partial class Gun : Behaviour
         if (SemiAuto)
         {
             eject_shell();
-            if (Clip < 1) gunState = 3;
+            if (Clip < 1) gunState = StateNeedsReload;
             else
             {
                 Clip--;
@@ -214,7 +214,7 @@ public partial class Gun : Behaviour
         }
         else
         {
-            gunState = 1;
+            gunState = StateCoolingDown;
             AmmoIn--;
         }
     }
@@ -244,7 +244,7 @@ public partial class Gun : Behaviour
     public void Reload()
     {
         anim_controller?.SetBool("zooming", false);
-        if (gunState == 0) gunState = 3;
+        if (gunState == StateReady) gunState = StateNeedsReload;
     }
 
     public void ZoomDelta(int plus)
@@ -278,10 +278,10 @@ public partial class Gun : Behaviour
                     gun_view.Transform.Position = VectorMath.MoveTowards(gun_view.Transform.Position, move_gun.Transform.Position, 5f);
             }
         }
-        gunState = 100;
+        gunState = StatePutAway;
     }
 
-    public void stop() => gunState = temp_gun_state == 4 ? 3 : 0;
+    public void stop() => gunState = temp_gun_state == StateReloading ? StateNeedsReload : StateReady;
 
     public void active_panel()
     {
