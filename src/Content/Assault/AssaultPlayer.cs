@@ -93,9 +93,8 @@ public static class AssaultPlayer
         root.AddComponent<ThrowArcView>().Thrower = thrower;
 
         var selector = root.AddComponent<weaponselector>();
-        var weaponRoot = new GameObject("WeaponRoot", ownRifle.Parent!);
-        weaponRoot.Transform.LocalPosition = ownRifle.LocalPosition;
-        weaponRoot.Transform.LocalRotation = ownRifle.LocalRotation;
+        // under the body's own rifle bone, so the guns follow the clips' hold on it
+        var weaponRoot = new GameObject("WeaponRoot", ownRifle);
         weaponRoot.AddComponent<WeaponRoot>().player = root;
         var (rifle, rifleRay) = AssaultGuns.Rifle(weaponRoot, root, pivot.Transform, sounds);
         var (mg, mgRay) = AssaultGuns.MachineGun(weaponRoot, root, pivot.Transform, sounds);

@@ -35,7 +35,7 @@ public sealed class MenuTutorialPanel : IMenuPanel
             "Use the arrows to look at every rifle: buy one, upgrade it, equip it.");
         tut.characternext.SetActive(true);
         var back = Find(weapons, "back");
-        tut.character_selection_pannel_back = Hint(tut.Character_pannel_tut, "armoury back hint", BottomLeft, new Vector2(780, 150), back,
+        tut.character_selection_pannel_back = Hint(tut.Character_pannel_tut, "armoury back hint", TopLeft, new Vector2(460, -250), back,
             "BACK", "Now go back to the main screen.");
         Step(next, tut.nextcharacter);
         Step(back, tut.character_selection_back_btn);

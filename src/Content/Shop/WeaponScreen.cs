@@ -33,7 +33,7 @@ public static class WeaponScreen
         var hide = root.AddComponent<HideWhileShown>();
         hide.Hidden.AddRange(links.Backdrop);
 
-        Title(root, "title", TopLeft, new Vector2(40, -92), new Vector2(500, 50), "ARMOURY", 42, UiColor.White);
+        Title(root, "title", TopLeft, new Vector2(40, -100), new Vector2(500, 50), "ARMOURY", 42, UiColor.White);
         screen.total_coins_text = Coins(root, TopRight, new Vector2(-40, -84));
 
         var frame = Image(Widget(root, "preview frame", TopLeft, new Vector2(40, -150), new Vector2(760, 380)), UiColor.Clear);
@@ -51,8 +51,9 @@ public static class WeaponScreen
         screen.guns = new GameObject?[WeaponCatalog.Count];
         for (int w = 1; w < WeaponCatalog.Count; w++) screen.guns[w] = WeaponDisplay.Build(root, root, w, stage.Rifles[w]);
 
-        Action(root, "back", BottomLeft, new Vector2(40, 24), new Vector2(200, 72), Grey, "BACK", root, nameof(weapon_selection.back_pressed));
-        Action(root, "store", BottomLeft, new Vector2(260, 24), new Vector2(240, 72), UiColor.FromHex("7FC8FF"), "ITEM STORE", root, nameof(weapon_selection.open_store));
+        // at the top, as on the menu's other pages: the bottom centre is the banner's
+        Action(root, "back", TopLeft, new Vector2(28, -24), new Vector2(200, 64), Grey, "< BACK", root, nameof(weapon_selection.back_pressed));
+        Action(root, "store", TopLeft, new Vector2(248, -24), new Vector2(240, 64), UiColor.FromHex("7FC8FF"), "ITEM STORE", root, nameof(weapon_selection.open_store));
 
         screen.upgrade_panel = UpgradePanel.Build(root, screen);
         // made last, so it shows over the upgrade panel
