@@ -26,4 +26,9 @@ public sealed record LevelData
     /// <summary>Roads that scenery cars drive; may be empty.</summary>
     public IReadOnlyList<CarRoute> CarRoutes { get; init; } = Array.Empty<CarRoute>();
     public required LevelCounts Counts { get; init; }
+    /// <summary>Game seconds within which a win earns the level's time star.</summary>
+    public float ParTime { get; init; } = DefaultParTime;
+
+    /// <summary>The par of a level file that names none: generous, so the star stays within reach.</summary>
+    public const float DefaultParTime = 240f;
 }

@@ -84,6 +84,7 @@ public static class LevelReader
             BoatWander = boatWander,
             CarRoutes = f["car_routes"].OptionalItems(8).Select(ReadCarRoute).ToArray(),
             Counts = counts,
+            ParTime = f["par_time"].Number(LevelData.DefaultParTime, 10f, 3600f),
         };
     }
 

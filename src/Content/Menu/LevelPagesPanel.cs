@@ -61,8 +61,14 @@ public sealed class LevelPagesPanel : IMenuPanel
         var face = b.GetComponent<Image>()!;
         face.BorderColor = HudStyle.Accent;
         face.BorderWidth = 2.5f;
-        var number = Text(Widget(b.GameObject, "number", Centre, new Vector2(0, 8), new Vector2(150, 90)), "", 64, HudStyle.Accent);
+        var number = Text(Widget(b.GameObject, "number", Centre, new Vector2(0, 4), new Vector2(150, 90)), "", 64, HudStyle.Accent);
         number.Bold = true;
+        var stars = new Image[level_stars.count];
+        for (int k = 0; k < stars.Length; k++)
+        {
+            stars[k] = Image(Widget(b.GameObject, $"star {k + 1}", Top, new Vector2((k - 1) * 30, -6), new Vector2(28, 28), new Vector2(0.5f, 1)), UiColor.White, StarSprite.Empty);
+            stars[k].RaycastTarget = false;
+        }
         var mark = Image(Widget(b.GameObject, "next mark", Bottom, new Vector2(0, 10), new Vector2(110, 30)), HudStyle.Accent);
         mark.RaycastTarget = false;
         Translated.Designed(Label(mark.GameObject, "NEXT", 20, UiColor.Black)).Bold = true;
@@ -71,6 +77,7 @@ public sealed class LevelPagesPanel : IMenuPanel
         tile.Number = number;
         tile.NextMark = mark.GameObject;
         tile.Face = face;
+        tile.Stars = stars;
         return b.GameObject;
     }
 

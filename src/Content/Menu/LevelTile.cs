@@ -4,7 +4,7 @@ using Marksman.Game;
 
 namespace Marksman.Content.Menu;
 
-/// <summary>A level button's number for the mission shown, and the "NEXT" mark on the highest unlocked level.</summary>
+/// <summary>A level button's number for the mission shown, its stars, and the "NEXT" mark on the highest unlocked level.</summary>
 public sealed class LevelTile : Behaviour
 {
     /// <summary>1 to 10: the button's place on the page.</summary>
@@ -13,6 +13,8 @@ public sealed class LevelTile : Behaviour
     public GameObject? NextMark;
     /// <summary>The open button's face: a white frame marks the level play will start.</summary>
     public Image? Face;
+    /// <summary>The open button's three stars, lit for those the level has earned.</summary>
+    public Image[] Stars = Array.Empty<Image>();
 
     private static readonly UiColor Frame = new(255, 255, 255), Edge = UiColor.FromHex("F2A93B");
     private bool _framed;
@@ -23,6 +25,12 @@ public sealed class LevelTile : Behaviour
     {
         if (Number != null) Number.Value = Level.ToString();
         NextMark?.SetActive(Level == RunningHost.Progress.GetInt("levels_unlocked", 1));
+        for (int k = 0; k < Stars.Length; k++)
+        {
+            bool lit = level_stars.has(RunningHost.Progress, Level, k + 1);
+            Stars[k].Sprite = lit ? StarSprite.Full : StarSprite.Empty;
+            Stars[k].Color = lit ? StarSprite.Gold : UiColor.White;
+        }
         _framed = !Chosen();
         OnUpdate();
     }

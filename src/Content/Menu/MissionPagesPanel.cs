@@ -39,7 +39,20 @@ public sealed class MissionPagesPanel : IMenuPanel
         var next = Quiet(page, "next", ">", Centre, new Vector2(CardSize.X / 2 + 80, 10), new Vector2(96, 120), page, nameof(mission_sel_locking.next_btn_pressed), labelSize: 56);
         prev.GetComponentInChildren<Text>(includeInactive: true)!.Color = HudStyle.Accent;
         next.GetComponentInChildren<Text>(includeInactive: true)!.Color = HudStyle.Accent;
+        BuildStarTotal(page);
         menu.Menu.mission_selection_panel = page;
+    }
+
+    /// <summary>The stars won over all levels, under the mission pictures.</summary>
+    private static void BuildStarTotal(GameObject page)
+    {
+        var box = Panel(page, "star total", Bottom, new Vector2(0, 40), new Vector2(200, 64));
+        Image(Widget(box.GameObject, "star", Left, new Vector2(14, 0), new Vector2(46, 46)), StarSprite.Gold, StarSprite.Full).RaycastTarget = false;
+        var count = Text(Widget(box.GameObject, "count", Right, new Vector2(-18, 0), new Vector2(120, 54)), "0", 38, StarSprite.Gold, TextAnchor.MiddleRight);
+        count.Bold = true;
+        var show = box.GameObject.AddComponent<show_values>();
+        show.type = 1;
+        show.text = count;
     }
 
     private static GameObject Card(GameObject page, MissionInfo m, bool locked, MenuContext menu)

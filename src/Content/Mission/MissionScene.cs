@@ -46,6 +46,7 @@ public static class MissionScene
         var guiObject = scene.Create("ingame gui");
         guiObject.Tag = "ingamegui";
         var gui = guiObject.AddComponent<InGameGUI>();
+        gui.par_time = data?.ParTime ?? LevelData.DefaultParTime;
         guiObject.AddComponent<GameManager>();
         var hud = MissionHud.Build(scene, guiObject, gui);
         var combat = CombatHud.Build(scene, hud, gui);

@@ -33,12 +33,15 @@ public static class ResultsPanels
     private static (GameObject panel, Button doubleCoins, Button next) BuildSuccess(GameObject canvas, GameObject guiObject, InGameGUI gui)
     {
         var shade = Shade(canvas, "level success panel");
-        var box = Panel(shade, "box", Centre, Vector2.Zero, new Vector2(640, 560));
+        var box = Panel(shade, "box", Centre, Vector2.Zero, new Vector2(640, 640));
         Title(box.GameObject, "MISSION ACCOMPLISHED", HudStyle.Success);
 
-        gui.game_end_enimies_killed_count = Figure(box.GameObject, "enemies killed", "ENEMIES KILLED", 120, 40, UiColor.White);
-        gui.game_end_headshot_count = Figure(box.GameObject, "headshots", "HEADSHOTS", 60, 40, UiColor.White);
-        gui.game_end_total_coins = Figure(box.GameObject, "coins", "COINS", -10, 60, HudStyle.Accent);
+        var stars = BuildStars(shade, box.GameObject, gui);
+        gui.game_end_enimies_killed_count = Figure(box.GameObject, "enemies killed", "ENEMIES KILLED", 95, 40, UiColor.White);
+        gui.game_end_headshot_count = Figure(box.GameObject, "headshots", "HEADSHOTS", 45, 40, UiColor.White);
+        gui.game_end_total_coins = Figure(box.GameObject, "coins", "COINS", -15, 60, HudStyle.Accent);
+        stars.Coins = gui.game_end_total_coins;
+        stars.LongestShot = Text(Widget(box.GameObject, "longest shot", Centre, new Vector2(0, -72), new Vector2(520, 34)), "", 26, Grey);
 
         var buttons = Widget(box.GameObject, "buttons", Bottom, new Vector2(0, 30), new Vector2(600, 80), new Vector2(0.5f, 0)).GameObject;
         Choice(buttons, "home", "HOME", -205, Grey, guiObject, "home_btn_pressed");
@@ -63,6 +66,26 @@ public static class ResultsPanels
         shade.SetActive(false);
         gui.level_success_panel = shade;
         return (shade, doubleCoins, next);
+    }
+
+    /// <summary>The level's three stars in a row under the title, each with room for its bonus beneath.</summary>
+    private static ResultsStars BuildStars(GameObject shade, GameObject box, InGameGUI gui)
+    {
+        var row = Widget(box, "stars", Centre, new Vector2(0, 178), new Vector2(300, 90)).GameObject;
+        var shown = shade.AddComponent<ResultsStars>();
+        shown.Stars = new Image[level_stars.count];
+        shown.Bonus = new Text[level_stars.count];
+        for (int i = 0; i < level_stars.count; i++)
+        {
+            var star = Image(Widget(row, $"star {i + 1}", Centre, new Vector2((i - 1) * 92, 10), new Vector2(72, 72)), UiColor.White, Menu.StarSprite.Empty);
+            star.RaycastTarget = false;
+            shown.Stars[i] = star;
+            var bonus = Text(Widget(star.GameObject, "bonus", Bottom, new Vector2(0, -22), new Vector2(90, 24)), "", 20, HudStyle.Accent);
+            bonus.Bold = true;
+            shown.Bonus[i] = bonus;
+        }
+        shown.Gui = gui;
+        return shown;
     }
 
     private static (GameObject panel, Button buy) BuildFailure(GameObject canvas, GameObject guiObject, InGameGUI gui)

@@ -26,6 +26,10 @@ public partial class enemy_controller : Behaviour
     public Template? air_strike_explosion;
     public GameObject? health_dis_contrl;
     public int my_pos_id = -1;
+    public shot_mark last_shot = shot_mark.none;
+
+    /// <summary>The player's rifle aimed a shot at this soldier; the bullet lands a moment later.</summary>
+    public void mark_shot(bool head, float distance) => last_shot = new shot_mark { head = head, distance = distance };
 
     public void damage_is(float damage)
     {
@@ -40,6 +44,7 @@ public partial class enemy_controller : Behaviour
     public void die_with_air_strike()
     {
         if (is_soldier_dead) return;
+        last_shot = shot_mark.none;
         hurt(1000);
         if (health_value > 0) return;
         is_dead = true;
@@ -52,6 +57,7 @@ public partial class enemy_controller : Behaviour
     public void explode(Vector3 point)
     {
         if (is_soldier_dead || Vector3.Distance(Transform.Position, point) > BlastReach) return;
+        last_shot = shot_mark.none;
         var body = GetComponent<Rigidbody>();
         if (body != null)
         {
@@ -77,6 +83,7 @@ public partial class enemy_controller : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Bullet")) return;
+        last_shot = shot_mark.none;
         var round = other.GetComponent<ProjectileDamage>();
         if (round != null)
         {
@@ -115,6 +122,7 @@ public partial class enemy_controller : Behaviour
         is_soldier_dead = true;
         GameObject.Tag = "dead_soldier";
         GameManager.soldier_killed++;
+        last_shot.report_death();
         FindWithTag("ingamegui")?.GetComponent<InGameGUI>()?.update_soldier_killed();
         Destroy(GameObject, 4f);
     }

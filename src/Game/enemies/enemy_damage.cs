@@ -27,6 +27,7 @@ public class enemy_damage : Behaviour
     public GameObject?[] parts = Array.Empty<GameObject?>();
     public int text_no;
     public GameObject? ray;
+    public shot_mark last_shot = shot_mark.none;
 
     protected override void OnCreated()
     {
@@ -57,13 +58,25 @@ public class enemy_damage : Behaviour
         if (attack != null && attack.IsActiveAndEnabled) attack.play_hit_2();
     }
 
-    public void die_with_barrel_explosion() => damage_is(1000f);
+    /// <summary>The player's rifle aimed a shot at this soldier; the bullet lands a moment later.</summary>
+    public void mark_shot(bool head, float distance) => last_shot = new shot_mark { head = head, distance = distance };
 
-    public void die_with_building() => damage_is(1000f);
+    public void die_with_barrel_explosion()
+    {
+        last_shot = shot_mark.none;
+        damage_is(1000f);
+    }
+
+    public void die_with_building()
+    {
+        last_shot = shot_mark.none;
+        damage_is(1000f);
+    }
 
     /// <summary>The explosion goes off even on a body that was already dead.</summary>
     public void die_with_air_strike()
     {
+        last_shot = shot_mark.none;
         damage_is(1000f);
         if (explosion_template != null) Instantiate(explosion_template, Transform.Position, Quaternion.Identity);
     }
@@ -93,6 +106,7 @@ public class enemy_damage : Behaviour
         }
         GameObject.Tag = "dead_soldier";
         GameManager.soldier_killed++;
+        last_shot.report_death();
         FindWithTag("interactive_sound")?.SendMessage("play_enemy_hit_sound");
         Destroy(GameObject, 5f);
     }

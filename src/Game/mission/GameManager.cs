@@ -41,6 +41,7 @@ public class GameManager : Behaviour
         humvee_destroyed = 0;
         heli_destroyed = 0;
         soldier_killed = 0;
+        mission_tally.reset(Time.Time);
         waves_completed = false;
         is_game_end = false;
         // the last mission's end holds the soldiers' fire; a mission that starts without the menus in between must lift it

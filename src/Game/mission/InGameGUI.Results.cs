@@ -31,6 +31,14 @@ public partial class InGameGUI
     public bool should_show_rate_us;
     public bool rate_once;
     public GameObject? loading_obj;
+    /// <summary>Seconds of game time the level's third star allows; set from the level file.</summary>
+    public float par_time;
+    /// <summary>The stars this win earned, in key order, and which of them the save did not hold before.</summary>
+    public bool[] stars_earned = new bool[level_stars.count];
+    public bool[] stars_new = new bool[level_stars.count];
+    public int star_bonus;
+    /// <summary>Metres of the mission's longest killing shot; 0 when no shot killed.</summary>
+    public float longest_shot;
 
     // Counts rating decisions over the whole run, so the share offer comes on the 2nd, 5th, 8th ...
     static InGameGUI() => rate_us_iterator = 1;
@@ -62,6 +70,7 @@ public partial class InGameGUI
         soldier_killed = GameManager.soldier_killed;
         infantry_units_killed = GameManager.humvee_destroyed;
         heli_destroyed = GameManager.heli_destroyed;
+        longest_shot = mission_tally.longest_shot;
         int per_soldier = Random.Range(3, 6);
         if (game_end_enimies_killed_count != null) game_end_enimies_killed_count.Value = soldier_killed.ToString();
         total_coins = CoinsPerHumvee * infantry_units_killed + per_soldier * soldier_killed + CoinsPerHeli * heli_destroyed;
@@ -77,6 +86,8 @@ public partial class InGameGUI
                 if (unlocked == 9) store.AddInt("air_strike_count", 3);
                 store.SetInt("levels_unlocked", unlocked + 1);
             }
+            award_stars(store);
+            total_coins = coins.sum(total_coins, star_bonus);
             coins.add(store, total_coins);
             FindWithTag("interactive_sound")?.SendMessage("play_mission_accomplished");
             pause_panel?.SetActive(false);
@@ -91,6 +102,18 @@ public partial class InGameGUI
         }
         Show_Banner();
         show_ads();
+    }
+
+    /// <summary>The level's stars this win earned reach the save in the results' batch; each new one pays its bonus.</summary>
+    private void award_stars(ProgressStore store)
+    {
+        double seconds = Time.Time - mission_tally.started_at;
+        stars_earned = level_stars.earned(mission_tally.soldier_kills, mission_tally.headshot_kills, mission_tally.support_used, seconds, par_time);
+        // a mission started without a level plays level 1
+        stars_new = level_stars.award(store, Math.Max(1, level_no), stars_earned);
+        star_bonus = 0;
+        foreach (var fresh in stars_new) if (fresh) star_bonus += level_stars.coins_per_star;
+        Print($"stars: level {level_no} in {seconds:0.0} s (par {par_time:0} s), headshots {mission_tally.headshot_kills}/{mission_tally.soldier_kills}, items {(mission_tally.support_used ? "used" : "none")}, {star_bonus} bonus coins");
     }
 
     /// <summary>The rewarded video asked for by the double-coins button has been watched.</summary>

@@ -50,6 +50,7 @@ public class store_item_controller : Behaviour
         take_player();
         if (air_strike_count > 0)
         {
+            mission_tally.item_used();
             air_strike_count--;
             RunningHost.Progress.SetInt("air_strike_count", air_strike_count);
         }
@@ -64,6 +65,7 @@ public class store_item_controller : Behaviour
         take_player();
         if (player == null || medic_pack_count <= 0) return;
         player.SendMessage("use_medic_kit");
+        mission_tally.item_used();
         medic_pack_count--;
         RunningHost.Progress.SetInt("medic_pack_count", medic_pack_count);
         report();

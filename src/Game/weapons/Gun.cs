@@ -314,6 +314,7 @@ public partial class Gun : Behaviour
 
     private void spend_rocket()
     {
+        mission_tally.item_used();
         var store = RunningHost.Progress;
         int r = store.GetInt("rocket_count") - 1;
         if (in_game_gui != null)
@@ -328,7 +329,7 @@ public partial class Gun : Behaviour
     private void aim_and_fire()
     {
         GameObject? hitObject = null;
-        Vector3 point = Vector3.Zero;
+        Vector3 point = Vector3.Zero, eye = Vector3.Zero;
         if (NormalCamera != null)
         {
             var input = InputState.Of(RunningHost);
@@ -337,6 +338,7 @@ public partial class Gun : Behaviour
             {
                 hitObject = hit.GameObject;
                 point = hit.Point;
+                eye = ray.Origin;
             }
         }
 
@@ -353,7 +355,8 @@ public partial class Gun : Behaviour
         }
 
         float d = 0f;
-        if (hitObject.CompareTag("head"))
+        bool head = hitObject.CompareTag("head");
+        if (head)
         {
             if (head_shot_obj != null)
             {
@@ -397,8 +400,17 @@ public partial class Gun : Behaviour
             cons_bullet_miss++;
         }
 
+        if (!hitObject.CompareTag("blocker")) mark_shot(hitObject.Transform.Root.GameObject, head, Vector3.Distance(eye, point));
         if (spawnBullet) spawn_player_bullet(hitObject, d, point);
         miss_penalty();
+    }
+
+    /// <summary>The soldier aimed at learns how far off the shot was and whether it was at the head, for the mission's tally.</summary>
+    private static void mark_shot(GameObject target, bool head, float distance)
+    {
+        var health = target.GetComponent<enemy_damage>();
+        if (health != null) { health.mark_shot(head, distance); return; }
+        target.GetComponent<enemy_controller>()?.mark_shot(head, distance);
     }
 
     private void spawn_golden_bullet(Vector3 point, GameObject target)

@@ -25,13 +25,21 @@ public class weaponselector : Behaviour
     public int currentammo = 10;
     public int totalammo = 100;
 
+    private int _shownAmmo = int.MinValue, _shownTotal = int.MinValue;
+
     private static readonly Key[] NumberKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9 };
 
     protected override void OnFirstFrame() => canswitch = true;
 
     protected override void OnUpdate()
     {
-        if (ammotext != null) ammotext.Value = $"{currentammo} / {totalammo}";
+        // the text is made again only when a count changes, not every frame
+        if (ammotext != null && (currentammo != _shownAmmo || totalammo != _shownTotal))
+        {
+            _shownAmmo = currentammo;
+            _shownTotal = totalammo;
+            ammotext.Value = $"{currentammo} / {totalammo}";
+        }
         var input = InputState.Of(RunningHost);
         if ((float)Time.Time > nextselect)
         {

@@ -121,6 +121,8 @@ public class LevelFileTests
         Assert.Equal(new LevelCounts(2, 2, 1, 0, 0, 0), level.Counts);
         Assert.Equal(new Vector2(-60, 60), level.Walk[0].LookY);
         Assert.Equal(3, level.TerrainSeed);
+        Assert.Equal(LevelData.DefaultParTime, level.ParTime);
+        Assert.Equal(75f, LevelReader.Parse(3, Minimal.Replace("\"theme\": \"desert\",", "\"theme\": \"desert\", \"par_time\": 75,")).ParTime);
     }
 
     [Theory]
@@ -141,6 +143,8 @@ public class LevelFileTests
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"car_routes\": [{\"points\": [[0, 0]]}],", "car_routes[0].points", "[[0, 0]]")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"car_routes\": [{\"points\": [[0, 0], [9, 0]], \"speed\": \"fast\"}],", "car_routes[0].speed", "\"fast\"")]
     [InlineData("\"level_elements\": [0, 2, 0]", "\"level_elements\": [0, 7]", "level_elements[1]", "7")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"par_time\": 5,", "par_time", "5")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"par_time\": \"soon\",", "par_time", "\"soon\"")]
     public void A_broken_field_is_named_with_its_value(string find, string replace, string field, string valueStart)
     {
         var text = Minimal.Replace(find, replace);

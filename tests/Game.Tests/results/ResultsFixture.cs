@@ -14,7 +14,8 @@ public sealed class ResultsFixture : IDisposable
         RateCheck = null!, RatePanel = null!, Adv = null!;
     public Text Killed = null!, Coins = null!, Headshots = null!, DoubledCoins = null!;
 
-    public ResultsFixture(int level = 1, int unlocked = 1, int coins = 10)
+    /// <param name="starsHeld">Every level's stars already won, so a win pays no star bonus.</param>
+    public ResultsFixture(int level = 1, int unlocked = 1, int coins = 10, bool starsHeld = true)
     {
         GameManager.level_no = level;
         InGameGUI.rate_us_iterator = 1;
@@ -25,6 +26,8 @@ public sealed class ResultsFixture : IDisposable
         store.SetInt("total_coins", coins);
         store.SetInt("air_strike_count", 0);
         store.SetInt("Playing_first_time", 1);
+        if (starsHeld)
+            for (int k = 1; k <= level_stars.count; k++) store.SetString(level_stars.key(k), new string('1', level_stars.levels + 1));
         Host.Scenes.Register("1", scene =>
         {
             Ads = Tagged(scene, "ads_obj");

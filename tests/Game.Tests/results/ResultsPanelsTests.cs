@@ -56,13 +56,21 @@ public class ResultsPanelsTests
         s.Gui.game_is_ended(true);
 
         Assert.True(s.Parts.Success.ActiveSelf);
-        Assert.Equal("40", s.Gui.game_end_total_coins!.Value);
+        // 40 for the vehicles and the no-item star's first-time bonus; no soldier fell, no par: the other two stay dark
+        Assert.Equal((40 + level_stars.coins_per_star).ToString(), s.Gui.game_end_total_coins!.Value);
         Assert.Equal("1", s.Gui.game_end_headshot_count!.Value);
         var buttons = s.Parts.Next.Transform.Parent!.GameObject;
+        var stars = s.Parts.Success.GetComponent<ResultsStars>()!;
         s.Host.RunFrames(2);
         Assert.False(buttons.ActiveSelf);
+        Assert.InRange(int.Parse(s.Gui.game_end_total_coins.Value), 1, 54);
         s.Host.RunSeconds(1f);
         Assert.True(buttons.ActiveSelf);
+        s.Host.RunSeconds(1.5f);
+        Assert.Equal("55", s.Gui.game_end_total_coins.Value);
+        Assert.Equal(new[] { false, true, false }, stars.Stars.Select(i => i.Sprite == Marksman.Content.Menu.StarSprite.Full));
+        Assert.True(stars.Bonus[1].GameObject.ActiveSelf);
+        Assert.False(stars.LongestShot!.GameObject.ActiveSelf);
         Assert.True(s.Gui.rate_us_check!.ActiveSelf);
 
         s.Click(s.Gui.rate_us_check, "yes");
