@@ -29,8 +29,8 @@ OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Content", "Dat
 PLAN = {
     1:  ("desert",  2, 0, 0, 0, 0),
     2:  ("desert",  2, 0, 1, 0, 0),
-    3:  ("snow",    2, 1, 0, 0, 0),
-    4:  ("harbour", 3, 0, 1, 1, 0),
+    3:  ("snow",    2, 0, 0, 0, 0),
+    4:  ("harbour", 3, 0, 0, 1, 0),
     5:  ("jungle",  3, 1, 1, 0, 0),
     6:  ("snow",    3, 1, 1, 0, 0),
     7:  ("harbour", 3, 1, 0, 1, 0),
@@ -47,8 +47,8 @@ RIDGE = -130
 # (1: as far as on level 10). The distance is the main step of difficulty for a person aiming with a
 # mouse: a head is a third as wide at three times the distance, and a miss that strikes the ground or a
 # wall is punished while one into the sky is not.
-CAMP = {1: (58, 0.5), 2: (64, 0.55), 3: (66, 0.55), 4: (66, 0.55), 5: (70, 0.58), 6: (76, 0.62),
-        7: (84, 0.66), 8: (94, 0.75), 9: (108, 0.85), 10: (124, 0.95)}
+CAMP = {1: (58, 0.5), 2: (64, 0.55), 3: (64, 0.55), 4: (64, 0.55), 5: (66, 0.55), 6: (70, 0.58),
+        7: (76, 0.6), 8: (84, 0.66), 9: (96, 0.75), 10: (110, 0.85)}
 
 # level: soldiers standing at the start and soldiers per wave. A person fires about once in four seconds
 # and the camp's fire wears the player down at a steady rate once it is alarmed, so the first levels

@@ -77,7 +77,7 @@ public class LevelEnvironmentPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3)]
+    [InlineData(5)]
     [InlineData(9)]
     [InlineData(10)]
     public void A_helicopter_alerts_on_its_route_and_gets_away_only_where_the_level_says_after_a_long_flight(int level)
