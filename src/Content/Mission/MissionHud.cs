@@ -52,7 +52,11 @@ public static class MissionHud
 
         // the hint draws under the pause panel, so a pause in its first seconds hides it
         var hint = Panel(canvas, "first position hint", Centre, new Vector2(0, 220), new Vector2(620, 64));
-        Translated.Own(Label(hint.GameObject, "DRAG TO AIM  ·  RAISE THE SCOPE  ·  FIRE", 24, UiColor.White), "hud.hint");
+        // the captured mouse aims by moving it; a finger (or the drag setting) aims by dragging
+        if (Settings.GameSettings.Of(scene.Host).LookScheme == Settings.LookScheme.Mouse)
+            Translated.Own(Label(hint.GameObject, "MOVE THE MOUSE TO AIM  ·  RIGHT BUTTON: SCOPE  ·  CLICK: FIRE", 22, UiColor.White), "hud.hint_mouse");
+        else
+            Translated.Own(Label(hint.GameObject, "DRAG TO AIM  ·  RAISE THE SCOPE  ·  FIRE", 24, UiColor.White), "hud.hint");
         hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
         hint.GameObject.SetActive(false);
         BuildPause(canvas, gui, guiObject);
