@@ -89,6 +89,16 @@ public partial class Language_Changer : Behaviour
         return language == ArabicLanguage ? ArabicFixer.Fix(s, showTashkeel: false, useHinduNumbers: true) : s;
     }
 
+    /// <summary>An own text of the word file in the saved language, for a text a script writes itself; the designed text when there is none.</summary>
+    public static string display_own(ProgressStore store, string key, string designed)
+    {
+        int language = store.GetInt("language_selected");
+        var texts = WordBook.Current.OwnText(key, designed);
+        if (texts == null || language < 1 || language >= texts.Count || string.IsNullOrEmpty(texts[language])) return designed;
+        var s = texts[language];
+        return language == ArabicLanguage ? ArabicFixer.Fix(s, showTashkeel: false, useHinduNumbers: true) : s;
+    }
+
     /// <summary>Shows every translated text of the scene in the saved language again (after the language changes).</summary>
     public static void reapply_all(World world)
     {

@@ -47,7 +47,7 @@ public class inventory : Behaviour
         else
         {
             upgrade_btn?.SetActive(false);
-            if (upgrade_price_text != null) upgrade_price_text.Value = "UPGRADED";
+            if (upgrade_price_text != null) upgrade_price_text.Value = Language_Changer.display_own(RunningHost.Progress, "UPGRADED", "UPGRADED");
             next_invent_no = now;
         }
     }

@@ -58,4 +58,20 @@ public class UpgradeBarTests
         Assert.Equal("UPGRADED", bar.upgrade_price_text!.Value);
         Assert.False(f.NotEnough.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, "UPGRADED")]
+    [InlineData(4, "Улучшено")]
+    public void A_full_bar_says_upgraded_in_the_chosen_language(int language, string shown)
+    {
+        WordBook.Current = Marksman.Content.Words.WordFile.Load(new DebugLog());
+        using var f = new WeaponScreenFixture(saved: s =>
+        {
+            s.SetInt("weapon_1_clipsize", 3);
+            s.SetInt("language_selected", language);
+        });
+        f.Open();
+        f.Screen.upgrade_weapon();
+        Assert.Equal(shown, f.ClipBars[1].upgrade_price_text!.Value);
+    }
 }
