@@ -1,4 +1,3 @@
-using Marksman.Engine.Input;
 using Marksman.Engine.Services;
 
 namespace Marksman.Game;
@@ -33,7 +32,7 @@ public class Ad1_Rect_banner : Behaviour
         {
             if (view != bannerView) return;
             is_loaded_ad1_banner_rect = true;
-            currentScreenOrientation = landscape();
+            currentScreenOrientation = banner_placement.landscape(RunningHost);
         };
         view.Failed += error =>
         {
@@ -65,34 +64,16 @@ public class Ad1_Rect_banner : Behaviour
 
     public void ChangePosition()
     {
-        currentAdViewPosition = currentAdViewPosition switch
-        {
-            AdPosition.Custom => AdPosition.Top,
-            AdPosition.Top => AdPosition.Bottom,
-            _ => AdPosition.Custom,
-        };
-        show_at_current();
-    }
-
-    private void show_at_current()
-    {
-        if (bannerView == null) return;
-        if (currentAdViewPosition == AdPosition.Custom) bannerView.Show(Ad1_custom_banner.CustomOffset);
-        else bannerView.Show(currentAdViewPosition);
+        currentAdViewPosition = banner_placement.next(currentAdViewPosition);
+        banner_placement.show(bannerView, currentAdViewPosition);
     }
 
     protected override void OnUpdate()
     {
         if (!is_loaded_ad1_banner_rect || bannerView == null) return;
-        bool now = landscape();
+        bool now = banner_placement.landscape(RunningHost);
         if (now == currentScreenOrientation) return;
         currentScreenOrientation = now;
-        show_at_current();
-    }
-
-    private bool landscape()
-    {
-        var input = InputState.Of(RunningHost);
-        return input.ScreenWidth >= input.ScreenHeight;
+        banner_placement.show(bannerView, currentAdViewPosition);
     }
 }

@@ -1,4 +1,3 @@
-using Marksman.Engine.Input;
 using Marksman.Engine.Services;
 
 namespace Marksman.Game;
@@ -34,7 +33,7 @@ public class Ad1_custom_banner : Behaviour
         var view = network.CreateBanner(Ad1_custom_banner_id, 50, AdPosition.Custom);
         bannerView = view;
         view.Register(GameObject);
-        view.Loaded += () => { if (view == bannerView) currentScreenOrientation = landscape(); };
+        view.Loaded += () => { if (view == bannerView) currentScreenOrientation = banner_placement.landscape(RunningHost); };
         view.Failed += error => { if (view == bannerView) is_loaded_ad1_custom_banner = false; };
         view.ImpressionLogged += () => { if (view == bannerView) is_loaded_ad1_custom_banner = true; };
         view.Load();
@@ -69,34 +68,16 @@ public class Ad1_custom_banner : Behaviour
 
     public void ChangePosition()
     {
-        currentAdViewPosition = currentAdViewPosition switch
-        {
-            AdPosition.Custom => AdPosition.Top,
-            AdPosition.Top => AdPosition.Bottom,
-            _ => AdPosition.Custom,
-        };
-        show_at_current();
-    }
-
-    private void show_at_current()
-    {
-        if (bannerView == null) return;
-        if (currentAdViewPosition == AdPosition.Custom) bannerView.Show(CustomOffset);
-        else bannerView.Show(currentAdViewPosition);
+        currentAdViewPosition = banner_placement.next(currentAdViewPosition);
+        banner_placement.show(bannerView, currentAdViewPosition);
     }
 
     protected override void OnUpdate()
     {
         if (!_shown || bannerView == null) return;
-        bool now = landscape();
+        bool now = banner_placement.landscape(RunningHost);
         if (now == currentScreenOrientation) return;
         currentScreenOrientation = now;
-        show_at_current();
-    }
-
-    private bool landscape()
-    {
-        var input = InputState.Of(RunningHost);
-        return input.ScreenWidth >= input.ScreenHeight;
+        banner_placement.show(bannerView, currentAdViewPosition);
     }
 }

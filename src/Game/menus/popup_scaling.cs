@@ -1,101 +1,25 @@
-using Marksman.Engine.Audio;
-
 namespace Marksman.Game;
 
 /// <summary>
-/// The grow-in of a pop-up: from the initial scale towards the final one along a curve, driven by time, by
-/// the length of its sound, or by 0.03 a frame while the game is paused; its extra objects show at the end.
+/// The grow-in of a pop-up whose extra objects show at the end; a sound-driven one plays its hit sound and
+/// leaves its end effect where the pop-up stands.
 /// </summary>
-public class popup_scaling : Behaviour
+public class popup_scaling : popup_grow
 {
-    public Func<float, float>? curve;
-    public float speed = 1f;
-    public bool QuickSlideOnShow = true;
-    public bool first_time = true;
-    public GameObject?[] next_obj = Array.Empty<GameObject?>();
-    public bool once;
-    public float initial_scale_factor;
-    public float final_scale_factor = 1f;
-    public float incrementStep;
-    public bool is_sound_depended;
-    public AudioClip? hit_sound;
-    public AudioSource? sound_player;
-    public float sound_time = 1f;
-    public Template? sound_end_effect;
-    public float instantiate_z_pos = -22f;
-
-    protected override void OnFirstFrame()
+    protected override bool before_step()
     {
-        first_time = false;
-        once = false;
-        hide_next();
-        begin();
+        if (incrementStep < 1f) return true;
+        if (once) return false;
+        once = true;
+        show_next();
+        return false;
     }
 
-    protected override void OnEnabled()
+    protected override void sound_mark_reached()
     {
-        if (first_time) return;
-        once = false;
-        hide_next();
-        begin();
-    }
-
-    private void begin()
-    {
-        if (!QuickSlideOnShow) return;
-        set_scale(initial_scale_factor);
-        incrementStep = 0f;
-        if (is_sound_depended && !GameManager1.isSoundMute && hit_sound != null)
-        {
-            GetComponent<AudioSource>()?.PlayOneShot(hit_sound, 1f);
-            sound_time = hit_sound.Length;
-        }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (incrementStep >= 1f)
-        {
-            if (once) return;
-            once = true;
-            foreach (var o in next_obj) o?.SetActive(true);
-            return;
-        }
-        if (Time.Scale <= 0.1f)
-        {
-            incrementStep += 0.03f;
-            grow();
-        }
-        if (is_sound_depended)
-        {
-            grow();
-            incrementStep += Time.DeltaTime / Math.Max(sound_time, 1e-3f);
-            if (incrementStep >= 0.3f && !once)
-            {
-                if (hit_sound != null) sound_player?.PlayOneShot(hit_sound, 1f);
-                var p = Transform.Position;
-                if (sound_end_effect != null) Instantiate(sound_end_effect, new Vector3(p.X, p.Y, instantiate_z_pos), Quaternion.Identity);
-                is_sound_depended = false;
-            }
-        }
-        else
-        {
-            grow();
-            incrementStep += speed * Time.DeltaTime;
-        }
-    }
-
-    private void grow()
-    {
-        float t = curve?.Invoke(incrementStep) ?? incrementStep;
-        float s = Transform.LocalScale.X;
-        set_scale(s + (final_scale_factor - s) * t);
-    }
-
-    private void set_scale(float s) => Transform.LocalScale = new Vector3(s, s, s);
-
-    private void hide_next()
-    {
-        foreach (var o in next_obj) o?.SetActive(false);
+        if (hit_sound != null) sound_player?.PlayOneShot(hit_sound, 1f);
+        var p = Transform.Position;
+        if (sound_end_effect != null) Instantiate(sound_end_effect, new Vector3(p.X, p.Y, instantiate_z_pos), Quaternion.Identity);
+        is_sound_depended = false;
     }
 }
