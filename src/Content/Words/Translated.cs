@@ -7,6 +7,9 @@ namespace Marksman.Content.Words;
 /// <summary>How screens hand their texts to the language switcher: a vocabulary word or an own text.</summary>
 public static class Translated
 {
+    // with no word file loaded at all (its loader has said so once) every text stays as designed, unlogged
+    private static bool WordFileLoaded => WordBook.Current.OwnTexts.Count > 0;
+
     /// <summary>The text shows the vocabulary word in the saved language.</summary>
     public static Text Word(Text text, Language_Changer.Word_is word)
     {
@@ -24,8 +27,7 @@ public static class Translated
         var list = WordBook.Current.OwnText(key, text.Value);
         if (list == null)
         {
-            // with no word file loaded at all (its loader has said so once) every text stays as designed
-            if (WordBook.Current.OwnTexts.Count > 0)
+            if (WordFileLoaded)
                 GameHost.Current?.Log.Error($"words.tsv has no own text '{key}'; '{text.Value}' stays as designed.");
             return text;
         }
@@ -58,7 +60,7 @@ public static class Translated
     /// </summary>
     public static Text Format(Text text, string format, params object[] args)
     {
-        if (NeedsTranslation(format) && Lookup(format, 1) == null && Unfiled.Add(format))
+        if (WordFileLoaded && NeedsTranslation(format) && Lookup(format, 1) == null && Unfiled.Add(format))
             GameHost.Current?.Log.Error($"words.tsv has no translation for '{format}'; it stays as designed.");
         var list = new List<string>(WordBook.Languages + 1);
         for (int l = 0; l <= WordBook.Languages; l++)
