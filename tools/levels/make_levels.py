@@ -74,6 +74,9 @@ SPECIALS = {1: (0, 0, 0), 2: (0, 0, 0), 3: (0, 0, 0), 4: (1, 0, 0), 5: (1, 0, 0)
 FAIL_LEVELS = (9, 10)
 CAR_LEVELS = {2: 1, 5: 1, 6: 1, 8: 2, 10: 2}
 
+# level: par time in game seconds for the "under par" star (the built-in player's time and about half again)
+PAR = {1: 90, 2: 120, 3: 90, 4: 150, 5: 150, 6: 150, 7: 190, 8: 170, 9: 200, 10: 260}
+
 
 def r1(v):
     return round(v, 1)
@@ -242,6 +245,7 @@ def level(n):
 
     data = {
         "theme": theme,
+        "par_time": PAR[n],
         "terrain": {"seed": 7 * n + 3, "hill_height": HILLS[theme]},
         "player_start": player_start,
         "props": props,
@@ -344,10 +348,12 @@ def pretty(data):
 
 def main():
     from clear_sight import clear  # it reads this file's names, so not at the top
+    from devices import place  # the set pieces some levels add on top of the common layout
 
     os.makedirs(OUT, exist_ok=True)
     for n in PLAN:
         data = level(n)
+        place(n, data)
         clear(data)
         with open(os.path.join(OUT, f"{n:02}.json"), "w") as f:
             f.write(pretty(data))
