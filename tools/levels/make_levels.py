@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
-"""Lays out the ten sniper levels and writes src/Content/Data/levels/NN.json.
+"""Lays out the thirty sniper levels and writes src/Content/Data/levels/NN.json.
 
 The files are the designer data the game reads; this script is how they were first laid out, so a whole
 pass over difficulty or layout is one edit here. Hand edits to a JSON file are fine too (the game never
 runs this script). Deterministic: the same script writes the same files.
 
-Layout of every level: the player's firing positions run along a ridge in the south, facing north; the
+Levels 11 to 30 have layouts of their own (layouts.py); this file lays out levels 1 to 10, the first
+mission. Layout of each of them: the player's firing positions run along a ridge in the south, facing north; the
 ridge starts close to the camp on the first levels and falls back level by level (RIDGE), so a new
 player meets soldiers at 30 to 90 m first and at 40 to 180 m by level 10; the enemy camp stands roughly
 at z -80 .. 60; vehicles come in from the far edges.
@@ -350,9 +351,11 @@ def main():
     from clear_sight import clear  # it reads this file's names, so not at the top
     from devices import place  # the set pieces some levels add on top of the common layout
 
+    import layouts  # missions 2 and 3: a ground plan of their own per level
+
     os.makedirs(OUT, exist_ok=True)
-    for n in PLAN:
-        data = level(n)
+    for n in list(PLAN) + list(layouts.LEVELS):
+        data = level(n) if n in PLAN else layouts.level(n)
         place(n, data)
         clear(data)
         with open(os.path.join(OUT, f"{n:02}.json"), "w") as f:
