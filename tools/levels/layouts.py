@@ -23,7 +23,7 @@ P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
 # standing at the start (element codes; T is one tower soldier each), helicopters, humvees, boats, scenery
 # cars, helicopter gets away, par time. Hard levels are followed by a breather with fewer at once.
 LEVELS = {
-    11: ("snow",    "outpost", 70,   0, 2, 1, [P, W, T, A],          0, 1, 0, 1, False, 150),
+    11: ("snow",    "outpost", 70, -10, 2, 1, [P, W, P, A],          0, 1, 0, 1, False, 150),
     12: ("harbour", "quay",    66, -10, 3, 1, [P, W, T, A, D],       0, 0, 2, 0, False, 200),
     13: ("snow",    "pass",    72,   5, 3, 1, [P, W, T, T, A, D, C], 1, 1, 0, 0, False, 230),
     14: ("desert",  "valley",  64,   0, 2, 1, [P, W, W, A],          0, 1, 0, 2, False, 150),
@@ -67,8 +67,10 @@ class Layout:
         """count points on the sites, at least gap apart from each other and from anything placed."""
         pts, tries = [], 0
         total = sum(s[4] for s in self.sites)
-        while len(pts) < count and tries < 6000:
+        while len(pts) < count and tries < 12000:
             tries += 1
+            if tries % 3000 == 0:
+                gap *= 0.7  # a crowded camp: closer together rather than missing
             if near is not None:
                 cx, cz, hx, hz = near
             else:
@@ -102,25 +104,25 @@ def building(theme, rng, size=None):
 
 
 def outpost(rng, theme, camp):
-    """A walled compound: four walls with a gate facing the ridge, towers at the corners, sheds and a
-    yard inside, a depot of tents outside the east wall."""
+    """A walled compound: a wall along its back and the back of its sides, open towards the ridge (a wall
+    that hid a soldier from a firing position would let him shoot unanswered), towers in the yard, sheds
+    along the back wall and a depot of tents outside the east side."""
     L = Layout()
     cx, cz = camp
     half = rng.uniform(34, 42)
-    for side, (dx, dz, w, yaw) in enumerate([(0, half, 2 * half, 0), (-half, 0, 2 * half, 90), (half, 0, 2 * half, 90)]):
-        L.props.append({"kind": "wall", "pos": ground(cx + dx, cz + dz), "yaw": yaw, "size": [r1(w), 3, 0.6]})
-    # the south wall is two pieces either side of the gate, low enough to shoot over from the ridge
+    L.props.append({"kind": "wall", "pos": ground(cx, cz + half), "yaw": 0, "size": [r1(2 * half), 3, 0.6]})
     for s in (-1, 1):
-        L.props.append({"kind": "fence", "pos": ground(cx + s * half * 0.62, cz - half), "size": [r1(half * 0.76), 1.2, 0.4]})
+        L.props.append({"kind": "wall", "pos": ground(cx + s * half, cz + half * 0.62), "yaw": 90, "size": [r1(half * 0.76), 3, 0.6]})
+    # the towers stand well inside the walls: a tower soldier's platform walk must not meet them
     for s in (-1, 1):
-        L.towers.append((cx + s * (half - 4), cz - half + 4))
-    L.towers.append((cx + rng.choice((-1, 1)) * (half - 4), cz + half - 4))
-    L.humvee_stop = cz - half - 14  # in front of the gate: no jeep drives through the walls
+        L.towers.append((cx + s * (half - 11), cz - half + 10))
+    L.towers.append((cx + rng.choice((-1, 1)) * (half - 11), cz + half - 12))
+    L.humvee_stop = cz - half - 14  # in front of the yard: no jeep drives through the walls
     for i in range(4):
         x, z = cx + (-half * 0.6 + i * half * 0.4) , cz + half * 0.55
         kind, size = building(theme, rng)
         L.prop(kind, x, z, yaw=r1(rng.uniform(-6, 6)), size=size, **({"collapsible": True} if i % 2 else {}))
-    L.site(cx, cz - half * 0.25, half * 0.8, half * 0.35, 3)
+    L.site(cx, cz - half * 0.25, half * 0.8, half * 0.3, 3)
     for i in range(3):
         L.prop("tent", cx + half + 12 + (i % 2) * 8, cz + 10 - i * 9, yaw=90)
     return L
