@@ -3,6 +3,7 @@ using Marksman.Content.Kit;
 using Marksman.Content.Themes;
 using Marksman.Content.Vehicles;
 using Marksman.Engine;
+using Marksman.Engine.Rendering;
 using Marksman.Game;
 
 namespace Marksman.Content.Levels;
@@ -52,6 +53,8 @@ public sealed class LevelEnvironment
         var props = Child(root, "props");
         foreach (var p in Level.Props)
             PropKit.Build(p, Theme, ground, _log)?.Transform.SetParent(props.Transform, keepWorld: false);
+        // what can blow up stays apart; everything else that never moves is drawn in a few merged meshes
+        StaticBatcher.Merge(props, static go => go.CompareTag(PropKit.ExplosiveTag));
 
         var start = root.AddComponent<array_start_pos>();
         start.array_enemy_pos = SpawnPoints(root, ground);

@@ -75,10 +75,12 @@ public static class RenderBench
         // past the start panel, at the first firing position and fighting
         for (int i = 0; i < LevelWarmUpFrames; i++) mission.Frame();
         int per = Math.Max(1, frames / Blocks);
-        double levelMs = 0, bareMs = 0, worst = 0;
+        double levelMs = 0, bareMs = 0, worst = 0, levelCpu = 0, bareCpu = 0;
         long calls = 0;
+        var process = Process.GetCurrentProcess();
         for (int b = 0; b < Blocks; b++)
         {
+            double cpu = CpuMs(process);
             for (int i = 0; i < per; i++)
             {
                 double ms = mission.Frame();
@@ -86,11 +88,22 @@ public static class RenderBench
                 worst = Math.Max(worst, ms);
                 calls += mission.DrawCalls;
             }
+            double mid = CpuMs(process);
             bareMs += Time(per, () => BareFrame(bareHost, bare, objects)) * per;
+            levelCpu += mid - cpu;
+            bareCpu += CpuMs(process) - mid;
         }
         int n = per * Blocks;
         stdout.WriteLine($"  level {level} ({antialias.ToString().ToLowerInvariant()}): {levelMs / n:F2} ms/frame, longest {worst:F1} ms " +
             $"({calls / (double)n:F0} draw calls) against bare {bareMs / n:F2} ms/frame in alternating blocks; level / bare = {levelMs / bareMs:F2}");
+        // all threads' processor time (the software rasteriser's included): steadier than the clock on a busy machine
+        stdout.WriteLine($"  processor time: level {levelCpu / n:F2} ms/frame, bare {bareCpu / n:F2} ms/frame; level / bare = {levelCpu / bareCpu:F2}");
+    }
+
+    private static double CpuMs(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime.TotalMilliseconds;
     }
 
     private static Antialias? AntialiasChoice(LaunchOptions options)
