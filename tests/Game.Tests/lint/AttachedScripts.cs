@@ -31,7 +31,10 @@ public static class AttachedScripts
             foreach (var template in StaticTemplates()) walk.Template(template);
             walk.Drain();
         }
+        // building the scenes ran their created moments: the class-wide state goes back to a fresh run's
         GameManager.level_no = 0;
+        vehicles.Field.ResetCounters();
+        game_data.is_game_end = false;
         return walk.Seen;
     }
 
