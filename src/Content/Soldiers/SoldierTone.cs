@@ -1,0 +1,54 @@
+using Marksman.Content.Themes;
+using Marksman.Engine.Rendering;
+
+namespace Marksman.Content.Soldiers;
+
+/// <summary>
+/// Keeps an enemy uniform apart from the ground it stands on. Camouflage that matches the ground is true to
+/// life and unplayable through a scope at 150 m, so a uniform too close to the ground is darkened (or, on a
+/// ground too dark to go under, lightened) as a whole until every colour in it sits clear of the ground,
+/// and its edges get a faint rim of the opposite tone so it also shows against walls and foliage.
+/// </summary>
+public static class SoldierTone
+{
+    /// <summary>The least lightness gap, 0 to 1, between any uniform colour and the ground.</summary>
+    public const float MinContrast = 0.18f;
+
+    /// <summary>Below this lightness a darkened uniform loses its pattern; go lighter instead.</summary>
+    private const float DarkestUsable = 0.12f;
+
+    /// <summary>How much of the rim colour shows at a surface seen edge-on.</summary>
+    private const float RimStrength = 0.4f;
+
+    /// <summary>Perceived lightness, 0 to 1.</summary>
+    public static float Lightness(Rgba c) => (0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B) / 255f;
+
+    /// <summary>The one factor every colour of a uniform is scaled by to keep it clear of <paramref name="ground"/>.</summary>
+    public static float Factor(ReadOnlySpan<Rgba> uniform, Rgba ground)
+    {
+        float g = Lightness(ground);
+        float lightest = 0f, darkest = 1f;
+        foreach (var c in uniform)
+        {
+            float l = Lightness(c);
+            lightest = MathF.Max(lightest, l);
+            darkest = MathF.Min(darkest, l);
+        }
+        if (lightest <= g - MinContrast || darkest >= g + MinContrast || lightest <= 0f) return 1f;
+        if (g - MinContrast >= DarkestUsable) return (g - MinContrast) / lightest;
+        return darkest > 0f ? (g + MinContrast) / darkest : 1f;
+    }
+
+    /// <summary>A look toned for <paramref name="t"/>'s ground, with its rim.</summary>
+    public static SoldierLook Toned(SoldierLook look, Theme t)
+    {
+        var all = new List<Rgba>(look.Camouflage) { look.Gear, look.Helmet };
+        float k = Factor(all.ToArray(), t.Ground);
+        var camo = look.Camouflage.Select(c => c.Scale(k)).ToArray();
+        var gear = look.Gear.Scale(k);
+        float mean = camo.Average(Lightness);
+        // the rim is the opposite of the uniform, so the edge shows whatever stands behind it
+        var rim = (mean < 0.5f ? Rgba.Hex("FFF4DC") : Rgba.Hex("1A1A1E")).WithAlpha(RimStrength);
+        return look with { Camouflage = camo, Gear = gear, Helmet = look.Helmet.Scale(k), Rim = rim };
+    }
+}
