@@ -11,8 +11,11 @@ namespace Marksman.Content.Soldiers;
 /// </summary>
 public static class SoldierTone
 {
-    /// <summary>The least lightness gap, 0 to 1, between any uniform colour and the ground.</summary>
-    public const float MinContrast = 0.18f;
+    /// <summary>
+    /// The least contrast ratio between any uniform colour and the ground. A ratio, not a gap: the sun
+    /// lifts a bright ground and a bright uniform alike to white, so two light tones a gap apart still merge.
+    /// </summary>
+    public const float MinRatio = 1.8f;
 
     /// <summary>Below this lightness a darkened uniform loses its pattern; go lighter instead.</summary>
     private const float DarkestUsable = 0.12f;
@@ -22,6 +25,9 @@ public static class SoldierTone
 
     /// <summary>Perceived lightness, 0 to 1.</summary>
     public static float Lightness(Rgba c) => (0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B) / 255f;
+
+    /// <summary>How many times lighter the lighter of two tones is, with a little flare so black is not infinite.</summary>
+    public static float Ratio(float a, float b) => (MathF.Max(a, b) + 0.05f) / (MathF.Min(a, b) + 0.05f);
 
     /// <summary>The one factor every colour of a uniform is scaled by to keep it clear of <paramref name="ground"/>.</summary>
     public static float Factor(ReadOnlySpan<Rgba> uniform, Rgba ground)
@@ -34,9 +40,10 @@ public static class SoldierTone
             lightest = MathF.Max(lightest, l);
             darkest = MathF.Min(darkest, l);
         }
-        if (lightest <= g - MinContrast || darkest >= g + MinContrast || lightest <= 0f) return 1f;
-        if (g - MinContrast >= DarkestUsable) return (g - MinContrast) / lightest;
-        return darkest > 0f ? (g + MinContrast) / darkest : 1f;
+        float under = (g + 0.05f) / MinRatio - 0.05f, over = (g + 0.05f) * MinRatio - 0.05f;
+        if (lightest <= under || darkest >= over || lightest <= 0f) return 1f;
+        if (under >= DarkestUsable) return under / lightest;
+        return darkest > 0f ? over / darkest : 1f;
     }
 
     /// <summary>A look toned for <paramref name="t"/>'s ground, with its rim.</summary>

@@ -52,9 +52,9 @@ public class SoldierReadabilityTests
             {
                 float ground = SoldierTone.Lightness(theme.Ground);
                 var worn = look.Camouflage.Append(look.Gear).Append(look.Helmet).Select(SoldierTone.Lightness).ToArray();
-                // every colour on one side of the ground, by the whole gap (a byte's rounding aside)
-                bool darker = worn.All(l => l <= ground - SoldierTone.MinContrast + 0.01f);
-                bool lighter = worn.All(l => l >= ground + SoldierTone.MinContrast - 0.01f);
+                // every colour on one side of the ground, by the whole ratio (a byte's rounding aside)
+                bool darker = worn.All(l => l < ground && SoldierTone.Ratio(l, ground) >= SoldierTone.MinRatio - 0.02f);
+                bool lighter = worn.All(l => l > ground && SoldierTone.Ratio(l, ground) >= SoldierTone.MinRatio - 0.02f);
                 Assert.True(darker || lighter, $"{look.Name}: {string.Join(", ", worn.Select(l => l.ToString("0.00")))} against ground {ground:0.00}");
                 Assert.True(look.Rim.A > 0);
                 Assert.Equal(look.Rim, SoldierSkins.Uniform(look).Rim);
