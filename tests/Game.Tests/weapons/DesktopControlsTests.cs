@@ -30,6 +30,12 @@ public class DesktopControlsTests
         Assert.Equal(ZoomStops.ValueFor(3f, reach), f.Gun.value_radial_slider, 3);
         Assert.Equal(3f, ZoomStops.Magnification(f.Camera.FieldOfView), 2);
         Assert.Equal(f.Gun.value_radial_slider, dial._value);
+        // the wheel also steps the scope, which sets the scoped look speed
+        Assert.Equal(2, Gun.IndexZoom);
+        input.Scroll(-1);
+        f.Host.RunFrames(2);
+        Assert.Equal(1, Gun.IndexZoom);
+        Assert.Equal(ZoomStops.Step(ZoomStops.ValueFor(3f, reach), -1, reach), f.Gun.value_radial_slider, 3);
 
         input.SetKey(Key.Space, true);
         f.Host.RunSeconds(1f);
