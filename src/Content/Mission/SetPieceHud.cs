@@ -99,7 +99,7 @@ public static class SetPieceHud
         g.DefaultStateName = "waiting";
         g.State("waiting", null);
         g.State("landed", land, loop: false);
-        g.From("waiting").To("landed").When("Parent_active", true);
+        g.From("waiting").To("landed").When("Parent_active", true).Blend(0f);
         return g;
     }
 }
