@@ -53,6 +53,8 @@ public static class EnemyTemplates
         s.AddComponent<enemy_movement2>().anim_controller = animator;
         Attack1(s, animator);
         s.AddComponent<Enemy_Attacking_Control>();
+        // the one kind the level builder tells its spawn point
+        s.AddComponent<enemy_properties>();
         return s;
     });
 

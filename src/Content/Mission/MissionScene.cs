@@ -154,6 +154,8 @@ public static class MissionScene
     {
         var root = PlayerTemplates.Player(Math.Min(gun - 1, PlayerTemplates.WeaponCount - 1), theme, ground).Build(host);
         root.Tag = "breath";
+        // ahead of the view switch, so the gun is put away before the rig is
+        root.AddComponent<GunParking>();
         var sw = root.AddComponent<player_switcher>();
         foreach (var child in root.Transform.Children)
         {

@@ -29,6 +29,12 @@ public class DesktopControlsTests
         Assert.Equal(30f, f.Gun.value_radial_slider);
         Assert.Equal(40f - 0.3f * 25f, f.Camera.FieldOfView, 3);
         Assert.Equal(30f, dial._value);
+        // the wheel also steps the scope, which sets the scoped look speed
+        Assert.Equal(3, Gun.IndexZoom);
+        input.Scroll(-1);
+        f.Host.RunFrames(2);
+        Assert.Equal(2, Gun.IndexZoom);
+        Assert.Equal(20f, f.Gun.value_radial_slider);
 
         input.SetKey(Key.Space, true);
         f.Host.RunSeconds(1f);
