@@ -67,6 +67,27 @@ public class ServiceRecordTests
     }
 
     [Fact]
+    public void An_assault_fought_on_the_borrowed_interface_leaves_the_record_alone()
+    {
+        using var host = new GameHost();
+        InGameGUI gui = null!;
+        host.Scenes.Register("assult_scene", scene =>
+        {
+            var go = scene.Create("gui");
+            go.Tag = "ingamegui";
+            gui = go.AddComponent<InGameGUI>();
+            go.AddComponent<GameManager>();
+        });
+        host.Scenes.LoadNow("assult_scene");
+        host.RunFrames(1);
+        mission_tally.shot(on_target: true, head: false);
+
+        gui.game_is_ended(true);
+
+        Assert.DoesNotContain(host.Progress.Keys, k => k.StartsWith("record_", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_accuracy_window_keeps_the_last_twenty_missions_oldest_first()
     {
         using var store = ProgressStore.OpenInMemory(new DebugLog());
