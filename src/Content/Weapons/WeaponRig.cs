@@ -129,6 +129,7 @@ public static class WeaponRig
         go.AddComponent<AudioPause1>().isMusic = false;
 
         var gun = go.AddComponent<Gun>();
+        gun.weapon_id = stats.Name;
         gun.FireRate = stats.FireRate;
         gun.KickPower = stats.KickPower;
         gun.CooldownTime = stats.CooldownTime;
