@@ -98,4 +98,25 @@ public class ServiceRecordPanelTests
         Assert.DoesNotContain(view.Line!.Dots, d => d!.GameObject.ActiveSelf);
         Assert.Equal(0, m.Host.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_broken_saved_record_is_told_once_per_visit_and_the_rest_still_shows()
+    {
+        using var m = new MenuScreen(prepare: s =>
+        {
+            SixMissions(s);
+            s.SetString(service_record.key_best_times, "1:43.8,2:oops");
+        });
+        for (int i = 0; i < 2; i++)
+        {
+            m.Press(m.Menu.main_menu_panel!, "service record");
+            m.Escape();
+        }
+        m.Press(m.Menu.main_menu_panel!, "service record");
+        var view = m.Panel(ServiceRecordPanel.PanelName).GetComponent<ServiceRecordView>()!;
+
+        Assert.Equal(1, m.Host.Log.ErrorCount);
+        Assert.Equal(("6", 43.8f, 0f), (view.Missions!.Value, view.Shown!.best_times[1], view.Shown.best_times[2]));
+        Assert.Equal("4 / 30", view.Stars!.Value);
+    }
 }
