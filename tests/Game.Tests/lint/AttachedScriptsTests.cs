@@ -9,10 +9,8 @@ public class AttachedScriptsTests
     /// <summary>Script classes no scene or template carries, on purpose, each with where it is used instead.</summary>
     private static readonly HashSet<string> Unattached = new(StringComparer.Ordinal)
     {
-        // set pieces, wired by the level set pieces
-        "Finish_Point", "time_controller", "Success_animator",
-        "heli_static_movement", "heli_to_look", "heli_destroy_trigger",
-        "Parachute", "enemy_effect_controller", "curve_fadeout_image",
+        // set pieces, carried in the missions of the levels that have them
+        "Finish_Point", "time_controller", "Spawner", "heli_static_movement", "heli_to_look",
         // the showroom's sample of shaped Arabic
         "SetArabicTextExample",
         // not placed yet

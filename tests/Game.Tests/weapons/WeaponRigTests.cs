@@ -65,4 +65,41 @@ public class WeaponRigTests
         host.RunSeconds(0.2f);
         Assert.Equal(0, host.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_scope_raised_late_in_the_frame_never_shows_the_rifle_inside_the_scope()
+    {
+        using var host = new GameHost();
+        var gui = new GameObject("gui") { Tag = "ingamegui" };
+        gui.AddComponent<InGameGUI>();
+        host.World.Add(gui);
+        foreach (var part in WeaponRig.SceneParts()) host.World.Add(part);
+        var rig = PlayerTemplates.FirstPerson(1, ThemeCatalog.Snow);
+        var handdle = WeaponRig.Arm(rig, 1, SoundBank.Of(host));
+        host.World.Add(rig);
+        rig.SetActive(true);
+        host.RunSeconds(1f);
+        var weaponView = handdle.FPScamera!.GameObject.GetComponent<FirstPersonView>()!.WeaponCamera!;
+        Assert.True(weaponView.Enabled);
+
+        // the button or key that raises the scope is read after the gun's own frame has run
+        var late = new GameObject("late press");
+        late.AddComponent<PressOnce>().Press = handdle.Zoom;
+        host.World.Add(late);
+        host.RunFrames(1);
+
+        Assert.True(Gun.Zooming);
+        Assert.False(weaponView.Enabled);
+    }
+
+    private sealed class PressOnce : Behaviour
+    {
+        public Action? Press;
+
+        protected override void OnUpdate()
+        {
+            Press?.Invoke();
+            Press = null;
+        }
+    }
 }
