@@ -88,6 +88,20 @@ public static class ExplosiveTemplates
         return go;
     });
 
+    /// <summary>An enemy soldier's grenade: the same arc, and splinters that hurt the player where it lands.</summary>
+    public static Template EnemyGrenade() => new("enemy grenade", host =>
+    {
+        var go = Grenade().Build(host);
+        var blast = Explosion(1.3f, 6f);
+        go.GetComponent<zombie_boss_throw>()!.explosion = new Template("enemy grenade blast", h =>
+        {
+            var fire = blast.Build(h);
+            fire.AddComponent<GrenadeSplinters>();
+            return fire;
+        });
+        return go;
+    });
+
     /// <summary>The object grenades look up for their landing point, standing at <paramref name="landing"/>.</summary>
     public static GameObject GrenadeTarget(Vector3 landing)
     {

@@ -68,6 +68,7 @@ public sealed class LevelEnvironment
         WalkChain(root, ground);
         VehiclePoints(root, ground);
         SceneryCars(host, root, ground);
+        SetPieces.Build(Level, Theme, root, ground);
         return root;
     }
 

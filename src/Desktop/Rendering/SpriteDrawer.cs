@@ -12,13 +12,16 @@ namespace Marksman.Desktop.Rendering;
 internal sealed class SpriteDrawer
 {
     private readonly GpuTextureCache _textures;
-    private readonly TextureData _softDot = ProceduralTextures.SoftDot(64);
+    // asked of the cache at every use, so the release of textures a scene no longer draws never takes it
+    private readonly TextureData _softDot;
     private Vector3 _right, _up;
 
-    public SpriteDrawer(GpuTextureCache textures) => _textures = textures;
+    public SpriteDrawer(GpuTextureCache textures)
+    {
+        _textures = textures;
+        _softDot = ProceduralTextures.SoftDot(64);
+    }
 
-    // Asked for at every use, never kept: the cache gives back what goes unasked a while, and a sprite
-    // drawn with the texture it gave back comes out as a dark square.
     private Texture2D SoftDot => _textures.Get(_softDot);
 
     /// <summary>Camera axes for facing quads (engine space).</summary>
@@ -50,7 +53,7 @@ internal sealed class SpriteDrawer
         var t = billboard.Transform;
         var scale = t.LossyScale;
         var p = t.Position;
-        var texture = billboard.Texture != null ? _textures.Get(billboard.Texture) : SoftDot;
+        var texture = _textures.Get(billboard.Texture ?? _softDot);
         Begin(billboard.Blend, texture.Id);
         var c = Fogged(billboard.Color, billboard.Blend, settings, Vector3.Distance(p, eye));
         Quad(p, _right * (billboard.Size.X * scale.X * 0.5f), _up * (billboard.Size.Y * scale.Y * 0.5f), c);

@@ -9,17 +9,15 @@ public class AttachedScriptsTests
     /// <summary>Script classes no scene or template carries, on purpose, each with where it is used instead.</summary>
     private static readonly HashSet<string> Unattached = new(StringComparer.Ordinal)
     {
-        // set pieces, wired by the level set pieces
-        "Finish_Point", "time_controller", "Success_animator",
-        "heli_static_movement", "heli_to_look", "heli_destroy_trigger",
-        "Parachute", "enemy_effect_controller", "curve_fadeout_image",
+        // set pieces, carried in the missions of the levels that have them
+        "Finish_Point", "time_controller", "Spawner", "heli_static_movement", "heli_to_look",
         // the showroom's sample of shaped Arabic
         "SetArabicTextExample",
         // not placed yet
         "Ad1_Rect_banner", "Arrow_disable", "Camera_Zoom", "FPSParticleSystemScaler", "Gun_fire", "HDRColorChange",
         "HoriDoorManager", "MaterialType", "NewBehaviourScript", "SlidingDoor", "VertDoorManager", "animation_acc_time",
         "custom_ad_panel", "custom_ad_static", "custom_banner_timer", "disbale_parent", "draw_gizmos",
-        "enemy_damage_manager", "enemy_properties", "env_component_toner", "go_into_heli", "heli_controller", "heli_mov",
+        "enemy_damage_manager", "env_component_toner", "go_into_heli", "heli_controller", "heli_mov",
         "lookat", "make_my_tag_auto", "off_mini_cam", "open_adv_games", "points", "popup_scaling_disable", "remove_parent",
         "send_message_to_fire", "simple_bullet_mover", "store_item_open", "switch_button", "target_properties", "test",
         "test_enemy_script", "texture_no", "zoom_senstivity",
