@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Content.Mission;
 using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.Storage;
@@ -18,6 +17,7 @@ public sealed class RecordLevelChart : Behaviour
 {
     private const float StubHeight = 4f, StarSize = 11f, StarRoom = 3 * StarSize + 4f;
     private static readonly UiColor Unwon = new(255, 255, 255, 40);
+    private static readonly UiColor Won = UiColor.FromHex("B8812F");
 
     public RectTransform?[] Bars = Array.Empty<RectTransform?>();
     public Image?[] Faces = Array.Empty<Image?>();
@@ -82,7 +82,7 @@ public sealed class RecordLevelChart : Behaviour
             Bars[n]!.SizeDelta = new Vector2(Bars[n]!.SizeDelta.X, won ? MathF.Max(StubHeight * 2, t / scale * PlotHeight) : StubHeight);
             int held = level_stars.held(store, n);
             // three stars shine gold: the level is mastered
-            Faces[n]!.Color = !won ? Unwon : held == level_stars.count ? StarSprite.Gold : HudStyle.Accent;
+            Faces[n]!.Color = !won ? Unwon : held == level_stars.count ? StarSprite.Gold : Won;
             for (int k = 0; k < level_stars.count; k++) Stars[n, k]!.GameObject.SetActive(k < held);
         }
     }
