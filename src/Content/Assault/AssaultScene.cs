@@ -98,6 +98,8 @@ public static partial class AssaultScene
         starter.StartPanel = hud.StartPanel;
         // a word where the mission shows its level number: a size that fits it in every language
         Translated.Format(hud.LevelText, "ASSAULT").FontSize = 64;
+        // no "LEVEL" over it: the assault is a mode of its own, not a level
+        hud.LevelText.Transform.Parent?.Find("title")?.GameObject.SetActive(false);
         hud.StartButton.SendOnClick(starter.GameObject, "start_the_game");
     }
 
