@@ -47,7 +47,9 @@ public sealed class ServiceRecordPanel : IMenuPanel
         // two rows of cards under the figures, the lower one stopping above the banner strip of the menu
         float left = 60, wide = 704, narrow = 1160 - wide - 16, top = -236, high = 264, low = 206, under = top - high - 14;
         var levels = Card(page, "best times", new Vector2(left, top), new Vector2(wide, high), "BEST TIME PER LEVEL");
-        view.Levels = RecordLevelChart.Build(levels, new Vector2(wide - 20, high - 60));
+        var detail = Text(Widget(levels, "picked level", TopRight, new Vector2(-20, -12), new Vector2(320, 30), TopRight), "", 20, UiColor.White, TextAnchor.MiddleRight);
+        detail.Bold = true;
+        view.Levels = RecordLevelChart.Build(levels, new Vector2(wide - 20, high - 60), detail);
         view.NoMissions = Empty(levels, "NO MISSIONS YET");
 
         var accuracy = Card(page, "accuracy", new Vector2(left + wide + 16, top), new Vector2(narrow, high), "ACCURACY, LAST 20 MISSIONS");
