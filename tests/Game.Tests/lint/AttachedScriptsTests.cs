@@ -14,11 +14,11 @@ public class AttachedScriptsTests
         // the showroom's sample of shaped Arabic
         "SetArabicTextExample",
         // not placed yet
-        "Ad1_Rect_banner", "Arrow_disable", "Camera_Zoom", "FPSParticleSystemScaler", "Gun_fire", "HDRColorChange",
+        "Ad1_Rect_banner", "Arrow_disable", "Camera_Zoom", "FPSParticleSystemScaler", "Gun_fire", 
         "HoriDoorManager", "MaterialType", "NewBehaviourScript", "SlidingDoor", "VertDoorManager", "animation_acc_time",
         "custom_ad_panel", "custom_ad_static", "custom_banner_timer", "disbale_parent", "draw_gizmos",
         "enemy_damage_manager", "env_component_toner", "go_into_heli", "heli_controller", "heli_mov",
-        "lookat", "make_my_tag_auto", "off_mini_cam", "open_adv_games", "points", "popup_scaling_disable", "remove_parent",
+        "off_mini_cam", "open_adv_games", "points", "popup_scaling_disable", "remove_parent",
         "send_message_to_fire", "simple_bullet_mover", "store_item_open", "switch_button", "target_properties", "test",
         "test_enemy_script", "texture_no", "zoom_senstivity",
     };

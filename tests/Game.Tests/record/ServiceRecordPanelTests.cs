@@ -71,6 +71,11 @@ public class ServiceRecordPanelTests
         Assert.True(levels.Bars[3]!.SizeDelta.Y < levels.Bars[1]!.SizeDelta.Y / 4);
         Assert.Equal(3, Enumerable.Range(0, 3).Count(k => levels.Stars[1, k]!.GameObject.ActiveSelf));
         Assert.Equal(1, Enumerable.Range(0, 3).Count(k => levels.Stars[2, k]!.GameObject.ActiveSelf));
+        // the highest level won is picked first; a press picks another, and one on a level never won changes nothing
+        Assert.Equal("LEVEL 2  ·  1:17.8", levels.Detail!.Value);
+        m.Press(page, "level 1");
+        m.Press(page, "level 9");
+        Assert.Equal("LEVEL 1  ·  0:43.8", levels.Detail!.Value);
 
         // five of the six missions fired: five dots at the right end, joined by four segments
         var line = view.Line!;
@@ -78,6 +83,7 @@ public class ServiceRecordPanelTests
         Assert.Equal(4, line.Segments.Count(s => s!.GameObject.ActiveSelf));
         Assert.True(line.Dots[^1]!.GameObject.ActiveSelf && !line.Dots[^4]!.GameObject.ActiveSelf);
         Assert.True(line.Dots[^5]!.AnchoredPosition.Y > line.Dots[^3]!.AnchoredPosition.Y);
+        Assert.Equal("AVERAGE 57%", line.Average!.Value);
 
         var weapons = view.Weapons!;
         Assert.Equal(new[] { "RANGER .308", "VIPER SR-12", "AIR STRIKE" }, weapons.Names.Take(3).Select(t => t!.Value));
