@@ -53,7 +53,10 @@ public sealed class ServiceRecordPanel : IMenuPanel
         view.NoMissions = Empty(levels, "NO MISSIONS YET");
 
         var accuracy = Card(page, "accuracy", new Vector2(left + wide + 16, top), new Vector2(narrow, high), "ACCURACY, LAST 20 MISSIONS");
-        view.Line = RecordAccuracyLine.Build(accuracy, new Vector2(narrow - 10, high - 52));
+        // under the line, where the dots of a sharp run never reach
+        var average = Text(Widget(accuracy, "average", BottomRight, new Vector2(-20, 4), new Vector2(260, 24), BottomRight), "", 17, UiColor.White, TextAnchor.MiddleRight);
+        average.Bold = true;
+        view.Line = RecordAccuracyLine.Build(accuracy, new Vector2(narrow - 10, high - 52), average);
         view.NoAccuracy = Empty(accuracy, "NO MISSIONS YET");
 
         var weapons = Card(page, "kills by weapon", new Vector2(left, under), new Vector2(wide, low), "KILLS BY WEAPON");

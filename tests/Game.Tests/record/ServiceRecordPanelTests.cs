@@ -83,6 +83,7 @@ public class ServiceRecordPanelTests
         Assert.Equal(4, line.Segments.Count(s => s!.GameObject.ActiveSelf));
         Assert.True(line.Dots[^1]!.GameObject.ActiveSelf && !line.Dots[^4]!.GameObject.ActiveSelf);
         Assert.True(line.Dots[^5]!.AnchoredPosition.Y > line.Dots[^3]!.AnchoredPosition.Y);
+        Assert.Equal("AVERAGE 57%", line.Average!.Value);
 
         var weapons = view.Weapons!;
         Assert.Equal(new[] { "RANGER .308", "VIPER SR-12", "AIR STRIKE" }, weapons.Names.Take(3).Select(t => t!.Value));
