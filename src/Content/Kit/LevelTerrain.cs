@@ -23,7 +23,8 @@ public static class LevelTerrain
 
     public static GameObject Build(HeightField field, Theme theme, int seed)
     {
-        var go = new GameObject("terrain") { Tag = theme.GroundSurface };
+        // a falling helicopter wreck blows up where it meets the ground (the patches below draw on the usual layer)
+        var go = new GameObject("terrain") { Tag = theme.GroundSurface, Layer = Marksman.Game.heli_destroy_trigger.crash_layer };
         go.Transform.LocalPosition = new Vector3(field.Origin, 0f, field.Origin);
         // one per level: nothing to share, so it stays out of the kit cache. Drawn in patches, so a scope's
         // narrow view draws only the few it sees and far patches go coarse.

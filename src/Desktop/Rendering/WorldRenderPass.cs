@@ -489,6 +489,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         var texture = material.Texture != null ? _textures.Get(material.Texture) : shader.WhiteTexture;
         shader.SetSurface(WorldColors.ToColor(material.Color), texture, material.TextureTiling, WorldColors.Rgb(material.Emissive),
             material.Unlit, material.Fogged, _fogDensity);
+        shader.SetRim(material.Rim.ToVector4());
     }
 
     private static void Grow<T>(ref T[] array, int index)
