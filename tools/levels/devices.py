@@ -1,8 +1,132 @@
-"""Set pieces a level adds on top of the common layout: finish lines, hovering helicopters, timed spawners.
+"""Set pieces a level adds on top of the common layout: finish lines, hovering helicopters, timed spawners,
+the special soldiers, boats and helicopters that can get away.
 
 `place(n, data)` edits level n's data in place before the sight lines are cleared; levels without a set
-piece are left as they are.
+piece are left as they are. Each device first appears alone and gently on a level that teaches it, and
+comes back in earnest later.
+
+The level file's words for them (all optional):
+  "finish": {"pos": [x, z], "countdown": s}   the end at the last firing position (or pos); the countdown
+                                                 shown (the par time when left out)
+  "hover_helis": [{"pos": [x, z], "height": h, "looking": bool, "armed": bool}]
+  "spawners": [{"pos": [x, z], "every": s, "count": n, "radius": r}]   recon drones, while fewer than n
+                                                 enemy vehicle objects are up (a helicopter counts two)
+  level_elements 7 animator paratrooper, 8 clip soldier, 9 grenadier
 """
+import math
+
+ANIMATOR_PARATROOPER, CLIP_SOLDIER, GRENADIER = 7, 8, 9
+
+
+def r1(v):
+    return round(v, 1)
+
+
+def camp_centre(data):
+    """The middle of the soldiers' ground spots: where the fight is."""
+    spots = [s["pos"] for s in data["spawn_points"] if "pos" in s]
+    if not spots:
+        spots = data["dest_pos"]["points"]
+    return (sum(p[0] for p in spots) / len(spots), sum(p[-1] for p in spots) / len(spots))
+
+
+def firing_positions(data):
+    return [w["pos"] for w in data["walk"] if w.get("action")]
+
+
+def toward_player(data, x, z, metres):
+    """A spot `metres` from (x, z) toward the first firing position (nearer the player, still in the camp)."""
+    px, pz = firing_positions(data)[0]
+    d = math.hypot(px - x, pz - z) or 1.0
+    return [r1(x + (px - x) / d * metres), r1(z + (pz - z) / d * metres)]
+
+
+def add_soldier(data, code, pos, **extra):
+    """A soldier of kind `code` at a new spawn point of its own. The builder pairs the k-th element with the k-th
+    spawn point, so the point goes in right after the last one in use (later, unused points move up by one)."""
+    spot = {"pos": pos, "yaw": 180}
+    spot.update(extra)
+    points, elements = data["spawn_points"], data["level_elements"]
+    if len(elements) > len(points):
+        raise ValueError("level elements wrap round the spawn points; give each soldier a point of its own first")
+    points.insert(len(elements), spot)
+    elements.append(code)
+
+
+def finish(countdown=None):
+    def add(data):
+        data["finish"] = {} if countdown is None else {"countdown": countdown}
+    return add
+
+
+def hover(looking, armed=False, height=24, side=0.0, forward=0.0):
+    """A helicopter hanging over the camp from the start, `side` metres across and `forward` toward the player."""
+    def add(data):
+        cx, cz = camp_centre(data)
+        x, z = toward_player(data, cx + side, cz, forward) if forward else [r1(cx + side), r1(cz)]
+        heli = {"pos": [x, z], "height": height}
+        if looking:
+            heli["looking"] = True
+        if armed:
+            heli["armed"] = True
+        data.setdefault("hover_helis", []).append(heli)
+    return add
+
+
+def spawner(every=20, count=1, radius=10, side=0.0):
+    """Recon drones over the camp: `count` is the limit of enemy vehicle objects up; a helicopter counts two."""
+    def add(data):
+        cx, cz = camp_centre(data)
+        data.setdefault("spawners", []).append({"pos": [r1(cx + side), r1(cz)], "every": every, "count": count, "radius": radius})
+    return add
+
+
+def soldiers(code, count, spread=14.0, forward=10.0):
+    """`count` soldiers of one kind spread across the camp's front."""
+    def add(data):
+        cx, cz = camp_centre(data)
+        for i in range(count):
+            side = (i - (count - 1) / 2) * spread
+            pos = toward_player(data, cx + side, cz, forward)
+            if code == GRENADIER:
+                # a grenadier fights from its spot, stepping between two points beside it after each volley
+                add_soldier(data, code, pos, shoot_points=[[r1(pos[0] - 1.5), pos[1]], [r1(pos[0] + 1.5), pos[1]]])
+            else:
+                add_soldier(data, code, pos)
+    return add
+
+
+def boats(count):
+    """More boats on a harbour level's water, on the route along the far quay (made when the level has none)."""
+    def add(data):
+        if not data.get("boat_wander"):
+            water = [p for p in data["props"] if p["kind"] == "water"]
+            if not water:
+                return
+            wx, wz = water[0]["pos"][0], water[0]["pos"][-1]
+            data["boat_wander"] = [[x, 0.0, wz + (-15 if i % 2 == 0 else 5)] for i, x in enumerate(range(-150, 151, 60))]
+        data["counts"]["boats"] = max(data["counts"].get("boats", 0), count)
+    return add
+
+
+def getaway():
+    """The helicopters' loop ends at a fail point on the far edge: after one loop a helicopter left flying gets away."""
+    def add(data):
+        route = data.get("heli_wander") or []
+        if not route or not data.get("heli_spawn") or any(isinstance(p, dict) and p.get("fail") for p in route):
+            return
+        last = route[-1]["pos"] if isinstance(route[-1], dict) else route[-1]
+        route.append({"pos": [r1(last[0]), last[1] if len(last) == 3 else 30, 190], "speed": 8, "fail": True})
+        data["counts"]["helis"] = max(1, data["counts"].get("helis", 0))
+    return add
+
+
+def all_of(*adds):
+    def add(data):
+        for a in adds:
+            a(data)
+    return add
+
 
 # level: a function that adds that level's set pieces to its data
 PIECES = {}

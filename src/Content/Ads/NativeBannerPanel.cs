@@ -15,7 +15,8 @@ public static class NativeBannerPanel
         var left = new Vector2(0, 0.5f);
         var script = panel.AddComponent<NativeBannerAdScene>();
         script.AlternativeBanner = alternative;
-        var icon = Image(Widget(panel, "icon", left, new Vector2(6, 0), new Vector2(34, 34), left), UiColor.White);
+        // until an ad brings its icon, the game's own badge stands beside the alternative line
+        var icon = Image(Widget(panel, "icon", left, new Vector2(6, 0), new Vector2(34, 34), left), HudStyle.Accent, Menu.MenuSprites.Reticle);
         icon.RaycastTarget = false;
         script.iconImage = icon.GameObject;
         script.advertiserName = Text(Widget(panel, "advertiser", left, new Vector2(48, 6), new Vector2(250, 22), left), "", 17, UiColor.White, TextAnchor.MiddleLeft);

@@ -28,7 +28,7 @@ public static class PromotionBanners
             var strip = Panel(holder, $"promotion {i}", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
             strip.Color = UiColor.FromHex("14171CE0");
             strip.BorderColor = colour.WithAlpha(0.8f);
-            var badge = Image(Widget(strip.GameObject, "badge", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(size.Y - 16, size.Y - 16), new Vector2(0, 0.5f)), colour);
+            var badge = Image(Widget(strip.GameObject, "badge", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(size.Y - 16, size.Y - 16), new Vector2(0, 0.5f)), colour, Menu.MenuSprites.Reticle);
             badge.RaycastTarget = false;
             var text = Text(Widget(strip.GameObject, "words", new Vector2(0, 0.5f), new Vector2(size.Y + 4, 0), new Vector2(size.X - size.Y - 16, size.Y), new Vector2(0, 0.5f)),
                 words, 18, colour, TextAnchor.MiddleLeft);

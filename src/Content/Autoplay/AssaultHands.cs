@@ -17,21 +17,28 @@ namespace Marksman.Content.Autoplay;
 /// </summary>
 public sealed class AssaultHands
 {
-    /// <summary>Degrees a frame the hands turn at most: quick, but a turn, not a jump.</summary>
+    /// <summary>Degrees a sixtieth of a second the hands turn at most: quick, but a turn, not a jump.</summary>
     private const float MaxTurn = 9f;
+    /// <summary>The most they turn in one frame however long it is.</summary>
+    private const float MaxFlick = 40f;
     private const float Gain = 0.6f;
     private const float SightRange = 60f;
     private const float GroupRadius = 6f;
     private const int GrenadeFinger = 2;
     private const float WaitBeforeMovingOn = 6f;
     private const float ChaserUrgency = 20f;
+    private const float SidestepAfter = 3f;
+    private const float SideStepSeconds = 0.8f;
 
     private readonly ScriptedInputBackend _input;
     private readonly FingerPad _pad;
     private readonly List<GameObject> _found = new(32);
-    private Vector2 _mouse = new(640, 400);
+    private Vector2 _mouse;
+    private bool _mouseTaken;
     private double _nextTap, _lastSeen, _throwUntil, _nextThrow, _nextMove;
     private bool _throwing;
+    private double _sideUntil;
+    private int _side, _sideSteps;
     private GameObject? _target;
 
     public AssaultHands(ScriptedInputBackend input, FingerPad pad)
@@ -45,10 +52,15 @@ public sealed class AssaultHands
     public void Reset()
     {
         _throwing = false;
+        _mouseTaken = false;
         _target = null;
         _nextTap = _lastSeen = _throwUntil = _nextThrow = _nextMove = 0;
         _input.SetKey(Key.LeftControl, false);
         _input.SetKey(Key.S, false);
+        _input.SetKey(Key.A, false);
+        _input.SetKey(Key.D, false);
+        _sideUntil = 0;
+        _side = _sideSteps = 0;
         _input.SetButton(MouseButton.Right, false);
     }
 
@@ -84,6 +96,10 @@ public sealed class AssaultHands
         // one at arm's length cannot be aimed at from over the shoulder: step back from it
         _input.SetKey(Key.S, _target != null && _target.CompareTag("enemy_soldier") && Flat(_target.Transform.Position, body.Transform.Position) < 1.8f);
         if (seen) _lastSeen = time;
+        // one who stays behind cover gets a grenade over it; with none left the hands step about until he shows
+        bool hidden = _target != null && !seen && _target.CompareTag("enemy_soldier") && time - _lastSeen > SidestepAfter;
+        if (hidden && CanThrow(host, body) && Throw(host, world, body, _target!.Transform.Position)) return;
+        Sidestep(time, hidden && !CanThrow(host, body));
         bool vehicleOrGate = _target != null && !_target.CompareTag("enemy_soldier");
         if (_target != null)
         {
@@ -111,8 +127,24 @@ public sealed class AssaultHands
         }
     }
 
+    /// <summary>
+    /// One who stays hidden behind something (a wreck, a wall) is not waited out: the hands step to one side and
+    /// then the other, a little at a time, until he shows.
+    /// </summary>
+    private void Sidestep(double time, bool hidden)
+    {
+        if (hidden && time >= _sideUntil)
+        {
+            _side = _side > 0 ? -1 : 1;
+            // half a step first, then whole ones across: he sways about where he stood instead of wandering off
+            _sideUntil = time + SideStepSeconds * (_sideSteps++ == 0 ? 0.5 : 1.0);
+        }
+        if (!hidden) _sideSteps = 0;
+        _input.SetKey(Key.D, hidden && _side > 0);
+        _input.SetKey(Key.A, hidden && _side < 0);
+    }
+
     private Vector3 _throwAt;
-    private float _usualFrame;
 
     /// <summary>The nearest enemy in sight; with none in sight, a standing gate in the way, else the nearest enemy at all.</summary>
     private GameObject? Pick(World world, Camera camera, playercontroller body, out bool seen)
@@ -179,17 +211,22 @@ public sealed class AssaultHands
         float wanted = Math.Clamp(MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * 180f / MathF.PI, -30f, 45f);
         float pitchErr = wanted - MathF.Asin(Math.Clamp(fwd.Y, -1f, 1f)) * 180f / MathF.PI;
         bool aiming = InputState.Of(host).GetButton("Aim");
-        // the turn lands in the next frame, whose length is not known: judge by the longer of this one and the usual
-        float now = host.Time.DeltaTime > 0 ? host.Time.DeltaTime : 1f / 60f;
-        _usualFrame = _usualFrame <= 0f ? now : _usualFrame + (now - _usualFrame) * 0.1f;
-        float dt = MathF.Max(now, _usualFrame);
+        // the mouse turns as far per pixel whatever the frame time
+        float dt = MouseTravel.TunedFrame;
         float perPixelX = InputState.MouseAxisScale * (aiming ? rotate.aimSens : rotate.normalSens) * rotate.smooth * dt * rotate.speed;
         float perPixelY = InputState.MouseAxisScale * (aiming ? pitch.aimSens : pitch.normalSens) * pitch.smooth * dt * pitch.speed;
         // part of the gap a frame, so a longer frame than expected still does not overshoot
-        float turnX = Math.Clamp(yawErr * Gain, -MaxTurn, MaxTurn), turnY = Math.Clamp(pitchErr * Gain, -MaxTurn, MaxTurn);
+        // and as quick a turn in a second at any frame rate, never more than a flick a frame
+        float frame = host.Time.DeltaTime > 0f ? host.Time.DeltaTime : MouseTravel.TunedFrame;
+        float most = MathF.Min(MaxTurn * frame / MouseTravel.TunedFrame, MaxFlick);
+        float turnX = Math.Clamp(yawErr * Gain, -most, most), turnY = Math.Clamp(pitchErr * Gain, -most, most);
+        // the pointer goes on from where it is: a jump to a place of our own would swing the view round
+        if (!_mouseTaken)
+        {
+            _mouse = InputState.Of(host).MousePosition;
+            _mouseTaken = true;
+        }
         _mouse += new Vector2(perPixelX > 0 ? turnX / perPixelX : 0f, perPixelY > 0 ? turnY / perPixelY : 0f);
-        // keep the pointer's numbers small; only its travel counts
-        if (MathF.Abs(_mouse.X) > 1e6f || MathF.Abs(_mouse.Y) > 1e6f) _mouse = new Vector2(640, 400);
         _input.MoveMouse(_mouse);
         return MathF.Abs(yawErr) < 2.5f && MathF.Abs(pitchErr) < 2.5f;
     }
@@ -210,7 +247,8 @@ public sealed class AssaultHands
         var selector = body.GetComponent<weaponselector>();
         if (selector == null || !selector.canswitch) return;
         var guns = selector.Weapons;
-        int want = Bunched(world, target.Transform.Position) >= 2 ? 1 : 0;
+        // a chaser takes the kit's light hits from either gun: the rifle's quicker, tighter fire drops it sooner
+        int want = target.GetComponent<creeper>() == null && Bunched(world, target.Transform.Position) >= 2 ? 1 : 0;
         if (Ammo(guns, want) == 0) want = 1 - want;
         if (want != selector.currentWeapon && Ammo(guns, want) > 0) _pad.TapKey(want == 0 ? Key.Digit1 : Key.Digit2);
     }
@@ -232,8 +270,7 @@ public sealed class AssaultHands
     /// <summary>Three or more soldiers close together, in throwing range: hold the grenade button on them, then let go.</summary>
     private bool TryGrenade(GameHost host, World world, playercontroller body, int frame)
     {
-        var thrower = body.GetComponent<throw_controller>();
-        if (thrower == null || thrower.inThrow || host.Time.Time < _nextThrow || host.Progress.GetInt("air_strike_count") <= 0) return false;
+        if (!CanThrow(host, body)) return false;
         Vector3 sum = Vector3.Zero;
         int n = 0;
         foreach (var go in _found)
@@ -244,14 +281,24 @@ public sealed class AssaultHands
             n++;
         }
         if (n < 3) return false;
-        var centre = sum / n;
-        float d = Vector3.Distance(centre, body.Transform.Position);
+        return Throw(host, world, body, sum / n);
+    }
+
+    private static bool CanThrow(GameHost host, playercontroller body) =>
+        body.GetComponent<throw_controller>() is { inThrow: false } && host.Progress.GetInt("air_strike_count") > 0;
+
+    /// <summary>Holds the grenade button with the view on <paramref name="at"/>; false when it is too near or too far.</summary>
+    private bool Throw(GameHost host, World world, playercontroller body, Vector3 at)
+    {
+        var thrower = body.GetComponent<throw_controller>()!;
+        if (host.Time.Time < _nextThrow) return false;
+        float d = Vector3.Distance(at, body.Transform.Position);
         if (d < 9f || d > thrower.MaxRange) return false;
         var button = world.FindObjectOfType<grenade_throw_script>()?.GetComponent<RectTransform>();
         if (button == null || !_pad.Press(GrenadeFinger, UiSystem.Of(host), button, 0)) return false;
         _input.SetKey(Key.LeftControl, false);
         _throwing = true;
-        _throwAt = centre;
+        _throwAt = at;
         _throwUntil = host.Time.Time + 0.7;
         _nextThrow = host.Time.Time + 5.0;
         return true;

@@ -11,11 +11,13 @@ namespace Marksman.Content.Enemies;
 
 /// <summary>
 /// The enemy soldier kinds of a theme. <see cref="For"/> gives the level builder's element-code table:
-/// 0 patroller, 1 wanderer, 2 tower soldier, 3 golden soldier, 4 active soldier, 5 paratrooper, 6 chaser.
+/// 0 patroller, 1 wanderer, 2 tower soldier, 3 golden soldier, 4 active soldier, 5 paratrooper, 6 chaser,
+/// 7 animator paratrooper, 8 clip soldier, 9 grenadier.
 /// </summary>
 public static class EnemyTemplates
 {
-    public const int Patroller = 0, Wanderer = 1, Tower = 2, Golden = 3, Active = 4, Paratrooper = 5, Chaser = 6;
+    public const int Patroller = 0, Wanderer = 1, Tower = 2, Golden = 3, Active = 4, Paratrooper = 5, Chaser = 6,
+        AnimatorParatrooper = 7, PlainClipSoldier = 8, Grenadier = 9;
 
     public static Template?[] For(Theme theme) => new Template?[]
     {
@@ -26,7 +28,22 @@ public static class EnemyTemplates
         ActiveOf(theme),
         ClipParatrooperOf(theme),
         ChaserOf(theme),
+        AnimatorParatrooperOf(theme),
+        ClipSoldierOf(theme),
+        GrenadierOf(theme),
     };
+
+    /// <summary>A soldier at a post who fires volleys and, once alarmed, lobs grenades at the player's position.</summary>
+    public static Template GrenadierOf(Theme theme) => new($"grenadier {theme.Name}", () =>
+    {
+        var s = EnemyParts.Soldier(SoldierLook.Enemy(theme), "grenadier");
+        var animator = EnemyParts.Animate(s, SoldierGraphs.Reaction());
+        s.AddComponent<enemy_movement_tower>().anim_controller = animator;
+        TowerAttack(s, animator);
+        var thrower = s.AddComponent<GrenadeThrower>();
+        thrower.Grenade = Explosives.ExplosiveTemplates.EnemyGrenade();
+        return s;
+    });
 
     /// <summary>Walks its route (given by "my_spawn_id"), notices the player within 35 units, then attacks.</summary>
     public static Template PatrollerOf(Theme theme) => new($"patroller {theme.Name}", () =>
@@ -36,6 +53,8 @@ public static class EnemyTemplates
         s.AddComponent<enemy_movement2>().anim_controller = animator;
         Attack1(s, animator);
         s.AddComponent<Enemy_Attacking_Control>();
+        // the one kind the level builder tells its spawn point
+        s.AddComponent<enemy_properties>();
         return s;
     });
 
@@ -128,6 +147,9 @@ public static class EnemyTemplates
         c.wanderTimer = 4f;
         c.spawnobject = Effects.EffectTemplates.Explosion(1.2f);
         s.AddComponent<ChaserWounds>();
+        // the close kill needs the chaser's clip player to address its root; the animator moves the body
+        s.AddComponent<ClipPlayer>().PlayAutomatically = false;
+        s.AddComponent<CloseKillStrike>();
         return s;
     });
 

@@ -38,7 +38,12 @@ public static class ExplosiveTemplates
         force.myaudio = source;
         force.explodeSounds = BlastClips(host);
         return go;
-    });
+    })
+    {
+        // kept as a blast of its own: kept as the plain effect it is built on, the next puff of that size
+        // (a chaser's burst) would come out of it with the force, the damage and the sound
+        Reusable = true,
+    };
 
     /// <summary>Chunks thrown out of a blast, each a small body that tumbles and is gone after a few seconds.</summary>
     public static Template Debris(Rgba color, int pieces = 6, float scale = 0.35f) => new("debris", host =>
@@ -85,6 +90,20 @@ public static class ExplosiveTemplates
             .Box(new Vector3(0, 0.12f, 0), new Vector3(0.04f, 0.05f, 0.04f), Rgba.Hex("8A8A80")).Build("grenade"));
         PropParts.Visual(go, "shell", mesh, KitMaterials.Plain(Themes.ThemeCatalog.Desert));
         go.AddComponent<zombie_boss_throw>().explosion = Explosion(1.3f, 6f);
+        return go;
+    });
+
+    /// <summary>An enemy soldier's grenade: the same arc, and splinters that hurt the player where it lands.</summary>
+    public static Template EnemyGrenade() => new("enemy grenade", host =>
+    {
+        var go = Grenade().Build(host);
+        var blast = Explosion(1.3f, 6f);
+        go.GetComponent<zombie_boss_throw>()!.explosion = new Template("enemy grenade blast", h =>
+        {
+            var fire = blast.Build(h);
+            fire.AddComponent<GrenadeSplinters>();
+            return fire;
+        });
         return go;
     });
 

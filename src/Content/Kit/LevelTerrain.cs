@@ -18,9 +18,13 @@ public static class LevelTerrain
     /// </summary>
     public const float FarDistance = 170f;
 
+    /// <summary>A patch drawn smaller than this many pixels across (the mini-map's) takes every fourth sample.</summary>
+    public const float MapPixels = 64f;
+
     public static GameObject Build(HeightField field, Theme theme, int seed)
     {
-        var go = new GameObject("terrain") { Tag = theme.GroundSurface };
+        // a falling helicopter wreck blows up where it meets the ground (the patches below draw on the usual layer)
+        var go = new GameObject("terrain") { Tag = theme.GroundSurface, Layer = Marksman.Game.heli_destroy_trigger.crash_layer };
         go.Transform.LocalPosition = new Vector3(field.Origin, 0f, field.Origin);
         // one per level: nothing to share, so it stays out of the kit cache. Drawn in patches, so a scope's
         // narrow view draws only the few it sees and far patches go coarse.
@@ -36,6 +40,8 @@ public static class LevelTerrain
                 r.Mesh = field.BuildPatch(theme, tint, i, j, PatchCells, 1, "terrain");
                 r.FarMesh = field.BuildPatch(theme, tint, i, j, PatchCells, 2, "terrain_far");
                 r.FarDistance = FarDistance;
+                r.MapMesh = field.BuildPatch(theme, tint, i, j, PatchCells, 4, "terrain_map");
+                r.MapPixels = MapPixels;
                 r.Material = material;
             }
         }

@@ -26,6 +26,10 @@ public sealed record LevelData
     /// <summary>Roads that scenery cars drive; may be empty.</summary>
     public IReadOnlyList<CarRoute> CarRoutes { get; init; } = Array.Empty<CarRoute>();
     public required LevelCounts Counts { get; init; }
+    /// <summary>The finish line of a run-to-the-end level, or none.</summary>
+    public FinishLine? Finish { get; init; }
+    public IReadOnlyList<HoverHeli> HoverHelis { get; init; } = Array.Empty<HoverHeli>();
+    public IReadOnlyList<TimedSpawn> Spawners { get; init; } = Array.Empty<TimedSpawn>();
     /// <summary>Game seconds within which a win earns the level's time star.</summary>
     public float ParTime { get; init; } = DefaultParTime;
 

@@ -16,5 +16,5 @@ public static class LevelLimits
     public const int WalkPoints = 64;
 
     /// <summary>Element codes are the enemy kinds 0 to this.</summary>
-    public const int LastElementCode = 6;
+    public const int LastElementCode = 9;
 }

@@ -85,6 +85,9 @@ public static class LevelReader
             CarRoutes = f["car_routes"].OptionalItems(8).Select(ReadCarRoute).ToArray(),
             Counts = counts,
             ParTime = f["par_time"].Number(LevelData.DefaultParTime, 10f, 3600f),
+            Finish = SetPieceReader.Finish(f["finish"]),
+            HoverHelis = SetPieceReader.HoverHelis(f["hover_helis"]),
+            Spawners = SetPieceReader.Spawners(f["spawners"]),
         };
     }
 

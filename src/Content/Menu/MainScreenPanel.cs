@@ -31,15 +31,19 @@ public sealed class MainScreenPanel : IMenuPanel
         hint.GameObject.AddComponent<BlinkingText>();
 
         var panel = Screen(menu.Canvas, Name, shown: true);
-        var column = Widget(panel, "buttons", Right, new Vector2(-70, -10), new Vector2(380, 520)).GameObject;
+        var column = Widget(panel, "buttons", Right, new Vector2(-70, 10), new Vector2(380, 520)).GameObject;
         Action(column, "play", "PLAY", Top, Vector2.Zero, new Vector2(380, 110), target, nameof(main_menu_1.play_btn_presssed), labelSize: 48);
-        float y = -136;
-        Quiet(column, "settings", "SETTINGS", Top, new Vector2(0, y), new Vector2(380, 72), target, nameof(main_menu_1.setting_btn_pressed));
-        var rate = Quiet(column, "rate us", "RATE US", Top, new Vector2(0, y -= 88), new Vector2(380, 72), target, nameof(main_menu_1.rate_us_btn_pressed));
+        // the quieter rows stand closer than the play button, so the service record fits above the footer
+        const float row = 66, pitch = 78;
+        float y = -126;
+        var record = Quiet(column, "service record", "SERVICE RECORD", Top, new Vector2(0, y), new Vector2(380, row), target, nameof(ServiceRecordOpener.open_record));
+        if (menu.Host.Platform == "desktop") KeyChip(record.GameObject, ServiceRecordOpener.Shortcut.ToString());
+        Quiet(column, "settings", "SETTINGS", Top, new Vector2(0, y -= pitch), new Vector2(380, row), target, nameof(main_menu_1.setting_btn_pressed));
+        var rate = Quiet(column, "rate us", "RATE US", Top, new Vector2(0, y -= pitch), new Vector2(380, row), target, nameof(main_menu_1.rate_us_btn_pressed));
         rate.GameObject.AddComponent<LinkButton>().Link = () => links.rate_us_link;
-        var more = Quiet(column, "more games", "MORE GAMES", Top, new Vector2(0, y -= 88), new Vector2(380, 72), target, nameof(main_menu_1.more_game_pressed));
+        var more = Quiet(column, "more games", "MORE GAMES", Top, new Vector2(0, y -= pitch), new Vector2(380, row), target, nameof(main_menu_1.more_game_pressed));
         more.GameObject.AddComponent<LinkButton>().Link = () => links.more_games_link;
-        var exit = Quiet(column, "exit", "EXIT", Top, new Vector2(0, y - 88), new Vector2(380, 72), target, nameof(main_menu_1.exit));
+        var exit = Quiet(column, "exit", "EXIT", Top, new Vector2(0, y - pitch), new Vector2(380, row), target, nameof(main_menu_1.exit));
         EscapeTo(panel, exit);
 
         var foot = Widget(panel, "links", BottomLeft, new Vector2(70, 86), new Vector2(560, 56)).GameObject;
@@ -53,5 +57,17 @@ public sealed class MainScreenPanel : IMenuPanel
         menu.Menu.main_menu_panel = panel;
         menu.Menu.main_menu_item = item;
         menu.Menu.anim = new GameObject?[] { hint.GameObject };
+    }
+
+    /// <summary>The key that presses a button, in a small box at its right end.</summary>
+    private static void KeyChip(GameObject button, string key)
+    {
+        var chip = Image(Widget(button, "key", Right, new Vector2(-14, 0), new Vector2(34, 34)), new UiColor(255, 255, 255, 24));
+        chip.BorderColor = new UiColor(255, 255, 255, 120);
+        chip.BorderWidth = 1.5f;
+        chip.RaycastTarget = false;
+        // a key is named by the letter on its cap, in every language
+        Translated.Untranslated.Add(key);
+        Label(chip.GameObject, key, 18, Grey).Bold = true;
     }
 }

@@ -17,6 +17,7 @@ public static class MenuPanelTable
         new Shop.WeaponScreenPanel(),
         new Shop.StorePanel(),
         new SettingsPanel(),
+        new ServiceRecordPanel(),
         new EnjoyPanel(),
         new RateUsPopup(),
         new Shop.MenuTutorialPanel(),

@@ -5,7 +5,7 @@ namespace Marksman.Content.Menu;
 /// <summary>Small pictures the menu draws itself: a coin, a padlock, speaker switches; made once and shared.</summary>
 public static class MenuSprites
 {
-    private static Sprite? _coin, _lock, _on, _off;
+    private static Sprite? _coin, _lock, _on, _off, _reticle;
 
     public static Sprite Coin => _coin ??= Make("coin", 48, (x, y, n) =>
     {
@@ -27,6 +27,16 @@ public static class MenuSprites
         }
         float r = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.45f) * (v - 0.45f));
         return v < 0.45f && r > 0.18f && r < 0.28f ? metal : default;
+    });
+
+    /// <summary>A scope's reticle, a ring with a broken cross: the game's badge on its own banners.</summary>
+    public static Sprite Reticle => _reticle ??= Make("reticle", 64, (x, y, n) =>
+    {
+        float d = Dist(x, y, n);
+        float u = MathF.Abs((x + 0.5f) / n - 0.5f), v = MathF.Abs((y + 0.5f) / n - 0.5f);
+        bool ring = d > 0.36f && d < 0.44f;
+        bool cross = (u < 0.035f || v < 0.035f) && d > 0.12f && d < 0.5f;
+        return ring || cross || d < 0.05f ? UiColor.White : default;
     });
 
     /// <summary>A speaker with sound waves (playing) …</summary>

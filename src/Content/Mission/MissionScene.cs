@@ -50,7 +50,9 @@ public static class MissionScene
         guiObject.AddComponent<GameManager>();
         var hud = MissionHud.Build(scene, guiObject, gui);
         var combat = CombatHud.Build(scene, hud, gui);
-        ResultsPanels.Build(hud.Canvas, guiObject, gui);
+        var putAway = SetPieceHud.BuildOverlays(scene, hud, gui, data);
+        var results = ResultsPanels.Build(hud.Canvas, guiObject, gui);
+        SetPieceHud.BuildSuccess(scene, results.Success, putAway);
         // over the results, since the failure panel's buy button opens it
         gui.store_panel = Shop.ItemStorePanel.Build(hud.Canvas, hud.LoadingPanel, null, inMission: true).GameObject;
         // the pause panel's links read the store addresses this object fills; Esc leaves the result panels
@@ -69,7 +71,7 @@ public static class MissionScene
         var items = scene.Create("store item controller");
         items.Tag = "store_item_controller";
         items.AddComponent<store_item_controller>().jet = AirStrikeJet.Template(SoundBank.Of(host));
-        BuildStarter(scene, hud, combat, gui, env, theme, ground);
+        BuildStarter(scene, hud, combat, gui, env, theme, ground, finish: data?.Finish != null);
     }
 
     private static void BuildSpawner(Scene scene, LevelLibrary library, LevelData? data, Theme theme, Func<float, float, float> ground)
@@ -118,7 +120,7 @@ public static class MissionScene
         fit.Canvas = hud.Canvas.GetComponent<Canvas>();
     }
 
-    private static void BuildStarter(Scene scene, MissionHud.Parts hud, CombatHud combat, InGameGUI gui, LevelEnvironment? env, Theme theme, Func<float, float, float> ground)
+    private static void BuildStarter(Scene scene, MissionHud.Parts hud, CombatHud combat, InGameGUI gui, LevelEnvironment? env, Theme theme, Func<float, float, float> ground, bool finish)
     {
         var obj = scene.Create("game starter");
         var starter = obj.AddComponent<game_starter>();
@@ -143,15 +145,17 @@ public static class MissionScene
         // Saved weapon 0 is a fresh install's choice: the first rifle. Gun 0 of the rig is the launcher.
         var sounds = SoundBank.Of(scene.Host);
         starter.players = Enumerable.Range(0, WeaponCatalog.Count)
-            .Select(w => (Template?)ArmedPlayer(Math.Max(1, w), theme, ground, hud, combat, sounds)).ToArray();
+            .Select(w => (Template?)ArmedPlayer(Math.Max(1, w), theme, ground, hud, combat, sounds, finish)).ToArray();
         foreach (var part in WeaponRig.SceneParts()) scene.Add(part);
     }
 
     /// <summary>The player with the chosen gun, and the view switch on its root (tagged "breath") wired to its own pieces.</summary>
-    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, CombatHud combat, SoundBank sounds) => new($"player {gun}", host =>
+    private static Template ArmedPlayer(int gun, Theme theme, Func<float, float, float> ground, MissionHud.Parts hud, CombatHud combat, SoundBank sounds, bool finish) => new($"player {gun}", host =>
     {
         var root = PlayerTemplates.Player(Math.Min(gun - 1, PlayerTemplates.WeaponCount - 1), theme, ground).Build(host);
         root.Tag = "breath";
+        // ahead of the view switch, so the gun is put away before the rig is
+        root.AddComponent<GunParking>();
         var sw = root.AddComponent<player_switcher>();
         foreach (var child in root.Transform.Children)
         {
@@ -161,6 +165,8 @@ public static class MissionScene
             else if (go.Tag == Camera.MainCameraTag) sw.cam_3rd_person_cam = go;
         }
         sw.cam_ist_person = sw.ist_peson_player?.GetComponentInChildren<Camera>(includeInactive: true);
+        // on a run-to-the-end level the walker is the one who reaches the finish line
+        if (finish) sw.cam_3rd_peson?.AddComponent<Finish_Point>();
         sw.text = hud.Hint;
         sw.ingame_gui_elements_to_off_and_on = new GameObject?[] { hud.FirstPersonControls };
         if (sw.ist_peson_player != null) combat.Wire(WeaponRig.Arm(sw.ist_peson_player, gun, sounds));

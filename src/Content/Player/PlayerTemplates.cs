@@ -114,6 +114,7 @@ public static class PlayerTemplates
             sr.Material = SoldierSkins.Uniform(look);
         }
         rig.AddComponent<player_damage_controller>().ragdol_player = FallenPlayer.Of(theme);
+        rig.AddComponent<DeathSequenceCue>();
         var relay = new GameObject("rig as player", rig.Transform) { Tag = WalkerTag };
         relay.AddComponent<RigRelay>().Rig = rig;
 

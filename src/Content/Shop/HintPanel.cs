@@ -27,7 +27,10 @@ internal static class HintPanel
         var head = Image(Widget(root, "arrow head", Centre, box, new Vector2(28, 28), new Vector2(1, 0.5f)), HudStyle.Accent, HeadSprite.Value);
         head.RaycastTarget = false;
 
-        var panel = Image(Widget(root, "box", Centre, box, BoxSize, Centre), new UiColor(12, 16, 22, 240));
+        // a hint without a "got it" button needs no room for one
+        bool gotIt = nextTarget != null && nextMessage != null;
+        var size = gotIt ? BoxSize : new Vector2(BoxSize.X, 124);
+        var panel = Image(Widget(root, "box", Centre, box, size, Centre), new UiColor(12, 16, 22, 240));
         panel.BorderColor = HudStyle.Accent;
         panel.BorderWidth = 2;
         var p = panel.GameObject;
@@ -35,9 +38,9 @@ internal static class HintPanel
         var text = Tr(Text(Widget(p, "line", TopLeft, new Vector2(18, -50), new Vector2(BoxSize.X - 36, 72)), line, 20, UiColor.White, TextAnchor.UpperLeft));
         var hint = root.AddComponent<HintTarget>();
         hint.Control = control;
-        if (nextTarget != null && nextMessage != null)
+        if (gotIt)
         {
-            hint.Next = Action(p, "got it", BottomRight, new Vector2(-12, 10), new Vector2(160, 40), HudStyle.Accent, "GOT IT", nextTarget, nextMessage, null, 20);
+            hint.Next = Action(p, "got it", BottomRight, new Vector2(-12, 10), new Vector2(160, 40), HudStyle.Accent, "GOT IT", nextTarget!, nextMessage!, null, 20);
         }
         if (target != null)
         {

@@ -17,6 +17,9 @@ public sealed class MenuTutorialPanel : IMenuPanel
 {
     public string Name => "Tutorial";
 
+    /// <summary>Where the main screen's hints stand: in the open ground under the armoury, clear of every button.</summary>
+    private static readonly Vector2 MainScreenSpot = new(420, -530);
+
     public void Build(MenuContext menu)
     {
         var m = menu.Menu;
@@ -26,7 +29,7 @@ public sealed class MenuTutorialPanel : IMenuPanel
         var store = m.store_panel?.GetComponent<store_selection>();
 
         var armoury = Find(m.main_menu_panel, "armoury");
-        tut.Main_menu_pannel_tut = Hint(root, "armoury hint", TopLeft, new Vector2(420, -530), armoury, "THE ARMOURY",
+        tut.Main_menu_pannel_tut = Hint(root, "armoury hint", TopLeft, MainScreenSpot, armoury, "THE ARMOURY",
             "Your rifles live here. Open the armoury to see them.");
 
         tut.Character_pannel_tut = Group(root, "armoury hints");
@@ -41,7 +44,7 @@ public sealed class MenuTutorialPanel : IMenuPanel
         Step(back, tut.character_selection_back_btn);
 
         var storeButton = Find(m.main_menu_panel, "item store");
-        tut.Store_pannel_tut_main_menu = Hint(root, "store hint", TopLeft, new Vector2(560, -540), storeButton, "ITEM STORE",
+        tut.Store_pannel_tut_main_menu = Hint(root, "store hint", TopLeft, MainScreenSpot, storeButton, "ITEM STORE",
             "Air strikes, medic kits and rockets are sold in the store.");
 
         tut.Store_pannel_tut = Group(root, "store hints");
@@ -72,7 +75,7 @@ public sealed class MenuTutorialPanel : IMenuPanel
         Step(storeBack, tut.store_pannel_back_pressed_tut);
 
         var settings = Find(m.main_menu_panel, "settings");
-        tut.Setting_pannel_tut_main_menu = Hint(root, "settings hint", TopRight, new Vector2(-700, -420), settings, "SETTINGS",
+        tut.Setting_pannel_tut_main_menu = Hint(root, "settings hint", TopLeft, MainScreenSpot, settings, "SETTINGS",
             "Sound, music and the controls are set here.");
         tut.Setting_pannel_tut = Group(root, "settings hints");
         var s = tut.Setting_pannel_tut;
@@ -89,11 +92,11 @@ public sealed class MenuTutorialPanel : IMenuPanel
         tut.setting_tut_back = Hint(s, "settings back hint", TopLeft, new Vector2(300, -330), Find(m.setting_menu_panel, "back"), "BACK",
             "Back to the main screen.");
 
-        tut.Main_menu_play_pannel_tut = Hint(root, "play hint", TopRight, new Vector2(-700, -330), Find(m.main_menu_panel, "play"), "PLAY",
+        tut.Main_menu_play_pannel_tut = Hint(root, "play hint", TopLeft, MainScreenSpot, Find(m.main_menu_panel, "play"), "PLAY",
             "Ready? Press PLAY to choose a mission.");
-        tut.Mission_pannel_tut = Hint(root, "mission hint", Bottom, new Vector2(0, 130), Find(m.mission_selection_panel, "mission 1"),
+        tut.Mission_pannel_tut = Hint(root, "mission hint", Bottom, new Vector2(-10, 140), Find(m.mission_selection_panel, "mission 1"),
             "MISSIONS", "Pick the first mission: ten levels in the desert.");
-        tut.Level_pannel_tut = Hint(root, "level hint", Bottom, new Vector2(390, 200), Find(m.level_selection_panel, "play level"),
+        tut.Level_pannel_tut = Hint(root, "level hint", Bottom, new Vector2(395, 232), Find(m.level_selection_panel, "play level"),
             "LEVELS", "Choose an open level and press PLAY. Then pick your rifle.");
     }
 

@@ -15,6 +15,9 @@ namespace Marksman.Content.Shop;
 /// </summary>
 public static class MissionTutorial
 {
+    /// <summary>The centre of every hint box, from the lower left corner: above the support items, clear of the reticle.</summary>
+    private static readonly Vector2 HintSpot = new(260, 216);
+
     public sealed record Parts(tutorial Tutorial, temp_gui Map, GameObject Hints, Button MiniMapButton, Button CloseMap);
 
     public static Parts Build(Scene scene, MissionHud.Parts hud, CombatHud combat, InGameGUI gui)
@@ -30,17 +33,19 @@ public static class MissionTutorial
         var hints = Stretched(hud.Canvas, "tutorial hints").GameObject;
         var (map, openButton, closeButton) = BuildMap(scene, hud, combat);
         RectTransform? Rect(GameObject? o) => o?.GetComponent<RectTransform>();
-        tut.move_joystick = HintPanel.Build(hints, "look hint", Centre, new Vector2(0, -180), Rect(gui.cross),
+        // every hint waits in the lower left, its arrow reaching for the control: a box over the reticle
+        // would hide the soldiers shooting at a player who is still learning to aim
+        tut.move_joystick = HintPanel.Build(hints, "look hint", BottomLeft, HintSpot, Rect(gui.cross),
             "LOOK AROUND", words.Look, null, obj, nameof(tutorial.camera_move_tut));
-        tut.camera_move = HintPanel.Build(hints, "scope hint", BottomRight, new Vector2(-600, 300), Rect(combat.ScopeButton.GameObject),
+        tut.camera_move = HintPanel.Build(hints, "scope hint", BottomLeft, HintSpot, Rect(combat.ScopeButton.GameObject),
             "RAISE THE SCOPE", words.Scope, null, obj, nameof(tutorial.Aim_tut));
-        tut.aim = HintPanel.Build(hints, "zoom hint", BottomRight, new Vector2(-560, 470), Rect(combat.ZoomDial.GameObject),
+        tut.aim = HintPanel.Build(hints, "zoom hint", BottomLeft, HintSpot, Rect(combat.ZoomDial.GameObject),
             "ZOOM IN", words.Zoom, null, obj, nameof(tutorial.shoot_tut));
-        tut.shoot = HintPanel.Build(hints, "fire hint", BottomRight, new Vector2(-560, 280), Rect(combat.FireButton),
+        tut.shoot = HintPanel.Build(hints, "fire hint", BottomLeft, HintSpot, Rect(combat.FireButton),
             "FIRE", words.Fire, null, obj, nameof(tutorial.nade_tut));
-        tut.grenade_tut = HintPanel.Build(hints, "rocket hint", BottomRight, new Vector2(-600, 330), Rect(gui.but?.GameObject),
+        tut.grenade_tut = HintPanel.Build(hints, "rocket hint", BottomLeft, HintSpot, Rect(gui.but?.GameObject),
             "EXPLOSIVES", words.Rockets, gui.but, obj, nameof(tutorial.mini_map));
-        tut.mini_map_tut = HintPanel.Build(hints, "map hint", TopRight, new Vector2(-470, -200), hud.MiniMap,
+        tut.mini_map_tut = HintPanel.Build(hints, "map hint", BottomLeft, HintSpot, hud.MiniMap,
             "THE MAP", words.Map, openButton);
 
         var cues = obj.AddComponent<TutorialCues>();

@@ -239,6 +239,8 @@ public static class SoldierMotions
         b.Rotate(R.Spine, (0f, -10f, 0f, 0f), (t * 0.5f, 30f, 0f, 0f), (t, -10f, 0f, 0f));
         b.Rotate(R.UpperArmL, (0f, -160f, 0f, -10f), (t * 0.5f, -40f, 0f, -10f), (t, -160f, 0f, -10f));
         b.Rotate(R.UpperArmR, (0f, -160f, 0f, 10f), (t * 0.5f, -40f, 0f, 10f), (t, -160f, 0f, 10f));
+        // the chaser's close kill starts as the blow lands
+        b.Event(t * 0.5f, "close_kill");
         b.Event(t * 0.5f, "Attack");
         return b.Build();
     }

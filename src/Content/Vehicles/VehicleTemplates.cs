@@ -77,12 +77,15 @@ public static class VehicleTemplates
         return launcher;
     }
 
-    private static GameObject BuildHeli(GameHost? host, Theme theme, bool armed)
+    /// <summary>A helicopter; one that does not <paramref name="wander"/> hangs where it is put.</summary>
+    internal static GameObject BuildHeli(GameHost? host, Theme theme, bool armed, bool wander = true)
     {
         var root = new GameObject("helicopter") { Tag = "Enemy" };
-        var approach = root.AddComponent<heli_movement>();
-        approach.speed = 12f;
-        root.AddComponent<bird_movement_1>().Enabled = false;
+        if (wander)
+        {
+            root.AddComponent<heli_movement>().speed = 12f;
+            root.AddComponent<bird_movement_1>().Enabled = false;
+        }
         var rig = root.AddComponent<HeliRig>();
         rig.Wreck = WreckTemplates.Heli(theme);
 

@@ -3,6 +3,8 @@ using Marksman.Content.Effects;
 using Marksman.Content.Kit;
 using Marksman.Content.Themes;
 using Marksman.Engine;
+using Marksman.Engine.Physics;
+using Marksman.Game;
 
 namespace Marksman.Content.Vehicles;
 
@@ -15,9 +17,32 @@ public static class WreckTemplates
         var parts = HeliModel.Build(root, theme, burnt: true);
         var spin = parts.MainRotor.AddComponent<Spinner>();
         spin.DegreesPerSecond = 200f;
-        // burns through the fall and the whole time it lies on the ground
+        // burns through the fall
         Burn(root, new Vector3(0, 2.4f, 0), 16f, 2.4f);
         root.AddComponent<FallingWreck>();
+        // Where it meets the ground it blows up like a building, killing the soldiers it lands on, and
+        // leaves the burnt hull burning. Its own box keeps out of the ray that finds the ground below it.
+        root.Layer = LayerMask.IgnoreRaycastLayer;
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 1.2f, 0.2f);
+        box.Size = new Vector3(2.4f, 2.8f, 6f);
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        root.AddComponent<heli_destroy_trigger>();
+        var blast = root.AddComponent<on_barrel_explode>();
+        blast.is_building = true;
+        blast.destroy_template = new Template?[] { Explosives.ExplosiveTemplates.Explosion(2.4f, 8f), Grounded(theme) };
+        return root;
+    });
+
+    /// <summary>The burnt hull lying where the wreck came down, burning a while before it is cleared.</summary>
+    private static Template Grounded(Theme theme) => new($"grounded heli wreck {theme.Name}", () =>
+    {
+        var root = new GameObject("grounded heli wreck");
+        HeliModel.Build(root, theme, burnt: true);
+        Burn(root, new Vector3(0, 2.2f, 0), 10f, 2.2f);
+        root.AddComponent<Explosives.TimedRemoval>().Seconds = 10f;
         return root;
     });
 

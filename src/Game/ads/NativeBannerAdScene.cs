@@ -53,7 +53,11 @@ public class NativeBannerAdScene : Behaviour
         if (iconImage != null && callToActionButton != null) ad.RegisterForInteraction(iconImage, callToActionButton.GameObject);
         if (adChoicesImage != null) adChoicesImage.Sprite = ad.AdChoicesIcon;
         if (adChoicesText != null) adChoicesText.Value = ad.AdChoicesText;
-        if (iconImage?.GetComponent<Image>() is { } icon && ad.Icon != null) icon.Sprite = ad.Icon;
+        if (iconImage?.GetComponent<Image>() is { } icon && ad.Icon != null)
+        {
+            icon.Sprite = ad.Icon;
+            icon.Color = UiColor.White;
+        }
         if (advertiserName != null) advertiserName.Value = ad.AdvertiserName;
         if (sponsored != null) sponsored.Value = ad.SponsoredTranslation;
         if (callToActionButton?.GetComponentInChildren<Text>() is { } label) label.Value = ad.CallToAction;

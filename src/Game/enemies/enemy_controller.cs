@@ -29,7 +29,7 @@ public partial class enemy_controller : Behaviour
     public shot_mark last_shot = shot_mark.none;
 
     /// <summary>The player's rifle aimed a shot at this soldier; the bullet lands a moment later.</summary>
-    public void mark_shot(bool head, float distance) => last_shot = new shot_mark { head = head, distance = distance };
+    public void mark_shot(bool head, float distance, string weapon = "") => last_shot = new shot_mark { head = head, distance = distance, weapon = weapon };
 
     public void damage_is(float damage)
     {
@@ -44,7 +44,7 @@ public partial class enemy_controller : Behaviour
     public void die_with_air_strike()
     {
         if (is_soldier_dead) return;
-        last_shot = shot_mark.none;
+        last_shot = shot_mark.air_strike;
         hurt(1000);
         if (health_value > 0) return;
         is_dead = true;

@@ -59,7 +59,7 @@ public class enemy_damage : Behaviour
     }
 
     /// <summary>The player's rifle aimed a shot at this soldier; the bullet lands a moment later.</summary>
-    public void mark_shot(bool head, float distance) => last_shot = new shot_mark { head = head, distance = distance };
+    public void mark_shot(bool head, float distance, string weapon = "") => last_shot = new shot_mark { head = head, distance = distance, weapon = weapon };
 
     public void die_with_barrel_explosion()
     {
@@ -76,7 +76,7 @@ public class enemy_damage : Behaviour
     /// <summary>The explosion goes off even on a body that was already dead.</summary>
     public void die_with_air_strike()
     {
-        last_shot = shot_mark.none;
+        last_shot = shot_mark.air_strike;
         damage_is(1000f);
         if (explosion_template != null) Instantiate(explosion_template, Transform.Position, Quaternion.Identity);
     }

@@ -9,8 +9,12 @@ public struct shot_mark
     public bool head;
     /// <summary>Metres from the player's eye; negative when no shot is pending.</summary>
     public float distance;
+    /// <summary>The weapon id of the gun that fired, or the cause of a death without a shot; empty when unknown.</summary>
+    public string? weapon;
 
     public static shot_mark none => new() { distance = -1f };
 
-    public readonly void report_death() => mission_tally.soldier_down(head, distance);
+    public static shot_mark air_strike => new() { distance = -1f, weapon = kill_cause.air_strike };
+
+    public readonly void report_death() => mission_tally.soldier_down(head, distance, weapon ?? "");
 }

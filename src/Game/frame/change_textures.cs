@@ -26,6 +26,9 @@ public class change_textures : Behaviour
         if (not_random || textures.Length == 0) return;
         int i = Random.Range(0, textures.Length);
         Wear(i);
+        // the soldier's health script keeps which skin he was drawn in
+        var health = Transform.Root.GameObject.GetComponent<enemy_damage>();
+        if (health != null) health.text_no = i;
     }
 
     private void change_tex(int n)
@@ -72,6 +75,7 @@ public class change_textures : Behaviour
                 Texture = texture,
                 TextureTiling = original.TextureTiling,
                 Emissive = original.Emissive,
+                Rim = original.Rim,
                 Blend = original.Blend,
                 Unlit = original.Unlit,
                 DoubleSided = original.DoubleSided,

@@ -12,6 +12,7 @@ public static class saved_keys
 
     public static readonly IReadOnlyList<KeyRule> rules =
     [
+        .. service_record.rules(),
         KeyRule.Int("total_coins", 0, int.MaxValue),
         KeyRule.Int("levels_unlocked", 1, most_levels),
         KeyRule.Int("air_strike_count", 0, most_items),

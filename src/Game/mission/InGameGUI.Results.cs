@@ -58,6 +58,7 @@ public partial class InGameGUI
             game_status = won;
 
             produce_results();
+            record_mission(store);
         }
         Invoke(nameof(make_game_end_mode), 1f);
         adv_obj?.SetActive(true);

@@ -18,10 +18,10 @@ public class camerarotate : Behaviour
     {
         var input = InputState.Of(RunningHost);
         sensitivityY = input.GetButton("Aim") ? aimSens : normalSens;
-        rotationY += input.GetAxis("Mouse Y") * sensitivityY * smooth * Time.DeltaTime * speed;
+        rotationY += input.GetAxis("Mouse Y") * sensitivityY * smooth * MouseTravel.Step(Time.DeltaTime) * speed;
         rotationY = Math.Clamp(rotationY, -70f, 70f);
         Transform.LocalEulerAngles = new Vector3(-rotationY, Transform.LocalEulerAngles.Y, 0f);
     }
 
-    public void dorecoil(float recoil) => rotationY += Time.DeltaTime * recoil * 20f;
+    public void dorecoil(float recoil) => rotationY += MouseTravel.Step(Time.DeltaTime) * recoil * 20f;
 }

@@ -27,6 +27,7 @@ public class player_damage_controller : Behaviour
     // The overlay's opacity kept as a float: fading 5 % a frame in whole bytes would stall short of clear.
     private float _opacity = 1f;
     private Routine? _heal;
+    private bool _dying;
 
     protected override void OnFirstFrame()
     {
@@ -110,6 +111,9 @@ public class player_damage_controller : Behaviour
     /// <summary>The death sequence: cracks on the screen, the HUD gone, the lifeless body, then the killing hit.</summary>
     public void kill_the_player()
     {
+        // one body per death: a second call (a control and the death both asking) changes nothing
+        if (_dying) return;
+        _dying = true;
         scraths?.SetActive(true);
         ingame_panel?.SetActive(false);
         StartRoutine(die());

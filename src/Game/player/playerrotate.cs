@@ -16,7 +16,7 @@ public class playerrotate : Behaviour
     {
         var input = InputState.Of(RunningHost);
         sensitivityX = input.GetButton("Aim") ? aimSens : normalSens;
-        rotationX = input.GetAxis("Mouse X") * sensitivityX * smooth * Time.DeltaTime * speed;
+        rotationX = input.GetAxis("Mouse X") * sensitivityX * smooth * MouseTravel.Step(Time.DeltaTime) * speed;
         Transform.LocalEulerAngles = new Vector3(0f, Transform.LocalEulerAngles.Y + rotationX, 0f);
     }
 }

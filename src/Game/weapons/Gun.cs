@@ -89,6 +89,9 @@ public partial class Gun : Behaviour
     public InGameGUI? in_game_gui;
     public bool gun_with_animator = true;
 
+    /// <summary>The catalogue's id of this gun, so the service record can say which weapon made each kill.</summary>
+    public string weapon_id = "";
+
     /// <summary>What a body hit passes on at damage level 1; each level above adds <see cref="damage_per_level"/>.</summary>
     public float body_damage = 50f;
     public float damage_per_level;
@@ -344,6 +347,7 @@ public partial class Gun : Behaviour
 
         if (hitObject == null)
         {
+            mission_tally.shot(on_target: false, head: false);
             tracer_into_the_sky();
             return;
         }
@@ -356,6 +360,7 @@ public partial class Gun : Behaviour
 
         float d = 0f;
         bool head = hitObject.CompareTag("head");
+        bool on_target = head;
         if (head)
         {
             if (head_shot_obj != null)
@@ -382,6 +387,7 @@ public partial class Gun : Behaviour
             foreach (var soldier in FindGameObjectsWithTag("enemy_soldier"))
                 soldier.SendMessage("golden_shot_stop_navmesh_agent", SendOptions.DontRequireReceiver);
             cons_bullet_miss = 0;
+            on_target = true;
             if (!is_rocket_launcher)
             {
                 spawn_golden_bullet(point, hitObject);
@@ -393,6 +399,7 @@ public partial class Gun : Behaviour
         {
             hitObject = hitObject.Transform.Root.GameObject;
             cons_bullet_miss = 0;
+            on_target = true;
             d += hit_damage;
         }
         else
@@ -400,17 +407,18 @@ public partial class Gun : Behaviour
             cons_bullet_miss++;
         }
 
-        if (!hitObject.CompareTag("blocker")) mark_shot(hitObject.Transform.Root.GameObject, head, Vector3.Distance(eye, point));
+        mission_tally.shot(on_target, head);
+        if (!hitObject.CompareTag("blocker")) mark_shot(hitObject.Transform.Root.GameObject, head, Vector3.Distance(eye, point), weapon_id);
         if (spawnBullet) spawn_player_bullet(hitObject, d, point);
         miss_penalty();
     }
 
     /// <summary>The soldier aimed at learns how far off the shot was and whether it was at the head, for the mission's tally.</summary>
-    private static void mark_shot(GameObject target, bool head, float distance)
+    private static void mark_shot(GameObject target, bool head, float distance, string weapon)
     {
         var health = target.GetComponent<enemy_damage>();
-        if (health != null) { health.mark_shot(head, distance); return; }
-        target.GetComponent<enemy_controller>()?.mark_shot(head, distance);
+        if (health != null) { health.mark_shot(head, distance, weapon); return; }
+        target.GetComponent<enemy_controller>()?.mark_shot(head, distance, weapon);
     }
 
     private void spawn_golden_bullet(Vector3 point, GameObject target)

@@ -90,7 +90,12 @@ public class desktop_controls : Behaviour
             int steps = settings.ZoomIn.Notches(input) - settings.ZoomOut.Notches(input);
             if (settings.ZoomIn.WheelStep == 0 && settings.ZoomIn.Pressed(input)) steps++;
             if (settings.ZoomOut.WheelStep == 0 && settings.ZoomOut.Pressed(input)) steps--;
-            if (steps != 0) zoom_dial.wheel_moved(steps);
+            if (steps != 0)
+            {
+                zoom_dial.wheel_moved(steps);
+                // the scope's step follows the wheel, so the scoped look slows as the view narrows
+                for (int i = 0; i < Math.Abs(steps); i++) input_controller?.gunHanddle?.ZoomAdjust(Math.Sign(steps));
+            }
         }
         if (input_controller == null) return;
 

@@ -47,6 +47,29 @@ public class AssaultWeaponTests
     }
 
     [Fact]
+    public void A_long_burst_throws_out_the_same_few_cases_again_instead_of_new_ones()
+    {
+        using var f = new AssaultField();
+        var gun = Gun(f, reserve: 0, inMagazine: 60, perReload: 60);
+        gun.shell = Content.Assault.ShellCase.Template;
+        gun.shellPos = gun.Transform;
+        f.Host.RunSeconds(0.3f);
+        InputState.Of(f.Host).PressButton("RT");
+        var seen = new HashSet<GameObject>();
+        for (int i = 0; i < 300; i++)
+        {
+            f.Host.RunFrames(1);
+            foreach (var c in f.Host.World.FindObjectsOfType<Content.Explosives.TimedRemoval>()) seen.Add(c.GameObject);
+        }
+
+        int shots = 60 - gun.currentammo;
+        Assert.True(shots >= 40, $"{shots} shots");
+        // a case lies two seconds: about twenty are about at once, and those are handed out again
+        Assert.InRange(seen.Count, 1, 24);
+        Assert.Contains(seen, c => c.ReuseCount > 0);
+    }
+
+    [Fact]
     public void A_shot_takes_one_round_and_the_trigger_fires_only_while_the_mission_runs()
     {
         using var f = new AssaultField();

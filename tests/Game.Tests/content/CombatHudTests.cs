@@ -213,6 +213,26 @@ public class CombatHudTests
     }
 
     [Fact]
+    public void No_tutorial_hint_covers_the_reticle_or_leaves_the_screen()
+    {
+        using var m = new Mission();
+        var tut = m.Find<tutorial>();
+        var hints = new[] { tut.move_joystick, tut.camera_move, tut.aim, tut.shoot, tut.grenade_tut, tut.mini_map_tut };
+        var ui = UiSystem.Of(m.Host);
+        var centre = new Vector2(640, 400);
+        foreach (var hint in hints)
+        {
+            hint!.SetActive(true);
+            ui.Layout(1280, 800);
+            var box = hint.Transform.Find("box")!.GameObject.GetComponent<RectTransform>()!.ScreenBounds;
+            var nearest = Vector2.Clamp(centre, box.Min, box.Min + box.Size);
+            Assert.True(Vector2.Distance(nearest, centre) > 160f, $"{hint.Name} comes within {Vector2.Distance(nearest, centre):0} px of the reticle");
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.XMax <= 1280 && box.YMax <= 800, $"{hint.Name} leaves the screen: {box}");
+            hint.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void A_finger_held_on_the_fire_button_fires_the_gun_in_hand_and_letting_go_stops_it()
     {
         using var m = new Mission();

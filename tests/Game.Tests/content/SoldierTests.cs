@@ -64,19 +64,26 @@ public class SoldierTests
     }
 
     [Fact]
-    public void Random_skins_vary_between_soldiers_and_share_materials()
+    public void Random_skins_vary_between_soldiers_share_materials_and_are_told_to_the_health_script()
     {
         using var host = new GameHost();
         var soldiers = new List<GameObject>();
         host.Scenes.Register("s", scene =>
         {
-            for (int i = 0; i < 12; i++) soldiers.Add(scene.Add(SoldierTemplates.Enemy(ThemeCatalog.Snow).Build()));
+            for (int i = 0; i < 12; i++)
+            {
+                var s = SoldierTemplates.Enemy(ThemeCatalog.Snow).Build();
+                s.AddComponent<enemy_damage>();
+                soldiers.Add(scene.Add(s));
+            }
         });
         host.Scenes.LoadNow("s");
         host.RunFrames(1);
         var worn = soldiers.Select(s => s.Transform.FindPath(SoldierRig.Chest)!.GameObject.GetComponent<MeshRenderer>()!.Material!).ToList();
         Assert.True(worn.Distinct().Count() > 1);
         Assert.True(worn.Distinct().Count() <= SoldierSkins.Count);
+        Assert.All(soldiers, s => Assert.Equal(s.GetComponent<change_textures>()!.current, s.GetComponent<enemy_damage>()!.text_no));
+        Assert.Contains(soldiers, s => s.GetComponent<enemy_damage>()!.text_no > 0);
     }
 
     [Fact]

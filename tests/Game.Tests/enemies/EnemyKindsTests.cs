@@ -14,6 +14,9 @@ public class EnemyKindsTests
     [InlineData(EnemyTemplates.Active, typeof(enemy_attacking_active_sol), typeof(enemy_damage))]
     [InlineData(EnemyTemplates.Paratrooper, typeof(enemy_controller), typeof(enemy_controller))]
     [InlineData(EnemyTemplates.Chaser, typeof(creeper), typeof(creeper))]
+    [InlineData(EnemyTemplates.AnimatorParatrooper, typeof(Parachute), typeof(enemy_attacking_tower))]
+    [InlineData(EnemyTemplates.PlainClipSoldier, typeof(enemy_controller), typeof(enemy_controller))]
+    [InlineData(EnemyTemplates.Grenadier, typeof(enemy_movement_tower), typeof(GrenadeThrower))]
     public void Every_element_code_makes_its_kind_which_alarmed_and_shot_at_runs_without_an_error(int code, Type move, Type attack)
     {
         foreach (var theme in ThemeCatalog.All)
@@ -28,7 +31,7 @@ public class EnemyKindsTests
             field.Host.World.Add(active);
 
             var table = EnemyTemplates.For(theme);
-            Assert.Equal(7, table.Length);
+            Assert.Equal(10, table.Length);
             var go = field.Spawn(table[code]!, Vector3.Zero, code == 0 ? 0 : null);
             Assert.Equal("enemy_soldier", go.Tag);
             var kinds = go.GetComponents<Behaviour>().Select(b => b.GetType()).ToArray();

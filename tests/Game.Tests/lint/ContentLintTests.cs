@@ -13,15 +13,14 @@ public class ContentLintTests
     /// <summary>Messages sent with no receiver on purpose, each waiting for the screen or service that will take it.</summary>
     private static readonly HashSet<string> UnheardMessages = new(StringComparer.Ordinal)
     {
-        "start_killing_player",                             // the close-kill effect's camera, sent with no receiver required
     };
 
     /// <summary>Tags looked up that no object carries yet, each with what will carry it.</summary>
     private static readonly HashSet<string> UngivenTags = new(StringComparer.Ordinal)
     {
         "fade",                                             // the scope's fade
-        "kill_enemies", "lookingpos", "player_heli",        // level devices: the finish line, looking and boarding helicopters
-        "look", "enemy",                                    // scenery and bullet scripts that look for them with a fallback
+        "player_heli",                                      // the boarding helicopter
+        "enemy",                                            // the bullet scripts look for it with a fallback
     };
 
     private static readonly Regex Sent = new(@"\b(?:SendMessage|SendMessageUpwards|BroadcastMessage)(?:<[^>]+>)?\(\s*""([^""]+)""");

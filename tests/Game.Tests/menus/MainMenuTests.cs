@@ -25,6 +25,7 @@ public class MainMenuTests
     {
         { new[] { "main menu panel/play" }, "mission selection panel" },
         { new[] { "main menu panel/settings" }, "setting menu panel" },
+        { new[] { "main menu panel/service record" }, "service record panel" },
         { new[] { "main menu panel/exit" }, "rate us panel" },
         { new[] { "main menu panel/play", "mission selection panel/mission 1" }, "level selection panel" },
         { new[] { "main menu panel/settings", "setting menu panel/reset progress" }, "reset progress confirm" },

@@ -153,7 +153,7 @@ public class LevelFileTests
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"heli_wander\": [{\"pos\": [0, 30, 0], \"speed\": 0}],", "heli_wander[0].speed", "0")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"car_routes\": [{\"points\": [[0, 0]]}],", "car_routes[0].points", "[[0, 0]]")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"car_routes\": [{\"points\": [[0, 0], [9, 0]], \"speed\": \"fast\"}],", "car_routes[0].speed", "\"fast\"")]
-    [InlineData("\"level_elements\": [0, 2, 0]", "\"level_elements\": [0, 7]", "level_elements[1]", "7")]
+    [InlineData("\"level_elements\": [0, 2, 0]", "\"level_elements\": [0, 10]", "level_elements[1]", "10")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"par_time\": 5,", "par_time", "5")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"par_time\": \"soon\",", "par_time", "\"soon\"")]
     public void A_broken_field_is_named_with_its_value(string find, string replace, string field, string valueStart)

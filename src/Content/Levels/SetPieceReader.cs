@@ -1,0 +1,32 @@
+namespace Marksman.Content.Levels;
+
+/// <summary>Reads a level file's optional set pieces: the finish line, hovering helicopters and timed spawners.</summary>
+internal static class SetPieceReader
+{
+    public const int MaxHoverHelis = 6;
+    public const int MaxSpawners = 4;
+
+    public static FinishLine? Finish(JsonField f)
+    {
+        if (!f.Exists) return null;
+        var pos = f["pos"];
+        var countdown = f["countdown"];
+        return new FinishLine(pos.Exists ? pos.Point(LevelVocabulary.Extent) : null,
+            countdown.Exists ? countdown.Number(10f, 3600f) : null);
+    }
+
+    /// <summary>A hovering helicopter hangs over a spot of the ground: its place is [x, z] and a height above it.</summary>
+    public static IReadOnlyList<HoverHeli> HoverHelis(JsonField f) => f.OptionalItems(MaxHoverHelis).Select(h =>
+    {
+        var pos = h["pos"];
+        var at = pos.Point(LevelVocabulary.Extent);
+        if (!at.OnGround) throw pos.Fail("expected [x, z]; the height above the ground is \"height\"");
+        return new HoverHeli(at, h["height"].Number(20f, 8f, 80f), h["looking"].Flag(), h["armed"].Flag());
+    }).ToArray();
+
+    public static IReadOnlyList<TimedSpawn> Spawners(JsonField f) => f.OptionalItems(MaxSpawners).Select(s => new TimedSpawn(
+        s["pos"].Point(LevelVocabulary.Extent),
+        s["every"].Number(20f, 5f, 600f),
+        s["count"].Whole(1, 1, 8),
+        s["radius"].Whole(10, 0, 60))).ToArray();
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Marksman.Content.Enemies;
+using Marksman.Content.Explosives;
+using Marksman.Content.Levels;
+using Marksman.Content.Sounds;
+using Marksman.Content.Words;
+using Marksman.Engine;
+using Marksman.Engine.Animation;
+using Marksman.Engine.Audio;
+using Marksman.Engine.UI;
+using Marksman.Game;
+using static Marksman.Engine.UI.UiFactory;
+
+namespace Marksman.Content.Mission;
+
+/// <summary>
+/// What the mission's set pieces add to the scene and its interface: the close-kill fade, the grenades'
+/// landing point, the finish line's countdown and hint, and the success panel's stamp and sting.
+/// </summary>
+public static class SetPieceHud
+{
+    public const string HintTag = "kill_enemies";
+    public const string StampName = "cleared stamp";
+
+    /// <summary>Builds the in-mission pieces (under the result panels, built after them); returns what the success panel puts away.</summary>
+    public static List<GameObject?> BuildOverlays(Scene scene, MissionHud.Parts hud, InGameGUI gui, LevelData? level)
+    {
+        var putAway = new List<GameObject?>();
+        CloseKillFade.Build(scene, hud.Canvas);
+        scene.Add(ExplosiveTemplates.GrenadeTarget(Vector3.Zero));
+        if (level?.Finish is not { } finish) return putAway;
+
+        var clock = scene.Create("countdown").AddComponent<time_controller>();
+        clock.total_time = finish.Countdown ?? level.ParTime;
+
+        var panel = Panel(hud.Canvas, "countdown", new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(220, 52));
+        Translated.Own(Text(Widget(panel.GameObject, "label", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(80, 40), new Vector2(0, 0.5f)),
+            "TIME", 18, UiColor.FromHex("C9C9C9"), TextAnchor.MiddleLeft), "hud.time").Bold = true;
+        var digits = Text(Widget(panel.GameObject, "digits", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(120, 44), new Vector2(1, 0.5f)),
+            FinishLineHud.Format(FinishLineHud.SecondsLeft(clock.total_time)), 34, HudStyle.Accent, TextAnchor.MiddleRight);
+        digits.Bold = true;
+
+        // Finish_Point hides the hint at its first frame and shows it while the end is reached too early.
+        var hint = Panel(hud.Canvas, "finish hint", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(560, 60));
+        hint.GameObject.Tag = HintTag;
+        hint.BorderColor = HudStyle.Danger;
+        Translated.Own(Label(hint.GameObject, "KILL EVERY ENEMY TO FINISH", 26, UiColor.White), "hud.kill_enemies").Bold = true;
+
+        var show = scene.Create("finish line display").AddComponent<FinishLineHud>();
+        show.Clock = clock;
+        show.Digits = digits;
+        show.Panel = panel.GameObject;
+        show.Hint = hint.GameObject;
+        show.Gui = gui;
+        show.Mission = gui.GetComponent<GameManager>();
+        putAway.Add(panel.GameObject);
+        putAway.Add(hint.GameObject);
+        return putAway;
+    }
+
+    /// <summary>
+    /// The success panel's own moment: a "CLEARED" stamp that drops onto the box, what the panel puts away,
+    /// and a short sting.
+    /// </summary>
+    public static Success_animator BuildSuccess(Scene scene, GameObject successPanel, List<GameObject?> putAway)
+    {
+        var box = successPanel.Transform.Find("box")?.GameObject ?? successPanel;
+        var holder = Widget(box, "stamp holder", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(200, 70), new Vector2(1, 1)).GameObject;
+        var stamp = Panel(holder, StampName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 70));
+        stamp.Color = new UiColor(0, 0, 0, 0);
+        stamp.BorderColor = HudStyle.Success;
+        stamp.BorderWidth = 4;
+        var word = Translated.Own(Label(stamp.GameObject, "CLEARED", 32, HudStyle.Success), "results.cleared");
+        word.Bold = true;
+        stamp.GameObject.SetActive(false);
+        var drop = holder.AddComponent<Animator>();
+        drop.Graph = StampGraph;
+
+        var success = successPanel.AddComponent<Success_animator>();
+        success.anim = new Animator?[] { drop };
+        success.disable = putAway.ToArray();
+        success.level_obj = stamp.GameObject;
+        var sting = successPanel.AddComponent<AudioSource>();
+        var bank = SoundBank.Of(scene.Host);
+        if (bank.Has(SoundNames.Button)) sting.Clip = bank.Get(SoundNames.Button);
+        return success;
+    }
+
+    /// <summary>The stamp waits until its panel shows, then lands: big and turned, settling square.</summary>
+    private static readonly AnimatorGraph StampGraph = BuildStampGraph();
+
+    private static AnimatorGraph BuildStampGraph()
+    {
+        var land = new ClipBuilder("stamp land", 0.35f)
+            .Scale(StampName, (0f, 2.4f, 2.4f, 1f), (0.25f, 0.92f, 0.92f, 1f), (0.35f, 1f, 1f, 1f))
+            .Rotate(StampName, (0f, 0f, 0f, -24f), (0.25f, 0f, 0f, -8f), (0.35f, 0f, 0f, -8f))
+            .Build();
+        var g = new AnimatorGraph("success stamp").Bool("Parent_active");
+        g.DefaultStateName = "waiting";
+        g.State("waiting", null);
+        g.State("landed", land, loop: false);
+        g.From("waiting").To("landed").When("Parent_active", true).Blend(0f);
+        return g;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Marksman.Game.Tests.Lint;
+
+/// <summary>
+/// Every script class of the game has its place on some object of a real scene or template, so a script
+/// written but never put on anything fails here instead of silently doing nothing in play.
+/// </summary>
+public class AttachedScriptsTests
+{
+    /// <summary>Script classes no scene or template carries, on purpose, each with where it is used instead.</summary>
+    private static readonly HashSet<string> Unattached = new(StringComparer.Ordinal)
+    {
+        // set pieces, carried in the missions of the levels that have them
+        "Finish_Point", "time_controller", "Spawner", "heli_static_movement", "heli_to_look",
+        // the showroom's sample of shaped Arabic
+        "SetArabicTextExample",
+        // level content no level file asks for yet: a destructible target (tagged "Enemy", so it holds the win
+        // until shot), pillar way points, the helicopter that carries the player, the riders-only and the flyable helicopter
+        "enemy_damage_manager", "target_properties", "go_into_heli", "heli_controller", "heli_mov",
+        // switchers for what has its own already (the store's pages: store_selection; the upgrade groups: robots_gui;
+        // the mini-map: temp_gui), a two-picture button no panel has (the sound switches are sprite_switch), and a
+        // grow-in no pop-up uses
+        "store_item_open", "off_mini_cam", "switch_button", "popup_scaling_disable",
+        // promotion of other games: the desktop build has none to show, its house ads sell the armoury
+        "custom_ad_panel", "custom_ad_static", "custom_banner_timer", "Ad1_Rect_banner", "open_adv_games",
+        // the door kit: the buildings' doors are drawn shut and nothing walks into them
+        "SlidingDoor", "HoriDoorManager", "VertDoorManager", "env_component_toner",
+        // the desktop weapon-animation controller's keyboard driver (desktop_controls drives the rifle), the
+        // assault camera's field-of-view cycler, a scoped-look flag nothing reads, and the zoom label, whose ten
+        // times the stability level would contradict the scope's own magnification
+        "Gun_fire", "Camera_Zoom", "zoom_senstivity", "test",
+        // scenery helpers no prop needs (props are built in place, with no clip-animated parts or parents to
+        // leave), the golden bullet's plain mover (the kill camera flies it), a developer's test target,
+        // and markers with no behaviour
+        "animation_acc_time", "remove_parent", "disbale_parent", "Arrow_disable", "texture_no",
+        "simple_bullet_mover", "test_enemy_script",
+        "MaterialType", "NewBehaviourScript", "points", "send_message_to_fire", "FPSParticleSystemScaler", "draw_gizmos",
+    };
+
+    [Fact]
+    public void Every_script_class_is_carried_by_a_scene_or_template_or_listed()
+    {
+        var attached = AttachedScripts.Collect();
+        var scripts = AttachedScripts.ScriptClasses().ToList();
+        var unlisted = scripts.Where(t => !attached.Contains(t) && !Unattached.Contains(t.Name));
+        Assert.Empty(unlisted.Select(t => $"{t.Name} is put on nothing: give it its place in a scene or template"));
+        var placed = scripts.Where(t => attached.Contains(t) && Unattached.Contains(t.Name));
+        Assert.Empty(placed.Select(t => $"{t.Name} is carried now: take it off the list"));
+        var unknown = Unattached.Where(n => scripts.All(t => t.Name != n));
+        Assert.Empty(unknown.Select(n => $"{n} is listed but there is no such script"));
+    }
+}
