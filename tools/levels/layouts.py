@@ -49,8 +49,8 @@ HILLS = {"desert": 10, "snow": 22, "harbour": 3, "jungle": 14, "dusk": 6}
 
 # how each layout lines up its firing positions along the ridge: x of the first and last, relative to the
 # camp's x (a pass is looked up from its mouth, a quay swept from end to end)
-LINES = {"outpost": (-70, 70), "pass": (-32, 32), "quay": (-90, 60), "valley": (-80, 80), "river": (-60, 70),
-         "street": (-28, 36), "square": (-75, 45)}
+LINES = {"outpost": (-70, 70), "pass": (-26, 26), "quay": (-90, 60), "valley": (-80, 80), "river": (-60, 70),
+         "street": (-20, 28), "square": (-75, 45)}
 
 
 class Layout:
@@ -135,10 +135,11 @@ def mountain_pass(rng, theme, camp):
     cx, cz = camp
     width = rng.uniform(32, 40)
     for side in (-1, 1):
-        for i in range(9):
-            z = cz - 45 + i * 17
-            L.props.append({"kind": "rock", "pos": ground(cx + side * (width + rng.uniform(4, 12)) + i * 1.5 * side, z),
-                            "yaw": r1(rng.uniform(0, 360))})
+        for i in range(10):
+            z = cz - 30 + i * 15
+            w, h, d = rng.uniform(14, 20), rng.uniform(9, 16), rng.uniform(12, 16)
+            L.props.append({"kind": "rock", "pos": ground(cx + side * (width + w / 2 + rng.uniform(0, 6)) + i * 1.5 * side, z),
+                            "yaw": r1(rng.uniform(-20, 20)), "size": [r1(w), r1(h), r1(d)]})
     L.site(cx, cz - 20, width * 0.55, 12, 2)
     L.site(cx + rng.uniform(-6, 6), cz + 15, width * 0.5, 12, 2)
     L.site(cx, cz + 50, width * 0.45, 14, 1)
@@ -202,7 +203,7 @@ def river(rng, theme, camp):
     huts along the far bank, a ford on its east side, and the jungle thick on either side of the clearing."""
     L = Layout()
     cx, cz = camp
-    bank = cz - 24
+    bank = cz - 12
     # a ford on the east side where the chasers and the jeeps cross
     ford = cx + rng.uniform(45, 60)
     for a, b in ((-200, ford - 7), (ford + 7, 200)):
@@ -220,8 +221,8 @@ def river(rng, theme, camp):
     L.site(cx, cz + 18, 20, 4, 1)
     # the forest walls either side of the clearing
     for side in (-1, 1):
-        for i in range(12):
-            L.props.append({"kind": "tree", "pos": ground(cx + side * rng.uniform(78, 125), bank + rng.uniform(0, 110))})
+        for i in range(18):
+            L.props.append({"kind": "tree", "pos": ground(cx + side * rng.uniform(74, 130), bank + rng.uniform(-8, 120))})
     L.towers += [(cx - 45, bank + 4), (cx + 40, cz + 24), (cx - 20, cz + 26)]
     return L
 
@@ -231,10 +232,10 @@ def street(rng, theme, camp):
     wrecked cars across it and a barricade; the soldiers hold the street and the gaps between houses."""
     L = Layout()
     cx, cz = camp
-    half = 18
+    half = 20
     for side in (-1, 1):
         for i in range(6):
-            z = cz - 30 + i * 16
+            z = cz - 18 + i * 15
             if rng.random() < 0.2:
                 continue
             L.prop("ruin", cx + side * (half + 6), z, yaw=90 * side, size=[r1(rng.uniform(9, 13)), r1(rng.uniform(6, 9)), 8])
@@ -244,7 +245,7 @@ def street(rng, theme, camp):
         L.prop("car", cx + rng.uniform(-8, 8), cz - 20 + i * 22, yaw=rng.choice([30, 70, 110]))
     L.prop("sandbags", cx - 6, cz + 12, yaw=0)
     L.prop("sandbags", cx + 6, cz + 12, yaw=0)
-    L.towers += [(cx - half + 2, cz + 50), (cx + half - 2, cz - 24), (cx, cz + 68)]
+    L.towers += [(cx - half + 7, cz + 50), (cx + half - 7, cz - 10), (cx, cz + 68)]
     return L
 
 
