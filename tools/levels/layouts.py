@@ -1,7 +1,7 @@
 """The layouts of missions 2 and 3 (levels 11 to 30), each level its own ground plan.
 
 Mission 2 ("frozen outpost") is the cold north and its coast: walled outposts in the snow, mountain passes
-between rock walls, harbour fronts with boats along the quay and a desert valley road as its warm break.
+between rock walls, a harbour front with boats off the quay and a desert valley road as its warm breaks.
 Mission 3 ("jungle camp") is the south: jungle rivers with a temple in the clearing beyond, and ruined
 towns at dusk seen from the embankment, down their streets and across their squares.
 
@@ -23,33 +23,33 @@ P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
 # standing at the start (element codes; T is one tower soldier each), helicopters, humvees, boats, scenery
 # cars, helicopter gets away, par time. Hard levels are followed by a breather with fewer at once.
 LEVELS = {
-    11: ("snow",    "outpost", 70, -10, 2, 1, [P, W, P, A],          0, 1, 0, 1, False, 150),
-    12: ("harbour", "quay",    66, -10, 3, 1, [P, W, T, A, D],       0, 0, 2, 0, False, 200),
-    13: ("snow",    "pass",    72,   5, 3, 1, [P, W, T, T, A, D, C], 1, 1, 0, 0, False, 230),
-    14: ("desert",  "valley",  64,   0, 2, 1, [P, W, W, A],          0, 1, 0, 2, False, 150),
-    15: ("snow",    "outpost", 82,  20, 3, 1, [P, W, T, T, A, D],    1, 1, 0, 1, False, 220),
-    16: ("harbour", "quay",    78,  15, 3, 2, [P, W, T, A, D, C],    1, 0, 2, 0, False, 250),
-    17: ("desert",  "valley",  70, -15, 2, 1, [P, W, T, A, D],       0, 2, 0, 2, False, 170),
-    18: ("snow",    "pass",    86, -10, 4, 1, [P, W, T, T, A, D, C], 1, 1, 0, 0, True,  280),
-    19: ("harbour", "quay",    72,   0, 2, 1, [P, W, T, A, D],       1, 0, 1, 1, False, 190),
-    20: ("snow",    "outpost", 94,   0, 4, 2, [P, W, T, T, T, A, D, C], 2, 2, 0, 1, True, 320),
-    21: ("jungle",  "river",   66,   0, 2, 1, [P, W, T, A, D],       0, 0, 0, 0, False, 160),
-    22: ("dusk",    "street",  70,   0, 3, 1, [P, W, T, A, D, C],    0, 1, 0, 1, False, 210),
-    23: ("jungle",  "river",   80,  20, 3, 2, [P, W, T, T, A, D, C], 1, 0, 0, 0, False, 260),
-    24: ("dusk",    "square",  66, -20, 2, 1, [P, W, W, A, D],       0, 1, 0, 2, False, 170),
-    25: ("jungle",  "river",   88, -15, 4, 1, [P, W, T, T, A, D, C], 2, 1, 0, 0, True,  300),
-    26: ("dusk",    "street",  76,  10, 2, 1, [P, W, T, A, D],       1, 0, 0, 1, False, 200),
-    27: ("jungle",  "river",   92,  10, 4, 2, [P, W, T, T, A, A, D, C], 1, 1, 0, 0, True, 320),
-    28: ("harbour", "quay",    84, -20, 3, 1, [P, W, T, A, D, C],    1, 0, 2, 1, False, 240),
-    29: ("dusk",    "square",  90,  15, 4, 2, [P, W, T, T, A, A, D, C], 2, 2, 0, 2, True, 340),
-    30: ("jungle",  "river",  100,   0, 4, 2, [P, W, P, T, T, T, A, A, D, D, C], 2, 2, 0, 0, True, 380),
+    11: ("snow",    "outpost", 58, -10, 3, 1, [P, W, T],                0, 1, 0, 1, False, 150),
+    12: ("desert",  "valley",  56,  10, 2, 1, [P, W, A],                0, 0, 0, 1, False, 130),
+    13: ("snow",    "pass",    62,   5, 3, 1, [P, W, T, D, C],          1, 0, 0, 0, False, 220),
+    14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, A],                0, 0, 0, 1, False, 130),
+    15: ("snow",    "outpost", 64,  20, 3, 1, [P, W, T, D],             0, 0, 0, 1, False, 200),
+    16: ("harbour", "quay",    62,  15, 3, 1, [P, W, C],                0, 0, 1, 0, False, 210),
+    17: ("desert",  "valley",  58, -15, 3, 1, [P, W, A],                0, 1, 0, 2, False, 160),
+    18: ("snow",    "pass",    66, -10, 4, 1, [P, W, T, D, C],          1, 0, 0, 0, True,  260),
+    19: ("desert",  "valley",  60,   0, 2, 1, [P, W, D],                0, 0, 0, 2, False, 160),
+    20: ("snow",    "outpost", 70,   0, 4, 1, [P, W, T, A, D, C],       1, 0, 0, 1, True,  300),
+    21: ("jungle",  "river",   58,   0, 3, 1, [P, W, T],                0, 0, 0, 0, False, 160),
+    22: ("dusk",    "street",  60,   0, 3, 1, [P, W, A, C],             0, 1, 0, 1, False, 200),
+    23: ("jungle",  "river",   64,  20, 3, 1, [P, W, T, D, C],          0, 0, 0, 0, False, 240),
+    24: ("dusk",    "square",  58, -20, 2, 1, [P, W, A],                0, 0, 0, 2, False, 150),
+    25: ("jungle",  "river",   68, -15, 4, 1, [P, W, T, A, C],          1, 0, 0, 0, True,  280),
+    26: ("dusk",    "street",  62,  10, 3, 1, [P, W, D],                0, 0, 0, 1, False, 200),
+    27: ("jungle",  "river",   70,  10, 4, 1, [P, W, T, A, D, C],       1, 0, 0, 0, True,  300),
+    28: ("harbour", "quay",    64, -20, 3, 1, [P, W, T, C],             0, 0, 1, 1, False, 230),
+    29: ("dusk",    "square",  72,  15, 4, 1, [P, W, T, A, D, C],       1, 1, 0, 2, True,  340),
+    30: ("jungle",  "river",   76,   0, 4, 2, [P, W, P, T, T, A, D, C], 2, 1, 0, 0, True, 380),
 }
 
 HILLS = {"desert": 10, "snow": 22, "harbour": 3, "jungle": 14, "dusk": 6}
 
 # how each layout lines up its firing positions along the ridge: x of the first and last, relative to the
 # camp's x (a pass is looked up from its mouth, a quay swept from end to end)
-LINES = {"outpost": (-70, 70), "pass": (-26, 26), "quay": (-90, 60), "valley": (-80, 80), "river": (-60, 70),
+LINES = {"outpost": (-70, 70), "pass": (-26, 26), "quay": (-70, 50), "valley": (-60, 60), "river": (-60, 70),
          "street": (-20, 28), "square": (-75, 45)}
 
 
@@ -59,6 +59,7 @@ class Layout:
     def __init__(self):
         self.props, self.sites, self.towers, self.taken = [], [], [], []
         self.humvee_stop = None  # where the humvees drive to, when not just short of the camp
+        self.drop_zone = None  # where paratroopers come down, when not on the open ground in front of the camp
 
     def site(self, cx, cz, hx, hz, weight=1.0):
         self.sites.append((cx, cz, hx, hz, weight))
@@ -171,11 +172,11 @@ def quay(rng, theme, camp):
     for s in (-1, 1):
         kind, size = building(theme, rng)
         L.prop(kind, cx + s * 85, cz + 5, yaw=0, size=size, collapsible=True)
-    L.site(cx, cz - 26, 70, 7, 3)
-    L.site(cx, cz, 70, 4, 2)
-    L.site(cx, cz + 22, 65, 4, 1)
+    L.site(cx, cz - 26, 48, 7, 3)
+    L.site(cx, cz, 48, 4, 2)
+    L.site(cx, cz + 22, 45, 4, 1)
     L.towers += [(cx - 40, cz - 34), (cx + 45, cz + 26), (cx, cz + 30)]
-    L.boats = [[r1(cx - 120 + 48 * i), 0.0, r1(edge + 18 + (i % 2) * 14)] for i in range(6)]
+    L.boats = [[r1(cx - 100 + 40 * i), 0.0, r1(edge + 42 + (i % 2) * 14)] for i in range(6)]
     return L
 
 
@@ -184,7 +185,7 @@ def valley(rng, theme, camp):
     palms in the middle; the firing line sweeps from one hamlet to the other."""
     L = Layout()
     cx, cz = camp
-    west, east = (cx - 48, cz - 8), (cx + 50, cz + 22)
+    west, east = (cx - 38, cz - 8), (cx + 40, cz + 22)
     for hx, hz in (west, east):
         for i in range(4):
             kind, size = building(theme, rng)
@@ -216,6 +217,7 @@ def river(rng, theme, camp):
             continue
         L.prop(kind, x, cz + 8 + rng.uniform(0, 10), yaw=r1(rng.uniform(-15, 15)), size=size)
     L.humvee_stop = bank + 6  # on the far bank, never in the river
+    L.drop_zone = (cx, bank + 6, 40, 2)
     L.site(cx, bank + 8, 60, 5, 3)
     L.site(cx, cz + 2, 45, 8, 2)
     L.site(cx, cz + 18, 20, 4, 1)
@@ -350,7 +352,9 @@ def level(n):
             routes.append([t])
             attack.append([t])
             continue
-        (x, z), = L.sample(extra, 1, 8)
+        # paratroopers come down on the open ground in front of the camp
+        near = (L.drop_zone or (camp[0], camp[1] - 24, 30, 5)) if code == D else None
+        (x, z), = L.sample(extra, 1, 8, near)
         spawn.append({"pos": ground(x, z), "yaw": yaw_to((x, z), facing)})
         codes.append(code)
         routes.append([ground(x + extra.uniform(-8, 8), z + extra.uniform(-5, 5)) for _ in range(3)])
