@@ -55,6 +55,8 @@ public sealed class LevelEnvironment
         var props = Child(root, "props");
         foreach (var p in Level.Props)
             PropKit.Build(p, Theme, ground, _log)?.Transform.SetParent(props.Transform, keepWorld: false);
+        // what can blow up stays apart; everything else that never moves is drawn in a few merged meshes
+        StaticBatcher.Merge(props, static go => go.CompareTag(PropKit.ExplosiveTag));
 
         var start = root.AddComponent<array_start_pos>();
         start.array_enemy_pos = SpawnPoints(root, ground);
