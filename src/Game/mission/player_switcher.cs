@@ -83,7 +83,8 @@ public class player_switcher : Behaviour
     /// </summary>
     public void set_ingame_panel_on()
     {
-        if (level_com || game_data.is_game_end || ist_peson_player is not { ActiveInHierarchy: true }) return;
+        if (level_com || ist_peson_player is not { ActiveInHierarchy: true }) return;
+        if (FindWithTag("ingamegui")?.GetComponent<InGameGUI>() is { Mode: not 0 }) return;
         SetElements(true);
     }
 
