@@ -60,7 +60,7 @@ public static class MissionHud
         hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
         hint.GameObject.SetActive(false);
         BuildPause(canvas, gui, guiObject);
-        var (start, adv, levelText, startButton) = BuildStart(canvas, guiObject, scene.Host.Progress);
+        var (start, adv, levelText, startButton) = BuildStart(canvas, guiObject);
         var loading = BuildLoading(canvas);
         BuildFade(canvas);
 
@@ -173,7 +173,7 @@ public static class MissionHud
         gui.pause_panel = shade.GameObject;
     }
 
-    private static (GameObject start, GameObject adv, Text level, Button button) BuildStart(GameObject canvas, GameObject guiObject, Engine.Storage.ProgressStore store)
+    private static (GameObject start, GameObject adv, Text level, Button button) BuildStart(GameObject canvas, GameObject guiObject)
     {
         var shade = Image(Stretched(canvas, "start panel"), new UiColor(0, 0, 0, 120));
         var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(460, 300));
@@ -185,7 +185,6 @@ public static class MissionHud
         var back = Menu.MenuWidgets.Quiet(shade.GameObject, "back", "< BACK", Centre, new Vector2(0, -196), new Vector2(220, 60),
             guiObject, nameof(InGameGUI.home_btn_pressed));
         Menu.MenuWidgets.EscapeTo(shade.GameObject, back);
-        LoadoutStrip.Build(shade.GameObject, store);
         var adv = Panel(shade.GameObject, "house ad", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 60));
         Translated.Own(Label(adv.GameObject, "TIP: A HEADSHOT KILLS AT ONCE", 22, HudStyle.Accent), "hud.tip_headshot");
         return (shade.GameObject, adv.GameObject, level, button);
