@@ -60,7 +60,7 @@ public static class MissionHud
         hint.GameObject.AddComponent<diable_after>().disable_after = 4f;
         hint.GameObject.SetActive(false);
         BuildPause(canvas, gui, guiObject);
-        var (start, adv, levelText, startButton) = BuildStart(canvas, guiObject, scene.Host.Progress);
+        var (start, adv, levelText, startButton) = BuildStart(canvas, guiObject);
         var loading = BuildLoading(canvas);
         BuildFade(canvas);
 
@@ -173,7 +173,7 @@ public static class MissionHud
         gui.pause_panel = shade.GameObject;
     }
 
-    private static (GameObject start, GameObject adv, Text level, Button button) BuildStart(GameObject canvas, GameObject guiObject, Engine.Storage.ProgressStore store)
+    private static (GameObject start, GameObject adv, Text level, Button button) BuildStart(GameObject canvas, GameObject guiObject)
     {
         var shade = Image(Stretched(canvas, "start panel"), new UiColor(0, 0, 0, 120));
         var box = Panel(shade.GameObject, "box", Centre, Vector2.Zero, new Vector2(460, 300));
@@ -185,7 +185,6 @@ public static class MissionHud
         var back = Menu.MenuWidgets.Quiet(shade.GameObject, "back", "< BACK", Centre, new Vector2(0, -196), new Vector2(220, 60),
             guiObject, nameof(InGameGUI.home_btn_pressed));
         Menu.MenuWidgets.EscapeTo(shade.GameObject, back);
-        LoadoutStrip.Build(shade.GameObject, store);
         var adv = Panel(shade.GameObject, "house ad", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 60));
         Translated.Own(Label(adv.GameObject, "TIP: A HEADSHOT KILLS AT ONCE", 22, HudStyle.Accent), "hud.tip_headshot");
         return (shade.GameObject, adv.GameObject, level, button);
@@ -223,13 +222,27 @@ public static class MissionHud
         return panel.GameObject;
     }
 
-    /// <summary>The scope's blackout: a black overlay that closes in from full and opens again.</summary>
+    /// <summary>
+    /// The scope's blackout: black that closes in from full and opens again. It opens from the middle out,
+    /// like an eye meeting the eyepiece, two halves drawing back to the top and bottom edges: closing to a
+    /// band across the middle, it hid the reticle just as the first shot went.
+    /// </summary>
     private static void BuildFade(GameObject canvas)
     {
-        var overlay = Image(Stretched(canvas, "fade"), UiColor.Black);
-        overlay.RaycastTarget = false;
-        overlay.Transform.LocalScale = new Vector3(1, 0, 1);
-        var clip = new ClipBuilder("scope_fade", 0.35f).Scale("", (0f, 1, 1, 1), (0.35f, 1, 0, 1)).Build();
+        var overlay = Stretched(canvas, "fade");
+        foreach (var (name, low, pivot) in new[] { ("top", 0.5f, 1f), ("bottom", 0f, 0f) })
+        {
+            var half = Widget(overlay.GameObject, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, pivot));
+            half.AnchorMin = new Vector2(0f, low);
+            half.AnchorMax = new Vector2(1f, low + 0.5f);
+            half.SizeDelta = Vector2.Zero;
+            Image(half, UiColor.Black).RaycastTarget = false;
+            half.Transform.LocalScale = new Vector3(1, 0, 1);
+        }
+        var clip = new ClipBuilder("scope_fade", 0.35f)
+            .Scale("top", (0f, 1, 1, 1), (0.35f, 1, 0, 1))
+            .Scale("bottom", (0f, 1, 1, 1), (0.35f, 1, 0, 1))
+            .Build();
         var player = overlay.GameObject.AddComponent<ClipPlayer>();
         player.PlayAutomatically = false;
         player.AddClip(clip);
