@@ -63,7 +63,7 @@ public class ServiceRecordPanelTests
 
         Assert.Equal(("6", "3 WON"), (view.Missions!.Value, view.MissionsWon!.Value));
         Assert.Equal(("57%", "50%", "116 m"), (view.Accuracy!.Value, view.Headshots!.Value, view.Longest!.Value));
-        Assert.Equal("4 / 30", view.Stars!.Value);
+        Assert.Equal($"4 / {Content.Levels.LevelLibrary.LevelCount * 3}", view.Stars!.Value);
 
         // the slower win stands taller; a level never won keeps the stub; the stars held ride on their bar
         var levels = view.Levels!;
@@ -123,6 +123,6 @@ public class ServiceRecordPanelTests
 
         Assert.Equal(1, m.Host.Log.ErrorCount);
         Assert.Equal(("6", 43.8f, 0f), (view.Missions!.Value, view.Shown!.best_times[1], view.Shown.best_times[2]));
-        Assert.Equal("4 / 30", view.Stars!.Value);
+        Assert.Equal($"4 / {Content.Levels.LevelLibrary.LevelCount * 3}", view.Stars!.Value);
     }
 }
