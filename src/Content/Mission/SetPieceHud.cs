@@ -41,10 +41,12 @@ public static class SetPieceHud
         digits.Bold = true;
 
         // Finish_Point hides the hint at its first frame and shows it while the end is reached too early.
-        var hint = Panel(hud.Canvas, "finish hint", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(560, 60));
+        // under the countdown, clear of the scope, since it stays up for the whole fight at the finish
+        var hint = Panel(hud.Canvas, "finish hint", new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(520, 44));
         hint.GameObject.Tag = HintTag;
         hint.BorderColor = HudStyle.Danger;
-        Translated.Own(Label(hint.GameObject, "KILL EVERY ENEMY TO FINISH", 26, UiColor.White), "hud.kill_enemies").Bold = true;
+        hint.BorderWidth = 2;
+        Translated.Own(Label(hint.GameObject, "KILL EVERY ENEMY TO FINISH", 22, UiColor.White), "hud.kill_enemies").Bold = true;
 
         var show = scene.Create("finish line display").AddComponent<FinishLineHud>();
         show.Clock = clock;

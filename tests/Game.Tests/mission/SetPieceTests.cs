@@ -172,4 +172,34 @@ public class SetPieceTests : IDisposable
         host.RunSeconds(1f);
         Assert.Equal(1f, stamp.Transform.LocalScale.X, 2);
     }
+
+    [Fact]
+    public void Reaching_the_finish_early_shows_the_hint_and_coming_back_to_it_after_the_win_ends_the_mission_at_once()
+    {
+        using var m = new Mission("""{"finish": {}}""");
+        var host = m.Host;
+        var walker = host.World.FindWithTag("breath")!.GetComponent<player_switcher>()!.cam_3rd_peson!;
+        var end = host.World.FindWithTag("End")!;
+        var mission = host.World.FindObjectOfType<GameManager>()!;
+        var hint = host.World.FindObjectOfType<FinishLineHud>()!.Hint!;
+        host.RunFrames(2);
+        Assert.False(hint.ActiveSelf);
+
+        // the walker arrives at the last firing position with soldiers still standing
+        walker.SetActive(true);
+        walker.Transform.Position = end.Transform.Position;
+        host.RunFrames(3);
+        Assert.True(hint.ActiveSelf);
+        Assert.False(mission.game_end_called);
+
+        // it takes up the rifle there (the walker goes away), the last soldier falls, the view turns back
+        walker.SetActive(false);
+        mission.enemy_killed = true;
+        host.RunFrames(2);
+        Assert.False(hint.ActiveSelf);
+        walker.SetActive(true);
+        host.RunFrames(3);
+        Assert.True(mission.game_end_called);
+        Assert.True(mission.is_game_status);
+    }
 }
