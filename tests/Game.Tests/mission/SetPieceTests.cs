@@ -170,7 +170,7 @@ public class SetPieceTests : IDisposable
         host.RunFrames(2);
         Assert.True(stamp.Transform.LocalScale.X > 1.2f, $"stamp at {stamp.Transform.LocalScale}");
         host.RunSeconds(1f);
-        Assert.Equal(1f, stamp.Transform.LocalScale.X, 2);
+        Assert.Equal(Vector3.One, stamp.Transform.LocalScale);
     }
 
     [Fact]
