@@ -202,4 +202,14 @@ public class SetPieceTests : IDisposable
         Assert.True(mission.game_end_called);
         Assert.True(mission.is_game_status);
     }
+
+    [Theory]
+    [InlineData(75f, "1:15")]
+    [InlineData(74.2f, "1:15")]  // a second is shown as left until it is all gone
+    [InlineData(0.01f, "0:01")]
+    [InlineData(0f, "0:00")]
+    [InlineData(-3f, "0:00")]    // the countdown runs on below zero; the clock stops at 0:00
+    [InlineData(600f, "10:00")]
+    public void The_countdown_shows_whole_seconds_left_as_minutes_and_seconds(float remaining, string shown) =>
+        Assert.Equal(shown, FinishLineHud.Format(FinishLineHud.SecondsLeft(remaining)));
 }
