@@ -139,13 +139,13 @@ PIECES = {
     21: soldiers(GRENADIER, 1),                               # teaches: a soldier who lobs grenades once alarmed
     22: spawner(every=25, count=2),                           # teaches: recon drones keep coming until shot down
     23: all_of(hover(looking=True, armed=True), finish()),
-    24: all_of(finish(), soldiers(CLIP_SOLDIER, 2, forward=4)),
-    26: all_of(soldiers(GRENADIER, 2), soldiers(ANIMATOR_PARATROOPER, 2, forward=22)),
+    24: all_of(finish(), soldiers(CLIP_SOLDIER, 1, forward=4)),
+    26: all_of(soldiers(GRENADIER, 1), soldiers(ANIMATOR_PARATROOPER, 2, forward=22)),
     27: all_of(hover(looking=False, armed=True, height=30, side=-25), spawner(every=22, count=5)),
     28: all_of(boats(3), soldiers(CLIP_SOLDIER, 1, forward=4)),
-    29: all_of(finish(), spawner(every=20, count=6), soldiers(GRENADIER, 2)),
-    30: all_of(finish(), hover(looking=True, height=28, side=20), soldiers(GRENADIER, 1),
-               soldiers(ANIMATOR_PARATROOPER, 2, forward=24), spawner(every=24, count=7)),
+    29: all_of(finish(), spawner(every=20, count=6), soldiers(GRENADIER, 1)),
+    30: all_of(finish(), hover(looking=True, height=28, side=20), soldiers(ANIMATOR_PARATROOPER, 2, forward=24),
+               spawner(every=24, count=7)),
 }
 
 
