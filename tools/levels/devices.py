@@ -144,7 +144,7 @@ PIECES = {
     27: all_of(hover(looking=False, armed=True, height=30, side=-25), spawner(every=22, count=5)),
     28: all_of(boats(3), soldiers(CLIP_SOLDIER, 1, forward=4)),
     29: all_of(finish(), spawner(every=20, count=6), soldiers(GRENADIER, 1)),
-    30: all_of(finish(), hover(looking=True, height=28, side=20), spawner(every=24, count=7)),
+    30: all_of(finish(), hover(looking=True, height=28, side=20)),
 }
 
 
