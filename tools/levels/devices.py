@@ -49,8 +49,14 @@ def add_soldier(data, code, pos, **extra):
     points, elements = data["spawn_points"], data["level_elements"]
     if len(elements) > len(points):
         raise ValueError("level elements wrap round the spawn points; give each soldier a point of its own first")
-    points.insert(len(elements), spot)
+    index = len(elements)
+    points.insert(index, spot)
     elements.append(code)
+    # every spawn index has its route in each position registry; these kinds keep to their own spot
+    for registry in ("dest_wand", "dest_pos", "dest_pos_active"):
+        routes = data.get(registry, {}).get("routes")
+        if routes is not None and len(routes) >= index:
+            routes.insert(index, [pos])
 
 
 def finish(countdown=None):
