@@ -1,3 +1,6 @@
+using Marksman.Engine;
+using Marksman.Engine.Storage;
+
 namespace Marksman.EndToEnd.Tests;
 
 public sealed class AssaultRunTests : ProgramRunTest
@@ -16,6 +19,19 @@ public sealed class AssaultRunTests : ProgramRunTest
         Assert.True(summary.GetProperty("coins_total").GetInt32() > 10, summary.ToString());
         Assert.Equal(0, summary.GetProperty("errors").GetInt32());
         Assert.DoesNotContain("ERROR", log);
+    }
+
+    [Fact]
+    public void A_won_assault_earns_none_of_the_first_level_s_stars()
+    {
+        // without grenades no support item is used, which alone would earn a level its second star
+        var prefs = Path.Combine(Dir, "assault-stars.db");
+        var (summary, _) = Run("--headless", "--scene", "assult_scene", "--autoplay", "--frames", "36000", "--summary",
+            "--seed", "3", "--prefs", prefs, "--pref", "air_strike_count=0");
+
+        Assert.Equal("won", summary.GetProperty("result").GetString());
+        using var store = ProgressStore.Open(prefs, new DebugLog());
+        for (int k = 1; k <= 3; k++) Assert.DoesNotContain('1', store.GetString($"stars_value{k}"));
     }
 
     [Fact]

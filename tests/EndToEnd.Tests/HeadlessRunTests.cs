@@ -39,7 +39,7 @@ public sealed class HeadlessRunTests : ProgramRunTest
     [InlineData("--pref", "novalue")]
     [InlineData("--screenshot-every", "10")]
     [InlineData("--level", "0")]
-    [InlineData("--level", "11")]
+    [InlineData("--level", "31")]
     [InlineData("--weapon", "99")]
     [InlineData("--headless", "--screenshot", "/tmp/x.png")]
     [InlineData("--pref", "total_coins=3000000000")]

@@ -33,12 +33,12 @@ public sealed class ShopRunTests : ProgramRunTest
 
         Assert.Equal("1", summary.GetProperty("scene").GetString());
         using var store = ProgressStore.Open(path, new DebugLog());
-        for (int w = 1; w <= 6; w++)
+        for (int w = 1; w <= WeaponCatalog.Rifles; w++)
         {
             Assert.Equal(1, store.GetInt($"weapons_unlocked_{w}"));
             foreach (var stat in new[] { "clipsize", "damage", "stability" }) Assert.Equal(3, store.GetInt($"weapon_{w}_{stat}"));
         }
-        Assert.Equal(6, store.GetInt("weapon_sel_1"));
+        Assert.Equal(WeaponCatalog.Rifles, store.GetInt("weapon_sel_1"));
         // everything was paid for; the one level played since pays little
         int spent = WeaponCatalog.All.Skip(1).Sum(w => w.Price + 3 * (w.UpgradePrices[2] + w.UpgradePrices[3]));
         Assert.InRange(store.GetInt("total_coins"), 100000 - spent, 100000 - spent + 500);

@@ -24,23 +24,32 @@ MARGIN = 0.6   # a head is that wide; a line grazing a corner still hits the cor
 # footprint (x, z) and height of the kit's pieces when a level gives no size
 DEFAULT = {"crate": (2.6, 2.5, 1.3), "sandbags": (3.6, 1.0, 1.2), "container": (6.1, 5.3, 2.44),
            "car": (1.8, 1.8, 4.3), "tent": (4.0, 2.4, 5.0), "house": (8, 7, 8), "shed": (8, 7, 8),
-           "hut": (7, 6, 7), "tree": (1.4, 7.0, 1.4)}
+           "hut": (7, 6, 7), "tree": (1.4, 7.0, 1.4), "ruin": (9, 8, 7)}
 # pieces never taken away: the world's edges, the ridge's own cover, water and the long camp wall
-KEEP = {"water", "wall", "fence", "crane", "rock", "watchtower", "barrel"}
+KEEP = {"water", "wall", "fence", "crane", "rock", "watchtower", "barrel", "temple"}
 
 
 DECK = 7.6     # a tower soldier's head, on the deck of a watchtower
 
 
-def blocks(prop, a, b, head=HEAD):
-    """True when the prop stands in the line from firing spot a (at EYE) to a soldier's head at b."""
+# kept pieces that still stand in a line of fire: a spot behind one moves (a tower's legs and platform, a crane's legs, a temple)
+SOLID_KEPT = {"watchtower": (3.4, 7.4, 3.4), "crane": (13.0, 30.0, 11.0), "temple": (22.0, 12.0, 22.0)}
+
+
+def blocks(prop, a, b, head=HEAD, kept=False):
+    """True when the prop stands in the line from firing spot a (at EYE) to a soldier's head at b; with
+    kept, also the pieces that are never taken away but that a spot must move out from behind."""
     kind = prop["kind"]
-    if kind in KEEP or prop.get("blocker"):
+    if prop.get("blocker"):
         return False
-    w, h, d = prop.get("size") or DEFAULT.get(kind, (2, 2, 2))
+    if kind in KEEP and not (kept and kind in SOLID_KEPT):
+        return False
+    px, pz = prop["pos"][0], prop["pos"][-1]
+    if kind in SOLID_KEPT and math.hypot(px - b[0], pz - b[1]) < 0.5:
+        return False  # a tower soldier's own tower
+    w, h, d = prop.get("size") or SOLID_KEPT.get(kind) or DEFAULT.get(kind, (2, 2, 2))
     if kind in ("house", "shed", "hut"):
         h += 2.0  # the roof rises above the walls
-    px, pz = prop["pos"][0], prop["pos"][-1]
     yaw = math.radians(prop.get("yaw", 0.0))
     c, s = math.cos(yaw), math.sin(yaw)
     hx, hz = w / 2 + MARGIN, d / 2 + MARGIN
@@ -96,7 +105,7 @@ def inside(props, x, z):
 
 
 def seen(props, firing, x, z):
-    return not any(blocks(prop, a, (x, z)) for prop in props for a in firing)
+    return not any(blocks(prop, a, (x, z), kept=True) for prop in props for a in firing)
 
 
 def moved(props, firing, x, z):

@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
-"""Lays out the ten sniper levels and writes src/Content/Data/levels/NN.json.
+"""Lays out the thirty sniper levels and writes src/Content/Data/levels/NN.json.
 
 The files are the designer data the game reads; this script is how they were first laid out, so a whole
 pass over difficulty or layout is one edit here. Hand edits to a JSON file are fine too (the game never
 runs this script). Deterministic: the same script writes the same files.
 
-Layout of every level: the player's firing positions run along a ridge in the south, facing north; the
+Levels 11 to 30 have layouts of their own (layouts.py); this file lays out levels 1 to 10, the first
+mission. Layout of each of them: the player's firing positions run along a ridge in the south, facing north; the
 ridge starts close to the camp on the first levels and falls back level by level (RIDGE), so a new
 player meets soldiers at 30 to 90 m first and at 40 to 180 m by level 10; the enemy camp stands roughly
 at z -80 .. 60; vehicles come in from the far edges.
@@ -15,7 +16,7 @@ on each tower ({"tower": k} spawn points stand on tower k's platform and move be
 corners); active soldiers (4) from level 4, each running to the first point of its own spawn index's
 list in dest_pos_active; paratroopers (5) from level 6; chasers (6) from level 8. Golden soldiers come
 from golden spawn points. Helicopter wander points may be {"pos": ..., "speed": s, "alert": true,
-"fail": true}: from level 3 two points of the loop alert every soldier, and on levels 9 and 10 the
+"fail": true}: from level 3 two points of the loop alert every soldier, and on level 10 the
 route leaves the camp after one loop for a fail point at the far edge. car_routes are roads a scenery
 car drives end to end and back.
 """
@@ -28,15 +29,15 @@ OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Content", "Dat
 # copies, so a level that releases with one soldier standing would swap its last soldier for ever.
 PLAN = {
     1:  ("desert",  2, 0, 0, 0, 0),
-    2:  ("desert",  2, 0, 1, 0, 0),
+    2:  ("desert",  2, 0, 0, 0, 0),
     3:  ("snow",    2, 0, 0, 0, 0),
-    4:  ("harbour", 3, 0, 0, 1, 0),
-    5:  ("jungle",  3, 1, 1, 0, 0),
-    6:  ("snow",    3, 1, 1, 0, 0),
-    7:  ("harbour", 3, 1, 0, 1, 0),
-    8:  ("desert",  4, 1, 2, 0, 0),
-    9:  ("jungle",  4, 2, 1, 0, 0),
-    10: ("snow",    4, 2, 2, 0, 0),
+    4:  ("harbour", 2, 0, 0, 1, 0),
+    5:  ("jungle",  2, 0, 1, 0, 0),
+    6:  ("snow",    3, 0, 0, 0, 0),
+    7:  ("harbour", 2, 0, 0, 1, 0),
+    8:  ("desert",  3, 0, 2, 0, 0),
+    9:  ("jungle",  3, 0, 1, 0, 0),
+    10: ("snow",    3, 1, 1, 0, 0),
 }
 
 # level: the ridge's z line. The distance to the camp is the main step of difficulty for a person aiming
@@ -47,16 +48,15 @@ RIDGE = -130
 # (1: as far as on level 10). The distance is the main step of difficulty for a person aiming with a
 # mouse: a head is a third as wide at three times the distance, and a miss that strikes the ground or a
 # wall is punished while one into the sky is not.
-CAMP = {1: (58, 0.5), 2: (64, 0.55), 3: (64, 0.55), 4: (64, 0.55), 5: (66, 0.55), 6: (70, 0.58),
-        7: (76, 0.6), 8: (84, 0.66), 9: (96, 0.75), 10: (110, 0.85)}
+CAMP = {1: (58, 0.5), 2: (60, 0.52), 3: (60, 0.52), 4: (62, 0.55), 5: (62, 0.55), 6: (64, 0.56),
+        7: (66, 0.58), 8: (70, 0.62), 9: (74, 0.66), 10: (80, 0.72)}
 
-# level: soldiers standing at the start and soldiers per wave. A person fires about once in four seconds
-# and the camp's fire wears the player down at a steady rate once it is alarmed, so the first levels
-# have few soldiers and the count rises level by level.
-SOLDIERS = {1: (2, 1), 2: (3, 1), 3: (2, 1), 4: (2, 1), 5: (2, 1), 6: (3, 1), 7: (3, 1), 8: (3, 1), 9: (4, 1), 10: (4, 2)}
-
-# level: manned towers (from level 3)
-TOWERS = {3: 1, 4: 1, 5: 1, 6: 1, 7: 1, 8: 2, 9: 2, 10: 3}
+# level: the soldiers standing at the start (element codes, defined below; TOWER is one manned tower
+# each) and soldiers per wave. A person fires about once in four seconds and every soldier standing fires
+# back once the camp is alarmed, while a wave's soldiers only come one wave at a time: so the start stays
+# small and the count rises through more waves, with one new kind at a time.
+START = {1: "PW", 2: "PWP", 3: "PWT", 4: "PWA", 5: "PWT", 6: "PWD", 7: "PWTA", 8: "PWDC", 9: "PWTAC", 10: "PWTADC"}
+PER_WAVE = 1
 
 # nothing but the ridge's own cover stands this close in front of a firing position
 RIDGE_CLEAR = 16
@@ -66,13 +66,18 @@ HILLS = {"desert": 8, "snow": 22, "harbour": 3, "jungle": 12}
 # Element codes of the level builder's enemy table.
 PATROLLER, WANDERER, TOWER, GOLDEN, ACTIVE, PARATROOPER, CHASER = range(7)
 
-# level: active soldiers, paratroopers, chasers (tower soldiers: one per tower from level 3)
-SPECIALS = {1: (0, 0, 0), 2: (0, 0, 0), 3: (0, 0, 0), 4: (1, 0, 0), 5: (1, 0, 0),
-            6: (1, 1, 0), 7: (1, 1, 0), 8: (1, 1, 1), 9: (2, 1, 1), 10: (2, 2, 1)}
+CODE = {"P": PATROLLER, "W": WANDERER, "T": TOWER, "A": ACTIVE, "D": PARATROOPER, "C": CHASER}
+
+
+def start_of(n):
+    """Level n's plain soldiers at the start, its tower count, and its active soldiers, paratroopers and chasers."""
+    s = START[n]
+    return sum(s.count(c) for c in "PW"), s.count("T"), (s.count("A"), s.count("D"), s.count("C"))
+
 
 # Levels whose helicopters must be stopped before they get away, and levels with scenery cars.
-FAIL_LEVELS = (9, 10)
-CAR_LEVELS = {2: 1, 5: 1, 6: 1, 8: 2, 10: 2}
+FAIL_LEVELS = (10,)
+CAR_LEVELS = {2: 1, 5: 1, 6: 1, 8: 2, 10: 1}
 
 # level: par time in game seconds for the "under par" star (the built-in player's time and about half again)
 PAR = {1: 90, 2: 120, 3: 90, 4: 150, 5: 150, 6: 150, 7: 190, 8: 170, 9: 200, 10: 260}
@@ -149,12 +154,17 @@ def level(n):
         x, z = math.sin(a) * rng.uniform(140, 185), math.cos(a) * rng.uniform(140, 185)
         if z < ridge + 20 and abs(x) < 90:
             continue  # keep the ridge clear
+        if theme == "harbour" and z > camp[1] + 55:
+            continue  # the sea
         props.append({"kind": edge, "pos": ground(x, z), "yaw": r1(rng.uniform(0, 360))})
     trees = [t for t in scatter(rng, 0, 10, 150, 10, 12, taken) if t[1] > ridge + RIDGE_CLEAR or abs(t[0]) > 100]
+    if theme == "harbour":
+        trees = [t for t in trees if t[1] < camp[1] + 55]
     for x, z in trees:
         props.append({"kind": "tree" if theme != "harbour" else "crate", "pos": ground(x, z)})
     if theme == "harbour":
-        props.append({"kind": "water", "pos": [0, 0.0, 150], "size": [400, 1, 100]})
+        # the sea comes in behind the camp, so its boats sail in range of the ridge
+        props.append({"kind": "water", "pos": [0, 0.0, r1(camp[1] + 110)], "size": [400, 1, 100]})
     camp_tower = None
     if theme in ("snow", "desert"):
         camp_tower = ground(camp[0] + 55 * k, camp[1] + 30 * k)
@@ -179,8 +189,7 @@ def level(n):
 
     # Enemies at the start, with golden points from level 2 on.
     # the later kinds take the place of some plain soldiers, so the count rises gently
-    n_towers = min(TOWERS.get(n, 0), 1 + n // 5 + (camp_tower is not None))
-    initial = max(1, SOLDIERS[n][0] - (n_towers + sum(SPECIALS[n])) // 3)
+    initial, n_towers, specials_n = start_of(n)
     spawn_xy = around(rng, 0, -10, 55, initial, 8, taken)
     spawn = []
     for i, (x, z) in enumerate(spawn_xy):
@@ -188,21 +197,26 @@ def level(n):
         if n >= 2 and i == len(spawn_xy) - 1:
             s["golden"] = True
         spawn.append(s)
-    codes = [(PATROLLER, WANDERER)[i % 2] for i in range(initial)]
+    codes = [CODE[c] for c in START[n] if c in "PW"]
 
     # The waves: placeholders that turn into soldiers when the wave is released.
-    per_wave = SOLDIERS[n][1]
+    per_wave = PER_WAVE
     wave_list = []
     for w in range(waves):
         pts = around(rng, rng.uniform(-20, 20), rng.uniform(-10, 25), 60, per_wave, 7, taken)
         wave_list.append([{"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))} for x, z in pts])
 
     towers = []
+    extra_towers = random.Random(9000 + n)
     if n >= 3:
         for x, z in around(rng, 0, 35, 70, 1 + n // 5, 20, taken):
             towers.append({"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))})
         if camp_tower is not None:
             towers.append({"pos": camp_tower, "yaw": yaw_to(camp_tower, (0, ridge))})
+        if len(towers) < n_towers:
+            # a crowded camp: the tower closer in beside the others rather than left out
+            for x, z in around(extra_towers, 0, 30, 70, n_towers - len(towers), 10, taken):
+                towers.append({"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))})
         towers = towers[:n_towers]
 
     # Position registries: firing spots behind the cover, wander spots around the camp, one patrol
@@ -220,7 +234,7 @@ def level(n):
     # tower soldiers on the towers, active soldiers beside cover, paratroopers dropping in front of the
     # camp, chasers setting off from its far side.
     extra = random.Random(5000 + n)
-    n_active, n_para, n_chaser = SPECIALS[n]
+    n_active, n_para, n_chaser = specials_n
     specials = [(TOWER, {"tower": k}) for k in range(len(towers))]
     for x, z in around(extra, 0, -20, 50, n_active, 8, taken):
         specials.append((ACTIVE, {"pos": ground(x, z), "yaw": yaw_to((x, z), (0, ridge))}))
@@ -267,7 +281,7 @@ def level(n):
         data["humvee_spawn"] = [ground(-140, camp[1] + 40), ground(140, camp[1] + 40)]
         data["humvee_end"] = [ground(camp[0] - 25 * k, camp[1] - 45 * k), ground(camp[0] + 25 * k, camp[1] - 45 * k)]
     if boats:
-        data["boat_wander"] = [[r1(-150 + 60 * i), 0.0, r1(135 + (i % 2) * 20)] for i in range(6)]
+        data["boat_wander"] = [[r1(-110 + 44 * i), 0.0, r1(camp[1] + 75 + (i % 2) * 12)] for i in range(6)]
     if n in CAR_LEVELS:
         data["car_routes"] = car_roads(CAR_LEVELS[n], camp, taken, props)
     return data
@@ -350,9 +364,11 @@ def main():
     from clear_sight import clear  # it reads this file's names, so not at the top
     from devices import place  # the set pieces some levels add on top of the common layout
 
+    import layouts  # missions 2 and 3: a ground plan of their own per level
+
     os.makedirs(OUT, exist_ok=True)
-    for n in PLAN:
-        data = level(n)
+    for n in list(PLAN) + list(layouts.LEVELS):
+        data = level(n) if n in PLAN else layouts.level(n)
         place(n, data)
         clear(data)
         with open(os.path.join(OUT, f"{n:02}.json"), "w") as f:

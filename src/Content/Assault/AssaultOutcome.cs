@@ -57,8 +57,12 @@ public sealed class AssaultOutcome : Behaviour
         if (!alive && !_reported && _gui.Mode == 0)
         {
             _reported = true;
-            // the fallen soldier's view is not to be washed red under the results
-            if (Hud != null) Hud.Pain.Enabled = false;
+            // the fallen soldier's view is not to be washed red under the results, nor his last hit points shown
+            if (Hud != null)
+            {
+                Hud.Pain.Enabled = false;
+                Hud.Health.Value = "0";
+            }
             GameObject.SendMessage("player_dead");
         }
     }

@@ -59,6 +59,7 @@ public static class AssaultPlayer
         var pivot = new GameObject("camera pivot", root.Transform);
         pivot.Transform.LocalPosition = new Vector3(0, 1.75f, 0);
         pivot.AddComponent<camerarotate>().speed = LookSpeed;
+        pivot.AddComponent<RecoilSettle>();
         var camObject = new GameObject(CameraName, pivot.Transform) { Tag = Camera.MainCameraTag };
         camObject.Transform.LocalPosition = new Vector3(0.85f, 0.25f, -4.2f);
         camObject.AddComponent<ShoulderCamera>().Offset = camObject.Transform.LocalPosition;

@@ -51,6 +51,12 @@ public static partial class AssaultScene
         var results = ResultsPanels.Build(hud.Canvas, guiObject, gui);
         // the assault mode has no next level; home and restart lead on from here
         results.Next.GameObject.SetActive(false);
+        // nor an item store of its own to buy from after a loss: its buy would leave the fallen soldier with nothing
+        // on screen; the menu's store, through home, sells the grenades
+        results.Buy.GameObject.SetActive(false);
+        foreach (var (name, x) in new[] { ("restart", -105f), ("home", 105f) })
+            if (results.Buy.Transform.Parent?.Find(name)?.GameObject.GetComponent<Engine.UI.RectTransform>() is { } place)
+                place.AnchoredPosition = place.AnchoredPosition with { X = x };
         gui.loading_obj = hud.LoadingPanel;
         var controls = AssaultHud.Build(scene);
         var items = scene.Create("store item controller");
@@ -98,6 +104,8 @@ public static partial class AssaultScene
         starter.StartPanel = hud.StartPanel;
         // a word where the mission shows its level number: a size that fits it in every language
         Translated.Format(hud.LevelText, "ASSAULT").FontSize = 64;
+        // no "LEVEL" over it: the assault is a mode of its own, not a level
+        hud.LevelText.Transform.Parent?.Find("title")?.GameObject.SetActive(false);
         hud.StartButton.SendOnClick(starter.GameObject, "start_the_game");
     }
 

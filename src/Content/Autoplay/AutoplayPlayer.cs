@@ -28,6 +28,7 @@ public sealed class AutoplayPlayer : IEngineSystem
     private Scene? _scene;
     private double _nextMenuTap;
     private bool _started;
+    private bool _cameFromMenu;
     private game_starter? _starter;
 
     public AutoplayPlayer(AutoplayMode mode, ScriptedInputBackend input, int seed = 1)
@@ -94,6 +95,7 @@ public sealed class AutoplayPlayer : IEngineSystem
         if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
+            _cameFromMenu |= host.Scenes.ActiveSceneName == MainMenuScene.Name;
             _started = false;
             _starter = null;
             _pad.LiftAll();
@@ -108,7 +110,10 @@ public sealed class AutoplayPlayer : IEngineSystem
 
         if (host.Scenes.ActiveSceneName == Assault.AssaultScene.Name)
         {
-            _assault.Play(host, _mode, frame);
+            // opened from the item store, its results lead back there; opened on its own, the result stays up
+            if (_mode != AutoplayMode.Passive && WalkResults && _cameFromMenu && host.World.FindWithTag("ingamegui")?.GetComponent<InGameGUI>() is { Mode: 2 })
+                WalkMenus(host, frame);
+            else _assault.Play(host, _mode, frame);
             return;
         }
 

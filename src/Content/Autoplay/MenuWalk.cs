@@ -90,7 +90,8 @@ public sealed class MenuWalk
         if (Shown(gui.rate_us_check)) return Named(gui.rate_us_check!, "yes");
         if (Shown(gui.rate_us_panel_)) return Named(gui.rate_us_panel_!, "later");
         if (Shown(gui.store_panel)) return Named(gui.store_panel!, "back");
-        if (Shown(gui.level_success_panel)) return Named(gui.level_success_panel!, "next");
+        // a won assault has no next level: home, back to the menu
+        if (Shown(gui.level_success_panel)) return Named(gui.level_success_panel!, "next") ?? Named(gui.level_success_panel!, "home");
         if (Shown(gui.level_fail_panel)) return Named(gui.level_fail_panel!, "restart");
         return null;
     }

@@ -217,9 +217,11 @@ public sealed partial class MissionHands
             _dialFrame = frame;
             return;
         }
-        float notches = MathF.Round((ZoomValue - _dialValueGuess) / radial_slider_zoom.WheelStep);
-        if (notches != 0f) _pad.Scroll(notches);
-        _dialValueGuess = ZoomValue;
+        // the wheel moves the dial by the gun's own stops: go to the one nearest the value
+        float reach = _dial?.gun?.GetComponent<Gun>()?.zoom_threshold ?? 0f;
+        int notches = ZoomStops.NotchesTo(_dialValueGuess, ZoomValue, reach);
+        if (notches != 0) _pad.Scroll(notches);
+        _dialValueGuess = ZoomStops.Step(_dialValueGuess, notches, reach);
     }
 
     private void Fire(GameHost host, Camera cam, Gun gun, double now, int frame)

@@ -108,11 +108,10 @@ public sealed class NoviceHands
         }
 
         if (!Gun.Zooming && gun.gunState is 0 or 1 && now >= _nextScope) ClickScope(now);
-        if (Gun.Zooming && MathF.Abs(_zoomGuess - ZoomValue) > 0.5f)
+        if (Gun.Zooming && ZoomStops.NotchesTo(_zoomGuess, ZoomValue, gun.zoom_threshold) is int notches and not 0)
         {
-            float notches = MathF.Round((ZoomValue - _zoomGuess) / radial_slider_zoom.WheelStep);
             _input.Scroll(notches);
-            _zoomGuess = ZoomValue;
+            _zoomGuess = ZoomStops.Step(_zoomGuess, notches, gun.zoom_threshold);
         }
 
         float remaining = Turn(host, cam, gun, w, h);

@@ -22,6 +22,7 @@ internal static class EnemyParts
         root.Tag = SoldierTemplates.EnemyTag;
         bar = HealthBar(root);
         marker = Marker(root);
+        FollowHead(root, bar, marker);
         return root;
     }
 
@@ -36,6 +37,7 @@ internal static class EnemyParts
         damage.damage_bar = bar;
         damage.health_dis_contrl = bar;
         damage.arrow_blip = Marker(root);
+        FollowHead(root, bar, damage.arrow_blip);
         return root;
     }
 
@@ -81,6 +83,14 @@ internal static class EnemyParts
         spin.speed = 3f;
         spin.Enabled = false;
         return canopy;
+    }
+
+    private static void FollowHead(GameObject soldier, GameObject bar, GameObject marker)
+    {
+        var marks = soldier.AddComponent<OverHeadMarks>();
+        marks.Head = soldier.Transform.FindPath(R.Head);
+        marks.Bar = bar.Transform;
+        marks.Marker = marker.Transform;
     }
 
     private static GameObject HealthBar(GameObject soldier)

@@ -38,7 +38,12 @@ public static class ExplosiveTemplates
         force.myaudio = source;
         force.explodeSounds = BlastClips(host);
         return go;
-    });
+    })
+    {
+        // kept as a blast of its own: kept as the plain effect it is built on, the next puff of that size
+        // (a chaser's burst) would come out of it with the force, the damage and the sound
+        Reusable = true,
+    };
 
     /// <summary>Chunks thrown out of a blast, each a small body that tumbles and is gone after a few seconds.</summary>
     public static Template Debris(Rgba color, int pieces = 6, float scale = 0.35f) => new("debris", host =>

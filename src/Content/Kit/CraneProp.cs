@@ -28,7 +28,10 @@ public static class CraneProp
             // the boom reaches out over the water
             s.Box(new Vector3(0, h + 2.2f, size.Z * 1.4f), new Vector3(1.4f, 1.2f, size.Z * 2.8f), t.Crane.Scale(0.95f));
             s.Box(new Vector3(0, h + 6f, 0), new Vector3(0.6f, 6f, 0.6f), t.Crane);
-            s.Box(new Vector3(0, h + 2.2f, -size.Z * 0.9f), new Vector3(2.6f, 2f, 2.6f), t.Metal);
+            // the counter-jib carries the counterweight behind the mast, so it rests on steel, not on air
+            float back = size.Z * 0.9f + 1.3f;
+            s.Box(new Vector3(0, h + 2.2f, -back * 0.5f), new Vector3(1.4f, 1.2f, back), t.Crane.Scale(0.95f));
+            s.Box(new Vector3(0, h + 3.8f, -size.Z * 0.9f), new Vector3(2.6f, 2f, 2.6f), t.Metal);
             return s.Build("crane");
         });
         PropParts.Visual(root, "gantry", mesh, KitMaterials.Painted(t));

@@ -113,8 +113,20 @@ public sealed class HeightField
     {
         var n = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
         if (n.Y < 0) { (p1, p2) = (p2, p1); n = -n; }
-        var color = Tint(theme, tint, (p0 + p1 + p2) / 3f, n.Y);
+        var m = (p0 + p1 + p2) / 3f;
+        // rock or snow by the hill's slope around the facet, not the facet's own: neighbouring facets of a
+        // ridge lean different ways, and painted by their own tilt they alternate light and dark like teeth
+        var color = Tint(theme, tint, m, Upness(m.X + Origin, m.Z + Origin));
         b.AddFlatTriangle(p0, p1, p2, color, new Vector2(p0.X, p0.Z), new Vector2(p1.X, p1.Z), new Vector2(p2.X, p2.Z));
+    }
+
+    /// <summary>How upright the ground's normal is around (x, z), over a cell each way.</summary>
+    public float Upness(float x, float z)
+    {
+        float c = CellSize;
+        float dx = (Sample(x + c, z) - Sample(x - c, z)) / (2f * c);
+        float dz = (Sample(x, z + c) - Sample(x, z - c)) / (2f * c);
+        return 1f / MathF.Sqrt(1f + dx * dx + dz * dz);
     }
 
     private Rgba Tint(Theme theme, ValueNoise tint, Vector3 m, float upness)

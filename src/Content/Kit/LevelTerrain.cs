@@ -18,6 +18,9 @@ public static class LevelTerrain
     /// </summary>
     public const float FarDistance = 170f;
 
+    /// <summary>A patch drawn smaller than this many pixels across (the mini-map's) takes every fourth sample.</summary>
+    public const float MapPixels = 64f;
+
     public static GameObject Build(HeightField field, Theme theme, int seed)
     {
         // a falling helicopter wreck blows up where it meets the ground (the patches below draw on the usual layer)
@@ -37,6 +40,8 @@ public static class LevelTerrain
                 r.Mesh = field.BuildPatch(theme, tint, i, j, PatchCells, 1, "terrain");
                 r.FarMesh = field.BuildPatch(theme, tint, i, j, PatchCells, 2, "terrain_far");
                 r.FarDistance = FarDistance;
+                r.MapMesh = field.BuildPatch(theme, tint, i, j, PatchCells, 4, "terrain_map");
+                r.MapPixels = MapPixels;
                 r.Material = material;
             }
         }

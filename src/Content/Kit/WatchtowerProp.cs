@@ -3,7 +3,7 @@ using Marksman.Engine;
 
 namespace Marksman.Content.Kit;
 
-/// <summary>A timber watchtower: four splayed legs, cross braces, a walled platform at 6 m and a roof.</summary>
+/// <summary>A timber watchtower: four splayed legs, cross braces, a walled platform at 6 m, a roof and a searchlight.</summary>
 public static class WatchtowerProp
 {
     public const float PlatformHeight = 6f;
@@ -45,6 +45,8 @@ public static class WatchtowerProp
         PropParts.Solid(root, "legs", "wood", new Vector3(0, deck * 0.5f, 0), new Vector3(size.X * 0.4f, deck, size.Z * 0.4f));
         var top = new GameObject("platform", root.Transform);
         top.Transform.LocalPosition = new Vector3(0, deck + 0.1f, 0);
+        // on the rail's corner, clear of the soldier who stands in the middle
+        Searchlight.Build(root, new Vector3(half - 0.3f, deck + 1.35f, half - 0.3f), t);
         return root;
     }
 }

@@ -3,6 +3,7 @@ using Marksman.Content.Kit;
 using Marksman.Content.Themes;
 using Marksman.Content.Vehicles;
 using Marksman.Engine;
+using Marksman.Engine.Rendering;
 using Marksman.Game;
 
 namespace Marksman.Content.Levels;
@@ -49,9 +50,13 @@ public sealed class LevelEnvironment
         LevelTerrain.Build(Field, Theme, Level.TerrainSeed).Transform.SetParent(root.Transform, keepWorld: false);
 
         GroundScatter.Build(Level, Theme, Field).Transform.SetParent(root.Transform, keepWorld: false);
+        // ahead of the props, so it carries its tag by the time the towers' lamps look for it
+        LookMarker(root, Level.PlayerStart.Pos.At(ground));
         var props = Child(root, "props");
         foreach (var p in Level.Props)
             PropKit.Build(p, Theme, ground, _log)?.Transform.SetParent(props.Transform, keepWorld: false);
+        // what can blow up stays apart; everything else that never moves is drawn in a few merged meshes
+        StaticBatcher.Merge(props, static go => go.CompareTag(PropKit.ExplosiveTag));
 
         var start = root.AddComponent<array_start_pos>();
         start.array_enemy_pos = SpawnPoints(root, ground);
@@ -263,6 +268,24 @@ public sealed class LevelEnvironment
         go.Transform.SetPositionAndRotation(world, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
         return go;
     }
+
+    /// <summary>
+    /// The point the towers' searchlights turn to: the player's eyes at the start. Its marker shows where it
+    /// is while a level is laid out and takes its tag and hides itself when the level runs.
+    /// </summary>
+    private static void LookMarker(GameObject root, Vector3 start)
+    {
+        var marker = Point(root, "look point", start + new Vector3(0f, 1.6f, 0f), 0f);
+        var r = marker.AddComponent<MeshRenderer>();
+        r.Mesh = KitCache.Mesh("look marker", () => MeshFactory.Sphere(0.3f, 8, 6, Rgba.Hex("FF40C0"), name: "look marker"));
+        r.Material = LookMarkerSkin;
+        var tag = marker.AddComponent<make_my_tag_auto>();
+        tag.assign_tag = true;
+        tag.tag_to_assign_string = "look";
+        tag.remove_mesh = true;
+    }
+
+    private static readonly Material LookMarkerSkin = new("look marker") { Color = Rgba.White, Unlit = true };
 
     private static GameObject Child(GameObject parent, string name) => new(name, parent.Transform);
 }

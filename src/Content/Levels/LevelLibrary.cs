@@ -7,7 +7,7 @@ namespace Marksman.Content.Levels;
 /// </summary>
 public sealed class LevelLibrary : Engine.IEngineSystem
 {
-    public const int LevelCount = 10;
+    public const int LevelCount = 30;
 
     private readonly string _folder;
     private readonly Engine.DebugLog _log;

@@ -22,11 +22,15 @@ public sealed class RecordAccuracyLine : Behaviour
     public RectTransform?[] Segments = Array.Empty<RectTransform?>();
     public Vector2 PlotSize;
 
-    public static RecordAccuracyLine Build(GameObject parent, Vector2 size)
+    /// <summary>The window's accuracy as one figure, hits over shots of all its missions.</summary>
+    public Text? Average;
+
+    public static RecordAccuracyLine Build(GameObject parent, Vector2 size, Text average)
     {
         var plot = Widget(parent, "accuracy plot", BottomLeft, new Vector2(60, 30), new Vector2(size.X - 80, size.Y - 44), Vector2.Zero).GameObject;
         var line = plot.AddComponent<RecordAccuracyLine>();
         line.PlotSize = new Vector2(size.X - 80, size.Y - 44);
+        line.Average = average;
         int n = service_record.recent_window;
         line.Dots = new RectTransform?[n];
         line.Columns = new RectTransform?[n];
@@ -85,6 +89,16 @@ public sealed class RecordAccuracyLine : Behaviour
             last = at;
         }
         for (; segment < Segments.Length; segment++) Segments[segment]!.GameObject.SetActive(false);
+
+        long shotsAll = 0, hitsAll = 0;
+        foreach (var (s, h) in record.recent)
+        {
+            shotsAll += s;
+            hitsAll += h;
+        }
+        if (Average == null) return;
+        if (shotsAll == 0) Words.Translated.Format(Average, "");
+        else Words.Translated.Format(Average, "AVERAGE {0}", ServiceRecordView.Percent((float)((double)hitsAll / shotsAll)));
     }
 
     private static void Join(RectTransform seg, Vector2 from, Vector2 to)

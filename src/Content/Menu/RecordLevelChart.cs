@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Content.Mission;
 using Marksman.Content.Words;
 using Marksman.Engine;
 using Marksman.Engine.Storage;
@@ -12,18 +11,25 @@ namespace Marksman.Content.Menu;
 
 /// <summary>
 /// A bar per level, 1 to 30: the height is the level's fastest win, the stars above it the ones it holds.
-/// A level never won keeps a low grey stub, so the row of levels reads as a whole.
+/// A level never won keeps a low grey stub, so the row of levels reads as a whole. Pressing a level's column
+/// picks it and the card's corner gives its time to the tenth; at first the highest level won is picked.
 /// </summary>
 public sealed class RecordLevelChart : Behaviour
 {
     private const float StubHeight = 4f, StarSize = 11f, StarRoom = 3 * StarSize + 4f;
     private static readonly UiColor Unwon = new(255, 255, 255, 40);
+    private static readonly UiColor Won = UiColor.FromHex("B8812F");
 
     public RectTransform?[] Bars = Array.Empty<RectTransform?>();
     public Image?[] Faces = Array.Empty<Image?>();
     public Image?[,] Stars = new Image?[0, 0];
-    public Text? TopLabel, MidLabel;
+    public Text? TopLabel, MidLabel, Detail;
     public float PlotHeight;
+
+    /// <summary>The level whose time the corner gives; 0 when none is won.</summary>
+    public int Picked { get; private set; }
+
+    private float[] _times = Array.Empty<float>();
 
     /// <summary>The tallest bar's seconds, rounded up to a whole half minute so the axis reads cleanly.</summary>
     public static float Scale(ReadOnlySpan<float> bestTimes)
@@ -33,12 +39,13 @@ public sealed class RecordLevelChart : Behaviour
         return most <= 0f ? 60f : MathF.Ceiling(most / 30f) * 30f;
     }
 
-    public static RecordLevelChart Build(GameObject parent, Vector2 size)
+    public static RecordLevelChart Build(GameObject parent, Vector2 size, Text detail)
     {
         int levels = level_stars.levels;
         var plot = Widget(parent, "levels plot", BottomLeft, new Vector2(56, 30), new Vector2(size.X - 72, size.Y - 30), Vector2.Zero).GameObject;
         var chart = plot.AddComponent<RecordLevelChart>();
         chart.PlotHeight = size.Y - 30 - StarRoom;
+        chart.Detail = detail;
         chart.Bars = new RectTransform?[levels + 1];
         chart.Faces = new Image?[levels + 1];
         chart.Stars = new Image?[levels + 1, level_stars.count];
@@ -53,6 +60,10 @@ public sealed class RecordLevelChart : Behaviour
         for (int n = 1; n <= levels; n++)
         {
             float x = (n - 0.5f) * column;
+            // the whole column answers a press, not only the bar
+            var hit = Button(plot, $"level {n}", BottomLeft, new Vector2(x, 0), new Vector2(column, size.Y - 30), UiColor.Clear);
+            hit.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0);
+            hit.SendOnClick(plot, nameof(pick_level), n);
             var bar = Image(Widget(plot, $"level {n} bar", BottomLeft, new Vector2(x, 2), new Vector2(column * 0.62f, StubHeight), new Vector2(0.5f, 0)), Unwon);
             bar.RaycastTarget = false;
             chart.Bars[n] = bar.RectTransform;
@@ -72,6 +83,7 @@ public sealed class RecordLevelChart : Behaviour
 
     public void Show(service_record record, ProgressStore store)
     {
+        _times = record.best_times;
         float scale = Scale(record.best_times);
         Translated.Format(TopLabel!, "{0} s", scale.ToString("0"));
         Translated.Format(MidLabel!, "{0} s", (scale / 2).ToString("0"));
@@ -82,9 +94,38 @@ public sealed class RecordLevelChart : Behaviour
             Bars[n]!.SizeDelta = new Vector2(Bars[n]!.SizeDelta.X, won ? MathF.Max(StubHeight * 2, t / scale * PlotHeight) : StubHeight);
             int held = level_stars.held(store, n);
             // three stars shine gold: the level is mastered
-            Faces[n]!.Color = !won ? Unwon : held == level_stars.count ? StarSprite.Gold : HudStyle.Accent;
+            Faces[n]!.Color = !won ? Unwon : held == level_stars.count ? StarSprite.Gold : Won;
             for (int k = 0; k < level_stars.count; k++) Stars[n, k]!.GameObject.SetActive(k < held);
         }
+        int highest = 0;
+        for (int n = 1; n < _times.Length; n++) if (_times[n] > 0f) highest = n;
+        pick_level(highest);
+    }
+
+    /// <summary>Picks a won level; a press on a level never won keeps the pick, and 0 clears it.</summary>
+    public void pick_level(int level)
+    {
+        bool won = level > 0 && level < _times.Length && _times[level] > 0f;
+        if (!won && level != 0) return;
+        if (Picked > 0 && Picked < Faces.Length) Faces[Picked]!.BorderWidth = 0f;
+        Picked = won ? level : 0;
+        if (Detail == null) return;
+        if (Picked == 0)
+        {
+            Translated.Format(Detail, "");
+            return;
+        }
+        var face = Faces[Picked]!;
+        face.BorderColor = UiColor.White;
+        face.BorderWidth = 2f;
+        Translated.Format(Detail, "LEVEL {0}  ·  {1}", Picked, Clock(_times[Picked]));
+    }
+
+    /// <summary>Minutes, seconds and tenths, the way a race clock reads in every language: "1:31.0", "0:43.8".</summary>
+    public static string Clock(float seconds)
+    {
+        var tenths = (int)MathF.Round(MathF.Max(0f, seconds) * 10f);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}");
     }
 
     private static void Grid(GameObject plot, string name, float y, float width) =>

@@ -9,7 +9,10 @@ using static Marksman.Engine.UI.UiFactory;
 
 namespace Marksman.Content.Menu;
 
-/// <summary>Kills per weapon as bars, most first; the rows past the weapons used stay hidden.</summary>
+/// <summary>
+/// Kills per weapon as bars, most first; the rows past the weapons used stay hidden, and when there are more
+/// weapons than rows the last row gathers the rest as others.
+/// </summary>
 public sealed class RecordWeaponBars : Behaviour
 {
     public const int Rows = 5;
@@ -20,6 +23,9 @@ public sealed class RecordWeaponBars : Behaviour
     public Text?[] Counts = Array.Empty<Text?>();
     public RectTransform?[] Bars = Array.Empty<RectTransform?>();
     public float BarRoom;
+
+    // no weapon id has a space in it
+    private const string Others = " others";
 
     public static RecordWeaponBars Build(GameObject parent, Vector2 size)
     {
@@ -54,15 +60,23 @@ public sealed class RecordWeaponBars : Behaviour
         ranked.RemoveAll(p => p.Value <= 0);
         // most kills first; a tie keeps the catalogue's order of names stable
         ranked.Sort((a, b) => b.Value != a.Value ? b.Value.CompareTo(a.Value) : string.CompareOrdinal(a.Key, b.Key));
-        int most = ranked.Count > 0 ? ranked[0].Value : 1;
+        if (ranked.Count > Rows)
+        {
+            int rest = 0;
+            for (int i = Rows - 1; i < ranked.Count; i++) rest = (int)Math.Min((long)rest + ranked[i].Value, int.MaxValue);
+            ranked.RemoveRange(Rows - 1, ranked.Count - Rows + 1);
+            ranked.Add(new(Others, rest));
+        }
+        int most = 1;
+        foreach (var p in ranked) most = Math.Max(most, p.Value);
         for (int i = 0; i < Rows; i++)
         {
             bool shown = i < ranked.Count;
             Lines[i]!.SetActive(shown);
             if (!shown) continue;
-            Names[i]!.Value = KillCauseNames.Of(ranked[i].Key);
-            Translated.Designed(Names[i]!);
-            Counts[i]!.Value = ranked[i].Value.ToString();
+            var name = ranked[i].Key == Others ? "OTHERS" : KillCauseNames.Of(ranked[i].Key);
+            Translated.Format(Names[i]!, "{0}", name);
+            Translated.Format(Counts[i]!, "{0}", ranked[i].Value);
             Bars[i]!.SizeDelta = new Vector2(MathF.Max(4f, BarRoom * ranked[i].Value / most), 14);
         }
     }

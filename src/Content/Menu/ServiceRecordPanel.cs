@@ -47,11 +47,16 @@ public sealed class ServiceRecordPanel : IMenuPanel
         // two rows of cards under the figures, the lower one stopping above the banner strip of the menu
         float left = 60, wide = 704, narrow = 1160 - wide - 16, top = -236, high = 264, low = 206, under = top - high - 14;
         var levels = Card(page, "best times", new Vector2(left, top), new Vector2(wide, high), "BEST TIME PER LEVEL");
-        view.Levels = RecordLevelChart.Build(levels, new Vector2(wide - 20, high - 60));
+        var detail = Text(Widget(levels, "picked level", TopRight, new Vector2(-20, -12), new Vector2(320, 30), TopRight), "", 20, UiColor.White, TextAnchor.MiddleRight);
+        detail.Bold = true;
+        view.Levels = RecordLevelChart.Build(levels, new Vector2(wide - 20, high - 60), detail);
         view.NoMissions = Empty(levels, "NO MISSIONS YET");
 
         var accuracy = Card(page, "accuracy", new Vector2(left + wide + 16, top), new Vector2(narrow, high), "ACCURACY, LAST 20 MISSIONS");
-        view.Line = RecordAccuracyLine.Build(accuracy, new Vector2(narrow - 10, high - 52));
+        // under the line, where the dots of a sharp run never reach
+        var average = Text(Widget(accuracy, "average", BottomRight, new Vector2(-20, 4), new Vector2(260, 24), BottomRight), "", 17, UiColor.White, TextAnchor.MiddleRight);
+        average.Bold = true;
+        view.Line = RecordAccuracyLine.Build(accuracy, new Vector2(narrow - 10, high - 52), average);
         view.NoAccuracy = Empty(accuracy, "NO MISSIONS YET");
 
         var weapons = Card(page, "kills by weapon", new Vector2(left, under), new Vector2(wide, low), "KILLS BY WEAPON");

@@ -18,12 +18,17 @@ public sealed class ServiceRecordView : Behaviour
     /// <summary>The record as the panel last showed it (tests read it).</summary>
     public service_record? Shown { get; private set; }
 
+    // a broken saved value is told once per visit of the menu, not at every opening of the panel
+    private static readonly DebugLog Told = new(keep: 1);
+    private bool _read;
+
     protected override void OnEnabled() => Refresh();
 
     public void Refresh()
     {
         var store = RunningHost.Progress;
-        var r = service_record.read(store, RunningHost.Log);
+        var r = service_record.read(store, _read ? Told : RunningHost.Log);
+        _read = true;
         Shown = r;
         Set(Missions, r.missions.ToString(CultureInfo.InvariantCulture));
         Translated.Format(MissionsWon!, "{0} WON", r.wins);

@@ -29,18 +29,17 @@ public sealed class SettingsPanel : IMenuPanel
         box.Color = new UiColor(12, 14, 18, 220);
 
         var tabs = page.AddComponent<SettingsTabs>();
-        tabs.Lit = HudStyle.Accent;
-        tabs.Unlit = new UiColor(40, 42, 48, 230);
         var names = new[] { ("game", "GAME", nameof(SettingsTabs.Game)), ("controls", "CONTROLS", nameof(SettingsTabs.Controls)), ("display", "DISPLAY", nameof(SettingsTabs.Display)) };
-        tabs.Tabs = new Image?[names.Length];
+        var buttons = new Image?[names.Length];
         tabs.Pages = new GameObject?[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             var (name, label, message) = names[i];
             var b = Action(page, name + " tab", label, Centre, new Vector2((i - 1) * 250, BoxSize.Y / 2 - 66 + 40), new Vector2(236, 60), page, message, labelSize: 24);
-            tabs.Tabs[i] = b.GetComponent<Image>();
+            buttons[i] = b.GetComponent<Image>();
             tabs.Pages[i] = Stretched(box.GameObject, name).GameObject;
         }
+        tabs.Wire(buttons, HudStyle.Accent, new UiColor(40, 42, 48, 230));
         SettingsGameTab.Build(tabs.Pages[0]!, menu);
         SettingsControlsTab.Build(tabs.Pages[1]!, menu);
         SettingsDisplayTab.Build(tabs.Pages[2]!, menu);

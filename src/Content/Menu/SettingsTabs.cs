@@ -1,14 +1,13 @@
 using Marksman.Engine;
 using Marksman.Engine.UI;
+using Marksman.Game;
 
 namespace Marksman.Content.Menu;
 
-/// <summary>The settings panel's tabs: one page shown at a time, its tab button lit; the first page on opening.</summary>
+/// <summary>The settings panel's tabs: each page is a tab of its own; the first page shows on opening.</summary>
 public sealed class SettingsTabs : Behaviour
 {
     public GameObject?[] Pages = Array.Empty<GameObject?>();
-    public Image?[] Tabs = Array.Empty<Image?>();
-    public UiColor Lit, Unlit;
 
     public int Shown { get; private set; }
 
@@ -16,12 +15,9 @@ public sealed class SettingsTabs : Behaviour
 
     public void Show(int page)
     {
+        if (page < 0 || page >= Pages.Length || Pages[page] is not { } content) return;
         Shown = page;
-        for (int i = 0; i < Pages.Length; i++)
-        {
-            Pages[i]?.SetActive(i == page);
-            if (i < Tabs.Length && Tabs[i] != null) Tabs[i]!.Color = i == page ? Lit : Unlit;
-        }
+        content.GetComponent<props_shower>()?.disable_objs(content);
     }
 
     public void Game() => Show(0);
@@ -29,4 +25,20 @@ public sealed class SettingsTabs : Behaviour
     public void Controls() => Show(1);
 
     public void Display() => Show(2);
+
+    /// <summary>Makes each page a tab whose content knows its siblings and its button.</summary>
+    public void Wire(Image?[] buttons, UiColor lit, UiColor unlit)
+    {
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            var page = Pages[i];
+            if (page == null) continue;
+            var tab = page.AddComponent<props_shower>();
+            tab.objs = Pages.Where((_, k) => k != i).ToArray();
+            tab.my_obj = page;
+            tab.parent = i < buttons.Length ? buttons[i] : null;
+            tab.lit = lit;
+            tab.dimmed = unlit;
+        }
+    }
 }

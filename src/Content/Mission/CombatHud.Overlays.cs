@@ -32,6 +32,8 @@ public sealed partial class CombatHud
 
         DamageOverlay = Image(Stretched(OverlayCanvas, "damage overlay"), new UiColor(210, 24, 18, 255), Vignette.Value);
         DamageOverlay.RaycastTarget = false;
+        // shown by the player's damage script when hit; until its first frame runs it must not tint the view red
+        DamageOverlay.Enabled = false;
 
         var cracks = Image(Stretched(OverlayCanvas, "cracked screen"), new UiColor(255, 255, 255, 230), Cracks.Value);
         cracks.RaycastTarget = false;

@@ -11,7 +11,7 @@ namespace Marksman.Content.Mission;
 /// </summary>
 public sealed class CombatHudZoomLabel : Behaviour
 {
-    public const float BaseFieldOfView = 60f;
+    public const float BaseFieldOfView = ZoomStops.BaseFieldOfView;
     private const int MaxShown = 30;
     private static readonly string[] Figures = Enumerable.Range(0, MaxShown + 1).Select(n => $"{n}X").ToArray();
 
@@ -27,9 +27,7 @@ public sealed class CombatHudZoomLabel : Behaviour
     /// <summary>Whole magnification of a field of view, at least 1.</summary>
     public static int Magnification(float fieldOfView)
     {
-        if (!(fieldOfView > 0f) || fieldOfView >= 179f) return 1;
-        float m = MathF.Tan(BaseFieldOfView * 0.5f * MathF.PI / 180f) / MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
-        return Math.Clamp((int)MathF.Round(m), 1, MaxShown);
+        return Math.Clamp((int)MathF.Round(ZoomStops.Magnification(fieldOfView)), 1, MaxShown);
     }
 
     /// <summary>
@@ -39,8 +37,7 @@ public sealed class CombatHudZoomLabel : Behaviour
     private float Shown()
     {
         if (Gun.Zooming || Dial == null || Handler?.CurrentGun is not { } gun) return View!.FieldOfView;
-        float b = Dial._value * 0.01f;
-        return b > 0.05f ? 40f - b * gun.zoom_threshold : View!.FieldOfView;
+        return Dial._value > 5f ? ZoomStops.FieldOfView(Dial._value, gun.zoom_threshold) : View!.FieldOfView;
     }
 
     protected override void OnUpdate()

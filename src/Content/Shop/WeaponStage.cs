@@ -72,6 +72,14 @@ public static class WeaponStage
             var r = model.AddComponent<MeshRenderer>();
             r.Mesh = SniperModel.Of(w);
             r.Material = Gun;
+            if (SniperModel.RotaryBarrels(w) is { } barrels)
+            {
+                var spin = new GameObject("rotary barrels", model.Transform) { Layer = Layer };
+                spin.Transform.LocalPosition = SniperModel.BarrelAxis;
+                var br = spin.AddComponent<MeshRenderer>();
+                br.Mesh = barrels;
+                br.Material = Gun;
+            }
             turn.SetActive(false);
             rifles[w] = turn;
         }

@@ -25,11 +25,19 @@ public static class SoldierSkins
         return result;
     }
 
-    public static Material Uniform(SoldierLook look) =>
-        KitCache.Material($"uniform/{look.Name}", () => Material.Textured($"{look.Name} uniform", Textures(look)[0], 2.5f));
+    public static Material Uniform(SoldierLook look) => KitCache.Material($"uniform/{look.Name}", () =>
+    {
+        var m = Material.Textured($"{look.Name} uniform", Textures(look)[0], 2.5f);
+        m.Rim = look.Rim;
+        return m;
+    });
 
-    public static Material Gear(SoldierLook look) =>
-        KitCache.Material($"gear/{look.Name}", () => Material.Plain($"{look.Name} gear", Rgba.White));
+    public static Material Gear(SoldierLook look) => KitCache.Material($"gear/{look.Name}", () =>
+    {
+        var m = Material.Plain($"{look.Name} gear", Rgba.White);
+        m.Rim = look.Rim;
+        return m;
+    });
 
     private static readonly Dictionary<string, TextureData> s_textures = new();
 

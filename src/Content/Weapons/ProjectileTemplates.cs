@@ -100,6 +100,9 @@ public static class ProjectileTemplates
             .Rotate("lens", (0f, 0f, 0f, 0f), (1.4f, 0f, -25f, 0f), (KillClipLength, 0f, -80f, 0f))
             .Build());
         var lens = new GameObject("lens", cam.Transform);
+        // where the clip starts: the camera draws from the shot's own frame, before the clip first poses it,
+        // and from the round's centre it would fill the screen with gold
+        lens.Transform.LocalPosition = new Vector3(0f, 0.25f, -1.2f);
         var view = lens.AddComponent<Camera>();
         view.FieldOfView = 45f;
         view.Depth = 5f;

@@ -27,6 +27,33 @@ public static class SniperModel
         return KitCache.Mesh($"rifle/sniper/{w}", () => Build(look, $"sniper rifle {w}"));
     }
 
+    /// <summary>Where the barrel leaves the receiver, and the line it runs along (x and y; z is along it).</summary>
+    public const float BarrelStart = 0.18f;
+    public static readonly Vector3 BarrelAxis = new(0f, 0.045f, 0f);
+
+    /// <summary>
+    /// The six barrels of a rotary gun around their axis, to be placed at <see cref="BarrelAxis"/>; none for
+    /// a rifle with one barrel.
+    /// </summary>
+    public static Mesh? RotaryBarrels(int weapon)
+    {
+        int w = Math.Clamp(weapon, 1, WeaponCatalog.Rifles);
+        var look = WeaponCatalog.All[w].Look;
+        if (!look.Rotary) return null;
+        return KitCache.Mesh($"rifle/rotary/{w}", () =>
+        {
+            var s = new Shapes();
+            for (int i = 0; i < 6; i++)
+            {
+                float a = i * MathF.PI / 3f;
+                s.Cylinder(new Vector3(MathF.Cos(a) * 0.022f, MathF.Sin(a) * 0.022f, BarrelStart), 0.0075f, look.Barrel, 6, Steel, 90f);
+            }
+            // the clamp that holds them halfway
+            s.Cylinder(new Vector3(0f, 0f, BarrelStart + look.Barrel * 0.55f), 0.032f, 0.02f, 10, Dark, 90f);
+            return s.Build($"rotary barrels {w}");
+        });
+    }
+
     private static Mesh Build(SniperLook l, string name)
     {
         var s = new Shapes();
@@ -51,10 +78,15 @@ public static class SniperModel
         s.Box(new Vector3(0, 0.035f, 0.05f), new Vector3(0.06f, 0.07f, 0.26f), Steel);
         float fore = 0.16f + l.Barrel * 0.35f;
         s.Box(new Vector3(0, 0.02f, 0.18f + fore * 0.5f), new Vector3(0.062f, 0.07f, fore), f);
-        // barrel, from the receiver to the muzzle
-        float start = 0.18f;
-        s.Cylinder(new Vector3(0, 0.045f, start), 0.014f, l.Barrel, 8, Steel, 90f);
+        // barrel, from the receiver to the muzzle; a rotary gun has only the rings its barrels turn in
+        float start = BarrelStart;
         float muzzle = start + l.Barrel;
+        if (l.Rotary)
+        {
+            s.Cylinder(new Vector3(0, BarrelAxis.Y, start - 0.01f), 0.036f, 0.06f, 12, Dark, 90f);
+            s.Cylinder(new Vector3(0, BarrelAxis.Y, muzzle - 0.05f), 0.034f, 0.025f, 12, Dark, 90f);
+        }
+        else s.Cylinder(new Vector3(0, BarrelAxis.Y, start), 0.014f, l.Barrel, 8, Steel, 90f);
         if (l.Suppressor) s.Cylinder(new Vector3(0, 0.045f, muzzle - 0.02f), 0.028f, 0.2f, 10, Dark, 90f);
         else if (l.MuzzleBrake) s.Box(new Vector3(0, 0.045f, muzzle + 0.025f), new Vector3(0.04f, 0.032f, 0.07f), Dark);
         // the action: a bolt handle to the right, or a box magazine under the receiver

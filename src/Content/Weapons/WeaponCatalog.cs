@@ -68,6 +68,15 @@ public static class WeaponCatalog
             Look = new(Rgba.Hex("3A3F44"), 0.9f, Magazine: true, Skeleton: false, ScopeLength: 0.42f, ScopeBell: 0.045f,
                 MuzzleBrake: true, Bipod: true, CheekRest: true),
         },
+        // scoped rotary machine gun: a belt of light rounds while the trigger is held, the barrels spinning up
+        new("storm", FireRate: 0.1f, KickPower: 2.5f, CooldownTime: 0.1f, ZoomSteps: new[] { 40f, 32f, 25f, 20f },
+            SemiAuto: true, ReloadLength: 2.4f, MouseSensitive: 0.9f, MachineGun: true)
+        {
+            Title = "STORM MG", Price = 1200, BodyDamage = 30f, DamagePerLevel = 10f, ZoomReachBonus = -3f,
+            UpgradePrices = new[] { 0, 0, 150, 300 },
+            Look = new(Rgba.Hex("40443A"), 0.5f, Magazine: true, Skeleton: false, ScopeLength: 0.24f, ScopeBell: 0.03f,
+                MuzzleBrake: false, Bipod: true, CheekRest: false, Rotary: true),
+        },
     };
 
     public static int Count => All.Length;

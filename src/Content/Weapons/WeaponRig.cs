@@ -119,6 +119,19 @@ public static class WeaponRig
             }
         }
 
+        if (stats.MachineGun && SniperModel.RotaryBarrels(index) is { } barrels)
+        {
+            // the gun spins this up as it fires, and while F is held
+            var spin = new GameObject("rotary barrels", model.Transform) { Layer = ViewLayers.WeaponView };
+            spin.Transform.LocalPosition = SniperModel.BarrelAxis;
+            var br = spin.AddComponent<MeshRenderer>();
+            br.Mesh = barrels;
+            br.Material = model.GetComponent<MeshRenderer>()?.Material ?? LauncherSkin;
+            var spinner = spin.AddComponent<rotate>();
+            spinner.rotate_along = "z";
+            spinner.speed = 0f;
+        }
+
         var clips = go.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
         foreach (var clip in Clips(stats)) clips.AddClip(clip);
@@ -136,6 +149,7 @@ public static class WeaponRig
         gun.ZoomFOVLists = stats.ZoomSteps;
         gun.SemiAuto = stats.SemiAuto;
         gun.is_rocket_launcher = stats.RocketLauncher;
+        gun.is_machine_gun = stats.MachineGun;
         gun.InfinityAmmo = !stats.RocketLauncher;
         gun.MouseSensitive = stats.MouseSensitive;
         gun.body_damage = stats.BodyDamage;

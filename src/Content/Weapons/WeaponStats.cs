@@ -11,7 +11,8 @@ public sealed record WeaponStats(
     bool RocketLauncher = false,
     float BoltLength = 0.7f,
     float ReloadLength = 1.6f,
-    float MouseSensitive = 1f)
+    float MouseSensitive = 1f,
+    bool MachineGun = false)
 {
     /// <summary>The name the weapon screen shows.</summary>
     public string Title { get; init; } = Name.ToUpperInvariant();
@@ -34,12 +35,13 @@ public sealed record WeaponStats(
 
     /// <summary>
     /// Shots before a reload at a clip level: a bolt rifle holds the level's rounds per bolt and as many
-    /// bolts again; a semi-automatic feeds fifty rounds a level and ten more.
+    /// bolts again; a semi-automatic feeds fifty rounds a level and ten more, a machine gun's belt a hundred a level.
     /// </summary>
     public int ShotsAt(int level)
     {
         int c = Math.Max(1, level) * Math.Max(1, ClipPerLevel);
-        return SemiAuto ? c * 50 + 11 : c * (c + 1);
+        if (!SemiAuto) return c * (c + 1);
+        return MachineGun ? c * 100 + 1 : c * 50 + 11;
     }
 
     /// <summary>The narrowest view the scope reaches at a stability level, as a magnification of the plain 40°.</summary>

@@ -7,7 +7,7 @@ namespace Marksman.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly ShaderProgram _program;
-    private readonly int _tiling, _sunDirection, _sunColor, _ambient, _emissive, _viewPosition, _fogColor, _fogDensity, _unlit;
+    private readonly int _tiling, _sunDirection, _sunColor, _ambient, _emissive, _viewPosition, _fogColor, _fogDensity, _unlit, _rim;
 
     public LitShader(bool instanced)
     {
@@ -24,6 +24,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = _program.Location("fogColor");
         _fogDensity = _program.Location("fogDensity");
         _unlit = _program.Location("unlit");
+        _rim = _program.Location("rimColor");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         WhiteTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -59,6 +60,16 @@ internal sealed unsafe class LitShader : IDisposable
         _program.Set(_unlit, unlit ? 1 : 0);
         _program.Set(_fogDensity, fogged ? fogDensity : 0f);
     }
+
+    /// <summary>The surface's rim tint; set only when it changes, as nearly every surface has none.</summary>
+    public void SetRim(Vector4 rim)
+    {
+        if (rim == _lastRim) return;
+        _lastRim = rim;
+        _program.Set(_rim, rim);
+    }
+
+    private Vector4 _lastRim;
 
     // the material's maps are raylib's; unloading the shader is enough for ours
     public void Dispose() => _program.Dispose();

@@ -68,6 +68,7 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform int unlit;
+        uniform vec4 rimColor;
         out vec4 finalColor;
         void main()
         {
@@ -81,6 +82,11 @@ internal static class LitShaderSource
                 // a little sky light from above keeps shaded sides from going flat
                 float sky = 0.9 + 0.15 * n.y;
                 color = base.rgb * (ambientColor * sky + sunColor * sun);
+                if (rimColor.a > 0.0)
+                {
+                    float edge = 1.0 - abs(dot(n, normalize(viewPosition - fragPosition)));
+                    color = mix(color, rimColor.rgb, rimColor.a * edge * edge);
+                }
             }
             color += emissiveColor;
             if (fogDensity > 0.0)

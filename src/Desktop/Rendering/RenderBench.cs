@@ -16,6 +16,7 @@ public static class RenderBench
 {
     public const int MeshCount = 2000;
     private const int WarmUpFrames = 30;
+    private const int LevelWarmUpFrames = 600;
 
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -52,12 +53,67 @@ public static class RenderBench
             stdout.WriteLine($"  ours : {oursMs:F2} ms/frame ({ourCalls} draw calls; the renderer allocated {allocated} bytes over the timed frames)");
             stdout.WriteLine($"  bare : {bareMs:F2} ms/frame ({MeshCount} DrawMesh calls)");
             stdout.WriteLine($"  ours / bare = {oursMs / bareMs:F2}");
+            if (options.Level is int level) TimeLevel(level, options, frames, host, bare, objects, stdout);
         }
         finally
         {
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// A mission frame of <paramref name="level"/> (its whole frame: update, world, interface, swap) against the
+    /// bare loop, in alternating blocks so both see the same load on a shared machine.
+    /// </summary>
+    private static void TimeLevel(int level, LaunchOptions options, int frames, GameHost bareHost, BareLoop bare,
+        List<MeshRenderer> objects, TextWriter stdout)
+    {
+        const int Blocks = 10;
+        var antialias = AntialiasChoice(options) ?? AntialiasSetting.ForRenderer(GlRenderer.IsSoftware(GlRenderer.Name()));
+        using var mission = new LevelFrames(level, antialias);
+        // past the start panel, at the first firing position and fighting
+        for (int i = 0; i < LevelWarmUpFrames; i++) mission.Frame();
+        int per = Math.Max(1, frames / Blocks);
+        double levelMs = 0, bareMs = 0, worst = 0, levelCpu = 0, bareCpu = 0;
+        long calls = 0;
+        var process = Process.GetCurrentProcess();
+        for (int b = 0; b < Blocks; b++)
+        {
+            double cpu = CpuMs(process);
+            for (int i = 0; i < per; i++)
+            {
+                double ms = mission.Frame();
+                levelMs += ms;
+                worst = Math.Max(worst, ms);
+                calls += mission.DrawCalls;
+            }
+            double mid = CpuMs(process);
+            bareMs += Time(per, () => BareFrame(bareHost, bare, objects)) * per;
+            levelCpu += mid - cpu;
+            bareCpu += CpuMs(process) - mid;
+        }
+        int n = per * Blocks;
+        stdout.WriteLine($"  level {level} ({antialias.ToString().ToLowerInvariant()}): {levelMs / n:F2} ms/frame, longest {worst:F1} ms " +
+            $"({calls / (double)n:F0} draw calls) against bare {bareMs / n:F2} ms/frame in alternating blocks; level / bare = {levelMs / bareMs:F2}");
+        // all threads' processor time (the software rasteriser's included): steadier than the clock on a busy machine
+        stdout.WriteLine($"  processor time: level {levelCpu / n:F2} ms/frame, bare {bareCpu / n:F2} ms/frame; level / bare = {levelCpu / bareCpu:F2}");
+    }
+
+    private static double CpuMs(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime.TotalMilliseconds;
+    }
+
+    private static Antialias? AntialiasChoice(LaunchOptions options)
+    {
+        foreach (var (key, value) in options.Prefs)
+        {
+            if (key != AntialiasSetting.Key) continue;
+            return value switch { "msaa" => Antialias.Msaa, "smooth" => Antialias.Smooth, "off" => Antialias.Off, _ => null };
+        }
+        return null;
     }
 
     private static double Time(int frames, Action frame)

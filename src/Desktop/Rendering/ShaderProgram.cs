@@ -23,5 +23,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, &v, ShaderUniformDataType.Vec3);
 
+    public void Set(int location, Vector4 v) => Raylib.SetShaderValue(Shader, location, &v, ShaderUniformDataType.Vec4);
+
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -12,14 +12,17 @@ namespace Marksman.Desktop.Rendering;
 internal sealed class SpriteDrawer
 {
     private readonly GpuTextureCache _textures;
-    private readonly Texture2D _softDot;
+    // asked of the cache at every use, so the release of textures a scene no longer draws never takes it
+    private readonly TextureData _softDot;
     private Vector3 _right, _up;
 
     public SpriteDrawer(GpuTextureCache textures)
     {
         _textures = textures;
-        _softDot = textures.Get(ProceduralTextures.SoftDot(64));
+        _softDot = ProceduralTextures.SoftDot(64);
     }
+
+    private Texture2D SoftDot => _textures.Get(_softDot);
 
     /// <summary>Camera axes for facing quads (engine space).</summary>
     public void SetCamera(Camera camera)
@@ -33,7 +36,7 @@ internal sealed class SpriteDrawer
         int count = burst.AliveCount;
         if (count == 0) return;
         var blend = burst.Settings.Blend;
-        Begin(blend, _softDot.Id);
+        Begin(blend, SoftDot.Id);
         var positions = burst.Positions;
         for (int i = 0; i < count; i++)
         {
@@ -50,7 +53,7 @@ internal sealed class SpriteDrawer
         var t = billboard.Transform;
         var scale = t.LossyScale;
         var p = t.Position;
-        var texture = billboard.Texture != null ? _textures.Get(billboard.Texture) : _softDot;
+        var texture = _textures.Get(billboard.Texture ?? _softDot);
         Begin(billboard.Blend, texture.Id);
         var c = Fogged(billboard.Color, billboard.Blend, settings, Vector3.Distance(p, eye));
         Quad(p, _right * (billboard.Size.X * scale.X * 0.5f), _up * (billboard.Size.Y * scale.Y * 0.5f), c);
@@ -65,7 +68,7 @@ internal sealed class SpriteDrawer
         if (fade <= 0f) return;
         byte alpha = (byte)(150 * fade);
         var centre = new Vector3(position.X, groundY + 0.03f + distance * 0.0004f, position.Z);
-        Begin(EngineBlend.Transparent, _softDot.Id);
+        Begin(EngineBlend.Transparent, SoftDot.Id);
         Quad(centre, new Vector3(radius, 0, 0), new Vector3(0, 0, radius), new Rgba(0, 0, 0, alpha));
         Rlgl.End();
     }

@@ -25,6 +25,12 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     /// <summary>From this many copies of one mesh in one material, one instanced call beats single draws.</summary>
     public const int InstanceThreshold = 8;
 
+    /// <summary>
+    /// A mesh whose bounding sphere spans less than this many pixels is not drawn: it would cover a pixel at
+    /// most, and a small view (the mini-map) would otherwise pay for every pebble and soldier's buckle.
+    /// </summary>
+    public const float MinimumPixels = 1f;
+
     private const int BurstBase = 1 << 19;
     private const int BillboardBase = 1 << 20;
 
@@ -36,6 +42,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private readonly Dictionary<EngineMaterial, int> _materialIds = new(ReferenceEqualityComparer.Instance);
     private LitShader? _lit;
     private LitShader? _litInstanced;
+    private DirectDrawer? _direct;
     private SkyDrawer? _sky;
     private SpriteDrawer? _sprites;
     private EdgeSmoother? _smoother;
@@ -54,6 +61,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private ViewFrustum _frustum;
     private float _fogDensity;
     private float _zoom = 1f;
+    private float _pixelsPerUnit;
     private int _frame, _loads = -1, _sceneFrame;
 
     /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
@@ -69,6 +77,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     {
         _lit = new LitShader(instanced: false);
         _litInstanced = new LitShader(instanced: true);
+        _direct = new DirectDrawer(_lit);
         _sky = new SkyDrawer();
         _sprites = new SpriteDrawer(_textures);
         _ready = _lit.IsValid && _litInstanced.IsValid && _sky.IsValid;
@@ -152,6 +161,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             var r = renderers[i];
             if (r.Mesh is { Indices.Length: > 0 } mesh) _meshes.Get(mesh);
             if (r.FarMesh is { Indices.Length: > 0 } far) _meshes.Get(far);
+            if (r.MapMesh is { Indices.Length: > 0 } map) _meshes.Get(map);
             if (r.Material?.Texture is { } texture) _textures.Get(texture);
         }
     }
@@ -201,7 +211,10 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
 
         _frustum.Set(eye, camera.Transform.Rotation, camera.FieldOfView, aspect, near, far);
         // a scope magnifies: what is far to the eye is near through the glass
-        _zoom = MathF.Tan(MathF.Min(camera.FieldOfView, 170f) * MathF.PI / 360f) / MathF.Tan(MathF.PI / 6f);
+        float halfTan = MathF.Tan(MathF.Min(camera.FieldOfView, 170f) * MathF.PI / 360f);
+        _zoom = halfTan / MathF.Tan(MathF.PI / 6f);
+        // pixels a metre spans one metre from the eye, so size / distance * this is a size on screen
+        _pixelsPerUnit = ph / (2f * halfTan);
         Gather(world, camera, eye);
         DrawOpaque();
         if (camera.ClearMode == CameraClearMode.Skybox)
@@ -274,7 +287,14 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             if (r.CastBlobShadow) AddBlob(r, m, scale, settings);
             float radius = bounds.Extents.Length() * scale;
             if (!_frustum.Sees(centre, radius)) continue;
-            if (r.FarMesh is { } far && (Vector3.Distance(centre, eye) - radius) * _zoom > r.FarDistance) mesh = far;
+            float distance = Vector3.Distance(centre, eye);
+            if (distance > radius)
+            {
+                float pixels = 2f * radius * _pixelsPerUnit / distance;
+                if (pixels < MinimumPixels) continue;
+                if (r.MapMesh is { } map && pixels < r.MapPixels) mesh = map;
+                else if (r.FarMesh is { } far && (distance - radius) * _zoom > r.FarDistance) mesh = far;
+            }
 
             var material = r.Material ?? DefaultMaterial;
             var item = new DrawItem
@@ -295,7 +315,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             else if (_blendedCount < BurstBase)
             {
                 Grow(ref _blended, _blendedCount);
-                AddBlendedKey(Vector3.Distance(centre, eye), _blendedCount);
+                AddBlendedKey(distance, _blendedCount);
                 _blended[_blendedCount++] = item;
             }
         }
@@ -359,7 +379,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             long materialKey = _opaqueKeys[i] >> 42;
             var material = _opaque[SortKeys.Index(_opaqueKeys[i])].Material;
             ApplySurface(material, _lit!);
-            bool instancedSet = false;
+            bool instancedSet = false, directSet = false;
             if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
             while (i < _opaqueCount && _opaqueKeys[i] >> 42 == materialKey)
             {
@@ -375,6 +395,8 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
                         ApplySurface(material, _litInstanced!);
                         instancedSet = true;
                     }
+                    _direct!.End();
+                    directSet = false;
                     Grow(ref _instances, count - 1);
                     for (int k = 0; k < count; k++) _instances[k] = _opaque[SortKeys.Index(_opaqueKeys[i + k])].Model;
                     fixed (Matrix4x4* transforms = _instances)
@@ -383,14 +405,20 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
                 }
                 else
                 {
+                    if (!directSet)
+                    {
+                        _direct!.Begin();
+                        directSet = true;
+                    }
                     for (int k = i; k < end; k++)
-                        Raylib.DrawMesh(gpu.Mesh, _lit!.Material, _opaque[SortKeys.Index(_opaqueKeys[k])].Model);
+                        _direct!.Draw(gpu.Mesh, _opaque[SortKeys.Index(_opaqueKeys[k])].Model);
                     DrawCalls += count;
                 }
                 i = end;
             }
             if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
+        _direct!.End();
     }
 
     private void DrawBlobs(Vector3 eye)
@@ -461,6 +489,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         var texture = material.Texture != null ? _textures.Get(material.Texture) : shader.WhiteTexture;
         shader.SetSurface(WorldColors.ToColor(material.Color), texture, material.TextureTiling, WorldColors.Rgb(material.Emissive),
             material.Unlit, material.Fogged, _fogDensity);
+        shader.SetRim(material.Rim.ToVector4());
     }
 
     private static void Grow<T>(ref T[] array, int index)

@@ -35,6 +35,12 @@ public sealed class Material
 
     public BlendMode Blend { get; set; } = BlendMode.Opaque;
 
+    /// <summary>
+    /// Mixed in where the surface turns away from the eye, by its alpha: a soldier's edge stays readable
+    /// against a ground of his own colour. Clear draws no rim.
+    /// </summary>
+    public Rgba Rim { get; set; } = Rgba.Clear;
+
     /// <summary>Drawn at full colour, without sun, ambient shading or fog falloff.</summary>
     public bool Unlit { get; set; }
 

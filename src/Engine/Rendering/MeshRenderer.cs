@@ -13,6 +13,15 @@ public sealed class MeshRenderer : Component
     /// <summary>Metres from the eye, at a 60° view (a zoomed view scales it out), past which <see cref="FarMesh"/> is drawn.</summary>
     public float FarDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// The coarsest stand-in, drawn when the whole mesh spans fewer than <see cref="MapPixels"/> pixels across
+    /// on screen: a small overhead view (the mini-map) sees the ground from far above.
+    /// </summary>
+    public Mesh? MapMesh { get; set; }
+
+    /// <summary>On-screen size in pixels below which <see cref="MapMesh"/> is drawn.</summary>
+    public float MapPixels { get; set; }
+
     /// <summary>Hidden renderers stay registered (cheaper than disabling for blinking and scopes).</summary>
     public bool Visible { get; set; } = true;
 

@@ -75,6 +75,7 @@ public class change_textures : Behaviour
                 Texture = texture,
                 TextureTiling = original.TextureTiling,
                 Emissive = original.Emissive,
+                Rim = original.Rim,
                 Blend = original.Blend,
                 Unlit = original.Unlit,
                 DoubleSided = original.DoubleSided,

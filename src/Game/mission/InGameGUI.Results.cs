@@ -108,6 +108,8 @@ public partial class InGameGUI
     /// <summary>The level's stars this win earned reach the save in the results' batch; each new one pays its bonus.</summary>
     private void award_stars(ProgressStore store)
     {
+        // the assault mode borrows this interface but is no level: it earns none of level 1's stars
+        if (RunningHost.Scenes.ActiveSceneName == assault_scene) return;
         double seconds = Time.Time - mission_tally.started_at;
         stars_earned = level_stars.earned(mission_tally.soldier_kills, mission_tally.headshot_kills, mission_tally.support_used, seconds, par_time);
         // a mission started without a level plays level 1

@@ -17,6 +17,7 @@ public sealed partial class service_record
     public const string key_hits = "record_hits";
     public const string key_head_hits = "record_head_hits";
     public const string key_kills = "record_kills";
+    public const string key_head_kills = "record_head_kills";
     public const string key_vehicles = "record_vehicles";
     public const string key_longest_kill = "record_longest_kill";
     public const string key_kills_by_weapon = "record_kills_by_weapon";
@@ -28,7 +29,7 @@ public sealed partial class service_record
     private const int longest_text = 2000;
     private const int longest_id = 32;
 
-    public static readonly string[] int_keys = { key_missions, key_wins, key_shots, key_hits, key_head_hits, key_kills, key_vehicles };
+    public static readonly string[] int_keys = { key_missions, key_wins, key_shots, key_hits, key_head_hits, key_kills, key_head_kills, key_vehicles };
     public static readonly string[] text_keys = { key_kills_by_weapon, key_best_times, key_recent };
 
     /// <summary>What each key may hold, for the save's start-up check.</summary>
@@ -51,6 +52,7 @@ public sealed partial class service_record
             hits = read_count(store, log, key_hits),
             head_hits = read_count(store, log, key_head_hits),
             kills = read_count(store, log, key_kills),
+            head_kills = read_count(store, log, key_head_kills),
             vehicles = read_count(store, log, key_vehicles),
             longest_kill = read_longest(store, log),
         };
@@ -58,6 +60,7 @@ public sealed partial class service_record
         if (r.wins > r.missions) r.wins = mended(log, lines, key_wins, r.wins, r.missions);
         if (r.hits > r.shots) r.hits = mended(log, lines, key_hits, r.hits, r.shots);
         if (r.head_hits > r.hits) r.head_hits = mended(log, lines, key_head_hits, r.head_hits, r.hits);
+        if (r.head_kills > r.kills) r.head_kills = mended(log, lines, key_head_kills, r.head_kills, r.kills);
         read_list(store, log, key_kills_by_weapon, entry =>
         {
             int colon = entry.IndexOf(':');
@@ -100,6 +103,7 @@ public sealed partial class service_record
         store.SetInt(key_hits, hits);
         store.SetInt(key_head_hits, head_hits);
         store.SetInt(key_kills, kills);
+        store.SetInt(key_head_kills, head_kills);
         store.SetInt(key_vehicles, vehicles);
         store.SetFloat(key_longest_kill, Math.Min(longest_kill, longest_possible));
         var entries = new List<string>();

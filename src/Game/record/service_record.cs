@@ -10,7 +10,7 @@ public sealed partial class service_record
     /// <summary>Missions the accuracy line looks back over.</summary>
     public const int recent_window = 20;
 
-    public int missions, wins, shots, hits, head_hits, kills, vehicles;
+    public int missions, wins, shots, hits, head_hits, kills, head_kills, vehicles;
     /// <summary>Metres of the longest killing shot of any mission; 0 before the first.</summary>
     public float longest_kill;
 
@@ -28,8 +28,8 @@ public sealed partial class service_record
 
     public float accuracy => ratio(hits, shots);
 
-    /// <summary>The share of hits that struck a head.</summary>
-    public float headshot_share => ratio(head_hits, hits);
+    /// <summary>The share of soldiers killed by a shot to the head (hits on vehicles would only water it down).</summary>
+    public float headshot_share => ratio(head_kills, kills);
 
     /// <summary>
     /// Adds one finished mission: its tally, its kills of vehicles, and on a win its game time as the level's
@@ -43,6 +43,7 @@ public sealed partial class service_record
         hits = sum(hits, mission_tally.hits);
         head_hits = sum(head_hits, mission_tally.head_hits);
         kills = sum(kills, mission_tally.soldier_kills);
+        head_kills = sum(head_kills, mission_tally.headshot_kills);
         vehicles = sum(vehicles, vehicles_destroyed);
         if (mission_tally.longest_shot > longest_kill) longest_kill = mission_tally.longest_shot;
         foreach (var (weapon, n) in mission_tally.kills_by)

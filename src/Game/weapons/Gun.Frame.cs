@@ -42,6 +42,13 @@ public partial class Gun
         if (_audio != null) _audio.Pitch = Math.Max(RunningHost.Time.Scale, 0.5f);
     }
 
+    // a scope raised after this gun's frame (a key, a button, the built-in player) would show one frame of
+    // the rifle inside the scope's mask; hide it again before the frame is drawn
+    protected override void OnLateUpdate()
+    {
+        if (Zooming && Active && HideGunWhileZooming && FPSmotor != null && NormalCamera is { Enabled: true }) FPSmotor.HideGun(false);
+    }
+
     private void watch_scope_raise()
     {
         if (!zoom_pressed || anim_controller == null) return;

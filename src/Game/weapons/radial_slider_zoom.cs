@@ -8,9 +8,6 @@ namespace Marksman.Game;
 /// </summary>
 public class radial_slider_zoom : Behaviour, IPointerHandler
 {
-    /// <summary>Dial value per wheel notch on the desktop.</summary>
-    public const float WheelStep = 10f;
-
     public Image? _bar;
     public Transform? button;
     public float _value;
@@ -73,10 +70,15 @@ public class radial_slider_zoom : Behaviour, IPointerHandler
         }
     }
 
-    /// <summary>The desktop wheel turns the dial by notches, through the same value the finger gives.</summary>
+    /// <summary>
+    /// The desktop wheel turns the dial by notches, through the same value the finger gives: each notch is
+    /// the next whole magnification the gun in hand reaches, so the figure and the arc move together.
+    /// </summary>
     public void wheel_moved(float notches)
     {
-        send_value(Math.Clamp(_value + notches * WheelStep, 0f, 100f));
+        if (gun == null || !gun.ActiveInHierarchy) gun = FindWithTag("gun") ?? gun;
+        float reach = gun?.GetComponent<Gun>()?.zoom_threshold ?? 0f;
+        send_value(ZoomStops.Step(_value, (int)notches, reach));
     }
 
     private void send_value(float v)

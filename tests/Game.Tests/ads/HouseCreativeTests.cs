@@ -12,7 +12,8 @@ public class HouseCreativeTests
     [InlineData(5000, "2", "WARDEN .338")]
     [InlineData(300, "2", "WARDEN .338")]
     [InlineData(299, "2", "")]
-    [InlineData(100000, "2,3,4,5,6", "")]
+    [InlineData(100000, "2,3,4,5,6", "STORM MG")]
+    [InlineData(100000, "2,3,4,5,6,7", "")]
     public void The_armoury_card_offers_the_cheapest_rifle_the_coins_buy_that_is_not_owned(int coins, string owned, string offered)
     {
         using var store = ProgressStore.OpenInMemory(new DebugLog());

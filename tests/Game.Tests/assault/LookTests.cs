@@ -39,4 +39,26 @@ public class LookTests
         Assert.Equal(0f, rotate.Transform.LocalEulerAngles.Y, 3);
         Assert.Equal(0f, pitch.rotationY, 3);
     }
+
+    [Fact]
+    public void A_kick_settles_back_and_a_long_burst_holds_the_view_near_where_it_was_aimed()
+    {
+        using var f = new AssaultField();
+        var pivot = f.Add(new GameObject("pivot"));
+        var pitch = pivot.AddComponent<camerarotate>();
+        pivot.AddComponent<Content.Assault.RecoilSettle>();
+        f.Host.RunFrames(1);
+        pivot.SendMessage("dorecoil", 3f);
+        Assert.Equal(1f, pitch.rotationY, 3);
+        f.Host.RunSeconds(1f);
+        Assert.InRange(pitch.rotationY, 0f, 0.05f);
+
+        // ten rounds a second for five seconds: without the settling that is fifty degrees up
+        for (int i = 0; i < 50; i++)
+        {
+            pivot.SendMessage("dorecoil", 3f);
+            f.Host.RunSeconds(0.1f);
+        }
+        Assert.InRange(pitch.rotationY, 0.5f, 3f);
+    }
 }

@@ -2,6 +2,7 @@ using Marksman.Content.Kit;
 using Marksman.Content.Levels;
 using Marksman.Content.Mission;
 using Marksman.Content.Vehicles;
+using Marksman.Engine.Rendering;
 
 namespace Marksman.Game.Tests.content;
 
@@ -77,9 +78,9 @@ public class LevelEnvironmentPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5)]
-    [InlineData(9)]
     [InlineData(10)]
+    [InlineData(13)]
+    [InlineData(18)]
     public void A_helicopter_alerts_on_its_route_and_gets_away_only_where_the_level_says_after_a_long_flight(int level)
     {
         using var host = StartMission(level);
@@ -111,6 +112,26 @@ public class LevelEnvironmentPlayTests : IDisposable
             Assert.True(lost.At >= 60f, $"the player had only {lost.At} s");
         }
         else Assert.False(lost.Lost);
+    }
+
+    [Fact]
+    public void The_towers_searchlights_turn_to_the_player_start_and_glow()
+    {
+        using var host = StartMission(1);
+        var look = host.World.FindWithTag("look");
+        Assert.NotNull(look);
+        Assert.False(look!.GetComponent<MeshRenderer>()!.Enabled);
+        var start = host.World.FindWithTag("env")!.GetComponent<array_start_pos>()!.player_start_pos!;
+        Assert.True(Vector3.Distance(start.Position, look.Transform.Position) < 2f);
+
+        var lamps = host.World.ObjectsSnapshot().Where(o => o.Name == Searchlight.Name).ToList();
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps)
+        {
+            var towards = Vector3.Normalize(look.Transform.Position - lamp.Transform.Position);
+            Assert.True(Vector3.Dot(lamp.Transform.Forward, towards) > 0.999f, lamp.Transform.Position.ToString());
+            Assert.Equal(Searchlight.Glow, lamp.Transform.Find("lens")!.GameObject.GetComponent<MeshRenderer>()!.Material!.Emissive);
+        }
     }
 
     [Fact]

@@ -13,14 +13,27 @@ public class AttachedScriptsTests
         "Finish_Point", "time_controller", "Spawner", "heli_static_movement", "heli_to_look",
         // the showroom's sample of shaped Arabic
         "SetArabicTextExample",
-        // not placed yet
-        "Ad1_Rect_banner", "Arrow_disable", "Camera_Zoom", "FPSParticleSystemScaler", "Gun_fire", "HDRColorChange",
-        "HoriDoorManager", "MaterialType", "NewBehaviourScript", "SlidingDoor", "VertDoorManager", "animation_acc_time",
-        "custom_ad_panel", "custom_ad_static", "custom_banner_timer", "disbale_parent", "draw_gizmos",
-        "enemy_damage_manager", "env_component_toner", "go_into_heli", "heli_controller", "heli_mov",
-        "lookat", "make_my_tag_auto", "off_mini_cam", "open_adv_games", "points", "popup_scaling_disable", "remove_parent",
-        "send_message_to_fire", "simple_bullet_mover", "store_item_open", "switch_button", "target_properties", "test",
-        "test_enemy_script", "texture_no", "zoom_senstivity",
+        // level content no level file asks for yet: a destructible target (tagged "Enemy", so it holds the win
+        // until shot), pillar way points, the helicopter that carries the player, the riders-only and the flyable helicopter
+        "enemy_damage_manager", "target_properties", "go_into_heli", "heli_controller", "heli_mov",
+        // switchers for what has its own already (the store's pages: store_selection; the upgrade groups: robots_gui;
+        // the mini-map: temp_gui), a two-picture button no panel has (the sound switches are sprite_switch), and a
+        // grow-in no pop-up uses
+        "store_item_open", "off_mini_cam", "switch_button", "popup_scaling_disable",
+        // promotion of other games: the desktop build has none to show, its house ads sell the armoury
+        "custom_ad_panel", "custom_ad_static", "custom_banner_timer", "Ad1_Rect_banner", "open_adv_games",
+        // the door kit: the buildings' doors are drawn shut and nothing walks into them
+        "SlidingDoor", "HoriDoorManager", "VertDoorManager", "env_component_toner",
+        // the desktop weapon-animation controller's keyboard driver (desktop_controls drives the rifle), the
+        // assault camera's field-of-view cycler, a scoped-look flag nothing reads, and the zoom label, whose ten
+        // times the stability level would contradict the scope's own magnification
+        "Gun_fire", "Camera_Zoom", "zoom_senstivity", "test",
+        // scenery helpers no prop needs (props are built in place, with no clip-animated parts or parents to
+        // leave), the golden bullet's plain mover (the kill camera flies it), a developer's test target,
+        // and markers with no behaviour
+        "animation_acc_time", "remove_parent", "disbale_parent", "Arrow_disable", "texture_no",
+        "simple_bullet_mover", "test_enemy_script",
+        "MaterialType", "NewBehaviourScript", "points", "send_message_to_fire", "FPSParticleSystemScaler", "draw_gizmos",
     };
 
     [Fact]

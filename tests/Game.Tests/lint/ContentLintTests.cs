@@ -20,7 +20,7 @@ public class ContentLintTests
     {
         "fade",                                             // the scope's fade
         "player_heli",                                      // the boarding helicopter
-        "look", "enemy",                                    // scenery and bullet scripts that look for them with a fallback
+        "enemy",                                            // the bullet scripts look for it with a fallback
     };
 
     private static readonly Regex Sent = new(@"\b(?:SendMessage|SendMessageUpwards|BroadcastMessage)(?:<[^>]+>)?\(\s*""([^""]+)""");

@@ -142,10 +142,11 @@ public class MainMenuTests
 
     [Theory]
     [InlineData(4, "weapon selection", 4)]
-    [InlineData(11, "mission selection panel", 11)]
+    [InlineData(11, "weapon selection", 11)]
+    [InlineData(31, "mission selection panel", 31)]
     public void After_next_the_menu_opens_on_the_next_level_and_only_once(int next, string opened, int chosen)
     {
-        using (var m = new MenuScreen(unlocked: Math.Min(next, 10), nextPressed: true, level: next))
+        using (var m = new MenuScreen(unlocked: Math.Min(next, Content.Levels.LevelLibrary.LevelCount), nextPressed: true, level: next))
         {
             Assert.False(m.Shown(m.Menu.main_menu_panel));
             Assert.False(m.Shown(m.Menu.adv_panel));

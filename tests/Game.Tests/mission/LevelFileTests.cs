@@ -25,19 +25,23 @@ public class LevelFileTests
         Assert.True(log.ErrorCount == 0, string.Join("\n", log.Lines));
         Assert.All(levels, l => Assert.InRange(l.Waves.Count, 2, 4));
         Assert.All(levels, l => Assert.Equal(l.Waves.Count, l.Walk.Count(w => w.Action) - 1));
-        Assert.True(levels[9].LevelElements.Count + levels[9].Waves.Sum(w => w.Count) >
-                    levels[0].LevelElements.Count + levels[0].Waves.Sum(w => w.Count));
+        // each mission ends harder than it starts, and the last level is the hardest of all
+        int Enemies(LevelData l) => l.LevelElements.Count + l.Waves.Sum(w => w.Count);
+        for (int m = 0; m < LevelLibrary.LevelCount / 10; m++)
+            Assert.True(Enemies(levels[m * 10 + 9]) > Enemies(levels[m * 10]), $"mission {m + 1}");
+        Assert.Equal(levels.Max(Enemies), Enemies(levels[^1]));
         Assert.True(levels.Count(l => l.Counts.Helis > 0) >= 3);
         Assert.True(levels.Count(l => l.Counts.Humvees > 0) >= 3);
         Assert.All(levels.Where(l => l.Theme == "harbour"), l => Assert.True(l.Counts.Boats > 0));
-        Assert.True(levels.Select(l => l.Theme).Distinct().Count() >= 3);
+        Assert.Equal(LevelVocabulary.Themes.Order(), levels.Select(l => l.Theme).Distinct().Order());
         Assert.All(levels, l => Assert.Equal(l.SpawnPoints.Count, l.DestWand.Routes.Count));
         Assert.All(levels, l => Assert.Equal(l.SpawnPoints.Count, l.DestPos.Routes.Count));
         Assert.All(levels, l => Assert.Equal(l.SpawnPoints.Count, l.DestPosActive.Routes.Count));
         Assert.True(levels.Count(l => l.CarRoutes.Count > 0) >= 3);
     }
 
-    // element code -> the first level that has it; golden soldiers come from golden spawn points
+    // element code -> the first level that has it; golden soldiers come from golden spawn points. A breather
+    // level may leave a kind out, but never more than two levels running.
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]
@@ -45,11 +49,17 @@ public class LevelFileTests
     [InlineData(4, 4)]
     [InlineData(5, 6)]
     [InlineData(6, 8)]
-    public void Each_enemy_kind_joins_at_its_level_and_stays(int code, int from)
+    public void Each_enemy_kind_joins_at_its_level_and_keeps_coming_back(int code, int from)
     {
         var library = new LevelLibrary(new DebugLog());
+        int missing = 0;
         for (int n = 1; n <= LevelLibrary.LevelCount; n++)
-            Assert.True(library.Get(n)!.LevelElements.Contains(code) == n >= from, $"level {n}, code {code}");
+        {
+            bool has = library.Get(n)!.LevelElements.Contains(code);
+            if (n <= from) Assert.True(has == (n == from), $"level {n}, code {code}");
+            missing = has ? 0 : missing + 1;
+            Assert.True(n < from || missing <= 2, $"code {code} is missing from levels {n - missing + 1} to {n}");
+        }
         Assert.All(Enumerable.Range(1, LevelLibrary.LevelCount), n => Assert.DoesNotContain(3, library.Get(n)!.LevelElements));
     }
 
@@ -68,19 +78,20 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void Helicopters_alert_from_level_three_and_get_away_only_on_the_last_levels_after_a_long_route()
+    public void Helicopters_alert_from_level_three_and_get_away_only_from_level_nine_after_a_whole_loop()
     {
         var library = new LevelLibrary(new DebugLog());
         foreach (var l in Enumerable.Range(1, LevelLibrary.LevelCount).Select(n => library.Get(n)!).Where(l => l.Counts.Helis > 0))
         {
             Assert.True(l.Number < 3 || l.HeliWander.Count(w => w.Alert) >= 1, $"level {l.Number} has no alert point");
             int fail = l.HeliWander.ToList().FindIndex(w => w.Fail);
-            Assert.Equal(l.Number is 9 or 10, fail >= 0);
+            Assert.True(fail < 0 || l.Number >= 9, $"level {l.Number} is too early for a getaway");
             if (fail < 0) continue;
             // the last point, with the whole loop before it, so the player has time to bring it down
             Assert.Equal(l.HeliWander.Count - 1, fail);
             Assert.True(fail >= 6, $"level {l.Number}: fail point {fail}");
         }
+        Assert.True(Enumerable.Range(1, LevelLibrary.LevelCount).Count(n => library.Get(n)!.HeliWander.Any(w => w.Fail)) >= 3);
         Assert.All(Enumerable.Range(1, LevelLibrary.LevelCount), n => Assert.DoesNotContain(library.Get(n)!.BoatWander, w => w.Fail || w.Alert));
     }
 

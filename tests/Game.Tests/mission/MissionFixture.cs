@@ -20,6 +20,8 @@ public sealed class MissionFixture : IDisposable
         int minEnemies = 0, int heliPoints = 1, int humveePoints = 0, int level = 1)
     {
         GameManager.level_no = level;
+        // a fresh mission, whatever a test before left in the class-wide counters
+        vehicles.Field.ResetCounters();
         Host.Scenes.Register("1", scene =>
         {
             Gui = scene.Create("gui");

@@ -20,7 +20,7 @@ public class RecordedRunTests
 
             var r = service_record.read(host.Progress, host.Log);
             Assert.Equal((1, 1), (r.missions, r.wins));
-            Assert.Equal(GameManager.soldier_killed, r.kills);
+            Assert.Equal((GameManager.soldier_killed, mission_tally.headshot_kills), (r.kills, r.head_kills));
             // every kill is the equipped rifle's, and each one took at least one hit
             Assert.Equal(new Dictionary<string, int> { ["ranger"] = r.kills }, r.kills_by_weapon);
             Assert.InRange(r.hits, r.kills, r.shots);

@@ -22,7 +22,7 @@ public class ServiceRecordPanelTests
         store.SetString("stars_value1", "011");
         store.SetString("stars_value2", "01");
         store.SetString("stars_value3", "01");
-        var r = new service_record { missions = 6, wins = 3, shots = 90, hits = 51, head_hits = 20, kills = 26, vehicles = 2, longest_kill = 116.4f };
+        var r = new service_record { missions = 6, wins = 3, shots = 90, hits = 51, head_hits = 20, kills = 26, head_kills = 13, vehicles = 2, longest_kill = 116.4f };
         r.kills_by_weapon["viper"] = 4;
         r.kills_by_weapon["ranger"] = 20;
         r.kills_by_weapon[kill_cause.air_strike] = 2;
@@ -62,8 +62,8 @@ public class ServiceRecordPanelTests
         var view = page.GetComponent<ServiceRecordView>()!;
 
         Assert.Equal(("6", "3 WON"), (view.Missions!.Value, view.MissionsWon!.Value));
-        Assert.Equal(("57%", "39%", "116 m"), (view.Accuracy!.Value, view.Headshots!.Value, view.Longest!.Value));
-        Assert.Equal("4 / 30", view.Stars!.Value);
+        Assert.Equal(("57%", "50%", "116 m"), (view.Accuracy!.Value, view.Headshots!.Value, view.Longest!.Value));
+        Assert.Equal($"4 / {Content.Levels.LevelLibrary.LevelCount * 3}", view.Stars!.Value);
 
         // the slower win stands taller; a level never won keeps the stub; the stars held ride on their bar
         var levels = view.Levels!;
@@ -71,6 +71,11 @@ public class ServiceRecordPanelTests
         Assert.True(levels.Bars[3]!.SizeDelta.Y < levels.Bars[1]!.SizeDelta.Y / 4);
         Assert.Equal(3, Enumerable.Range(0, 3).Count(k => levels.Stars[1, k]!.GameObject.ActiveSelf));
         Assert.Equal(1, Enumerable.Range(0, 3).Count(k => levels.Stars[2, k]!.GameObject.ActiveSelf));
+        // the highest level won is picked first; a press picks another, and one on a level never won changes nothing
+        Assert.Equal("LEVEL 2  ·  1:17.8", levels.Detail!.Value);
+        m.Press(page, "level 1");
+        m.Press(page, "level 9");
+        Assert.Equal("LEVEL 1  ·  0:43.8", levels.Detail!.Value);
 
         // five of the six missions fired: five dots at the right end, joined by four segments
         var line = view.Line!;
@@ -78,6 +83,7 @@ public class ServiceRecordPanelTests
         Assert.Equal(4, line.Segments.Count(s => s!.GameObject.ActiveSelf));
         Assert.True(line.Dots[^1]!.GameObject.ActiveSelf && !line.Dots[^4]!.GameObject.ActiveSelf);
         Assert.True(line.Dots[^5]!.AnchoredPosition.Y > line.Dots[^3]!.AnchoredPosition.Y);
+        Assert.Equal("AVERAGE 57%", line.Average!.Value);
 
         var weapons = view.Weapons!;
         Assert.Equal(new[] { "RANGER .308", "VIPER SR-12", "AIR STRIKE" }, weapons.Names.Take(3).Select(t => t!.Value));
@@ -97,5 +103,26 @@ public class ServiceRecordPanelTests
         Assert.Equal("0%", view.Accuracy!.Value);
         Assert.DoesNotContain(view.Line!.Dots, d => d!.GameObject.ActiveSelf);
         Assert.Equal(0, m.Host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_broken_saved_record_is_told_once_per_visit_and_the_rest_still_shows()
+    {
+        using var m = new MenuScreen(prepare: s =>
+        {
+            SixMissions(s);
+            s.SetString(service_record.key_best_times, "1:43.8,2:oops");
+        });
+        for (int i = 0; i < 2; i++)
+        {
+            m.Press(m.Menu.main_menu_panel!, "service record");
+            m.Escape();
+        }
+        m.Press(m.Menu.main_menu_panel!, "service record");
+        var view = m.Panel(ServiceRecordPanel.PanelName).GetComponent<ServiceRecordView>()!;
+
+        Assert.Equal(1, m.Host.Log.ErrorCount);
+        Assert.Equal(("6", 43.8f, 0f), (view.Missions!.Value, view.Shown!.best_times[1], view.Shown.best_times[2]));
+        Assert.Equal($"4 / {Content.Levels.LevelLibrary.LevelCount * 3}", view.Stars!.Value);
     }
 }

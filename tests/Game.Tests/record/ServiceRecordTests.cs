@@ -53,7 +53,7 @@ public class ServiceRecordTests
         var r = service_record.read(store, f.Host.Log);
         Assert.Equal((4, 3), (r.missions, r.wins));
         Assert.Equal((20, 13, 9), (r.shots, r.hits, r.head_hits));
-        Assert.Equal(5, r.kills);
+        Assert.Equal((5, 3), (r.kills, r.head_kills));
         Assert.Equal(4, r.vehicles);
         Assert.Equal(new Dictionary<string, int> { ["ranger"] = 3, [kill_cause.air_strike] = 1, ["viper"] = 1 }, r.kills_by_weapon);
         // the fastest win counts; the lost 30 seconds never do
@@ -62,7 +62,7 @@ public class ServiceRecordTests
         Assert.Equal(new[] { (10, 8), (6, 1), (4, 4), (0, 0) }, r.recent);
         Assert.Equal(60f, r.longest_kill);
         Assert.Equal(13f / 20f, r.accuracy, 4);
-        Assert.Equal(9f / 13f, r.headshot_share, 4);
+        Assert.Equal(3f / 5f, r.headshot_share, 4);
         Assert.Equal(0, f.Host.Log.ErrorCount);
     }
 

@@ -16,14 +16,14 @@ public class LevelVehicleTests : IDisposable
     [Fact]
     public void In_a_real_level_the_helicopter_flies_its_route_and_the_humvee_drives_on_the_ground_stops_and_fires()
     {
-        GameManager.level_no = 5;
+        GameManager.level_no = 13;
         using var host = new GameHost();
-        var ground = LevelEnvironment.For(new LevelLibrary(host.Log).Get(5)!).GroundHeight;
+        var ground = LevelEnvironment.For(new LevelLibrary(host.Log).Get(13)!).GroundHeight;
         host.Scenes.Register(MissionScene.Name, MissionScene.Build);
         host.Scenes.LoadNow(MissionScene.Name);
         var spawner = host.World.FindObjectOfType<enemy_spawner>()!;
-        spawner.heli_template = VehicleTemplates.Heli(ThemeCatalog.Jungle);
-        spawner.humvee_template = VehicleTemplates.Humvee(ThemeCatalog.Jungle, ground);
+        spawner.heli_template = VehicleTemplates.Heli(ThemeCatalog.Snow);
+        spawner.humvee_template = VehicleTemplates.Humvee(ThemeCatalog.Snow, ground);
         host.RunFrames(2);
         host.World.FindObjectOfType<game_starter>()!.SendMessage("start_the_game");
         int errorsBefore = host.Log.ErrorCount;

@@ -24,17 +24,18 @@ public class DesktopControlsTests
         f.Host.RunFrames(1);
         Assert.True(Gun.Zooming);
 
-        input.Scroll(3);
+        input.Scroll(2);
         f.Host.RunFrames(2);
-        Assert.Equal(30f, f.Gun.value_radial_slider);
-        Assert.Equal(40f - 0.3f * 25f, f.Camera.FieldOfView, 3);
-        Assert.Equal(30f, dial._value);
+        float reach = f.Gun.zoom_threshold;
+        Assert.Equal(ZoomStops.ValueFor(3f, reach), f.Gun.value_radial_slider, 3);
+        Assert.Equal(3f, ZoomStops.Magnification(f.Camera.FieldOfView), 2);
+        Assert.Equal(f.Gun.value_radial_slider, dial._value);
         // the wheel also steps the scope, which sets the scoped look speed
-        Assert.Equal(3, Gun.IndexZoom);
+        Assert.Equal(2, Gun.IndexZoom);
         input.Scroll(-1);
         f.Host.RunFrames(2);
-        Assert.Equal(2, Gun.IndexZoom);
-        Assert.Equal(20f, f.Gun.value_radial_slider);
+        Assert.Equal(1, Gun.IndexZoom);
+        Assert.Equal(ZoomStops.Step(ZoomStops.ValueFor(3f, reach), -1, reach), f.Gun.value_radial_slider, 3);
 
         input.SetKey(Key.Space, true);
         f.Host.RunSeconds(1f);

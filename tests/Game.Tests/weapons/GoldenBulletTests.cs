@@ -201,4 +201,22 @@ public class GoldenBulletTests
         Assert.False(golden_effect_controller.is_golden_bullet);
         Assert.Equal(1f, f.Host.Time.Scale);
     }
+
+    [Fact]
+    public void The_kill_camera_sees_the_round_from_behind_from_its_first_frame()
+    {
+        using var f = new RifleFixture(clipSize: 5, soldiers: 1, zone: "head",
+            setUp: g => g.golden_bullet_obj = Marksman.Content.Weapons.ProjectileTemplates.GoldenBullet());
+        f.Host.RunSeconds(0.3f);
+        f.Gun.Shoot();
+        var round = f.Host.World.FindObjectsOfType<golden_effect_controller>().Single().Transform;
+        var lens = round.FindPath("kill camera/lens")!;
+        // drawn at once over the player's view: a lens inside the round fills the screen with gold
+        for (int frame = 0; frame < 4; frame++)
+        {
+            Assert.True(Vector3.Distance(lens.Position, round.Position) > 0.5f, $"frame {frame}");
+            f.Host.RunFrames(1);
+        }
+    }
 }
+

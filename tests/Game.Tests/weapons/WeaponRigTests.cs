@@ -65,4 +65,82 @@ public class WeaponRigTests
         host.RunSeconds(0.2f);
         Assert.Equal(0, host.Log.ErrorCount);
     }
+
+    [Fact]
+    public void The_machine_gun_fires_while_held_spins_its_barrels_and_misses_cost_nothing()
+    {
+        using var host = new GameHost();
+        int storm = Array.FindIndex(WeaponCatalog.All, w => w.MachineGun);
+        host.Progress.SetInt("weapon_sel_1", storm);
+        game_data.Instance.ist_clip_size = 1;
+        var gui = new GameObject("gui") { Tag = "ingamegui" };
+        gui.AddComponent<InGameGUI>();
+        host.World.Add(gui);
+        foreach (var part in WeaponRig.SceneParts()) host.World.Add(part);
+        var wall = new GameObject("bank") { Tag = "sand" };
+        wall.Transform.Position = new Vector3(0, 1.6f, 30);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 1);
+        host.World.Add(wall);
+        var rig = PlayerTemplates.FirstPerson(storm, ThemeCatalog.Desert);
+        rig.Transform.Position = new Vector3(0, 1, 0);
+        var handdle = WeaponRig.Arm(rig, storm, SoundBank.Of(host));
+        host.World.Add(rig);
+        rig.SetActive(true);
+        rig.SendMessage("new_limits", new Vector3(60, -60, 0));
+        host.RunSeconds(0.5f);
+
+        var gun = handdle.CurrentGun!;
+        Assert.True(gun.is_machine_gun);
+        Assert.Equal(100, gun.Clip);
+        var barrels = gun.rot!.Transform;
+        var rest = barrels.LocalRotation;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            handdle.Shoot();
+            host.RunFrames(1);
+        }
+        // ten rounds a second for as long as the trigger is held, every one into the bank
+        Assert.InRange(100 - gun.Clip, 9, 11);
+        Assert.NotEqual(rest, barrels.LocalRotation);
+        Assert.True(gun.lerper > 0.5f);
+        Assert.Equal(0f, rig.GetComponent<player_damage_controller>()!.overall_damage);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_scope_raised_late_in_the_frame_never_shows_the_rifle_inside_the_scope()
+    {
+        using var host = new GameHost();
+        var gui = new GameObject("gui") { Tag = "ingamegui" };
+        gui.AddComponent<InGameGUI>();
+        host.World.Add(gui);
+        foreach (var part in WeaponRig.SceneParts()) host.World.Add(part);
+        var rig = PlayerTemplates.FirstPerson(1, ThemeCatalog.Snow);
+        var handdle = WeaponRig.Arm(rig, 1, SoundBank.Of(host));
+        host.World.Add(rig);
+        rig.SetActive(true);
+        host.RunSeconds(1f);
+        var weaponView = handdle.FPScamera!.GameObject.GetComponent<FirstPersonView>()!.WeaponCamera!;
+        Assert.True(weaponView.Enabled);
+
+        // the button or key that raises the scope is read after the gun's own frame has run
+        var late = new GameObject("late press");
+        late.AddComponent<PressOnce>().Press = handdle.Zoom;
+        host.World.Add(late);
+        host.RunFrames(1);
+
+        Assert.True(Gun.Zooming);
+        Assert.False(weaponView.Enabled);
+    }
+
+    private sealed class PressOnce : Behaviour
+    {
+        public Action? Press;
+
+        protected override void OnUpdate()
+        {
+            Press?.Invoke();
+            Press = null;
+        }
+    }
 }

@@ -1,0 +1,37 @@
+using Marksman.Content;
+using Marksman.Engine;
+using Marksman.Engine.Storage;
+using Marksman.Engine.UI;
+using Marksman.Game;
+
+namespace Marksman.EndToEnd.Tests;
+
+public sealed class AssaultResultsTests
+{
+    [Fact]
+    public void A_lost_assault_offers_restart_and_home_and_no_store_it_has_not_got()
+    {
+        var log = new DebugLog();
+        using var store = ProgressStore.OpenInMemory(log);
+        using var host = new GameHost(new GameHostOptions { Seed = 3, Progress = store, Log = log });
+        try
+        {
+            GameContent.Register(host);
+            GameContent.Start(host, new LaunchRequest { Scene = Content.Assault.AssaultScene.Name, Autoplay = "passive" });
+            for (int i = 0; i < 20000 && host.Stats.Result == "none"; i++) host.Frame(1f / 30f);
+            host.RunSeconds(1f);
+
+            Assert.Equal("lost", host.Stats.Result);
+            var gui = host.World.FindWithTag("ingamegui")!.GetComponent<InGameGUI>()!;
+            Assert.True(gui.level_fail_panel!.ActiveInHierarchy);
+            var pressable = gui.level_fail_panel.GetComponentsInChildren<Button>()
+                .Where(b => b.IsActiveAndEnabled && b.Interactable).Select(b => b.GameObject.Name).ToArray();
+            Assert.Equal(new[] { "restart", "home" }, pressable);
+            Assert.Equal(0, log.ErrorCount);
+        }
+        finally
+        {
+            GameManager.soldier_killed = 0;
+        }
+    }
+}

@@ -1,0 +1,414 @@
+"""The layouts of missions 2 and 3 (levels 11 to 30), each level its own ground plan.
+
+Mission 2 ("frozen outpost") is the cold north and its coast: walled outposts in the snow, mountain passes
+between rock walls, harbour fronts with boats along the quay and a desert valley road as its warm break.
+Mission 3 ("jungle camp") is the south: jungle rivers with a temple in the clearing beyond, and ruined
+towns at dusk seen from the embankment, down their streets and across their squares.
+
+The player's firing positions stay on the ridge in the south (the terrain's bank at z -132), but each
+layout draws its own line along it: narrow and looking up a pass, wide and sweeping a quay, or marching
+east towards a town. Every layout gives the open ground its soldiers stand on as rectangles ("sites"),
+the places for towers, and its own dressing; the common part below puts soldiers, waves, cover and
+routes on those sites, so the count and kinds of enemies are set per level in LEVELS alone.
+"""
+import math
+import random
+
+from make_levels import (ACTIVE, CHASER, PARATROOPER, PATROLLER, TOWER, WANDERER, RIDGE, RIDGE_CLEAR, car_roads,
+                         ground, nearest, r1, yaw_to)
+
+P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
+
+# level: theme, layout, camp distance from the ridge, the camp's x, waves, soldiers per wave, the soldiers
+# standing at the start (element codes; T is one tower soldier each), helicopters, humvees, boats, scenery
+# cars, helicopter gets away, par time. Hard levels are followed by a breather with fewer at once.
+LEVELS = {
+    11: ("snow",    "outpost", 70, -10, 2, 1, [P, W, P, A],          0, 1, 0, 1, False, 150),
+    12: ("harbour", "quay",    66, -10, 3, 1, [P, W, T, A, D],       0, 0, 2, 0, False, 200),
+    13: ("snow",    "pass",    72,   5, 3, 1, [P, W, T, T, A, D, C], 1, 1, 0, 0, False, 230),
+    14: ("desert",  "valley",  64,   0, 2, 1, [P, W, W, A],          0, 1, 0, 2, False, 150),
+    15: ("snow",    "outpost", 82,  20, 3, 1, [P, W, T, T, A, D],    1, 1, 0, 1, False, 220),
+    16: ("harbour", "quay",    78,  15, 3, 2, [P, W, T, A, D, C],    1, 0, 2, 0, False, 250),
+    17: ("desert",  "valley",  70, -15, 2, 1, [P, W, T, A, D],       0, 2, 0, 2, False, 170),
+    18: ("snow",    "pass",    86, -10, 4, 1, [P, W, T, T, A, D, C], 1, 1, 0, 0, True,  280),
+    19: ("harbour", "quay",    72,   0, 2, 1, [P, W, T, A, D],       1, 0, 1, 1, False, 190),
+    20: ("snow",    "outpost", 94,   0, 4, 2, [P, W, T, T, T, A, D, C], 2, 2, 0, 1, True, 320),
+    21: ("jungle",  "river",   66,   0, 2, 1, [P, W, T, A, D],       0, 0, 0, 0, False, 160),
+    22: ("dusk",    "street",  70,   0, 3, 1, [P, W, T, A, D, C],    0, 1, 0, 1, False, 210),
+    23: ("jungle",  "river",   80,  20, 3, 2, [P, W, T, T, A, D, C], 1, 0, 0, 0, False, 260),
+    24: ("dusk",    "square",  66, -20, 2, 1, [P, W, W, A, D],       0, 1, 0, 2, False, 170),
+    25: ("jungle",  "river",   88, -15, 4, 1, [P, W, T, T, A, D, C], 2, 1, 0, 0, True,  300),
+    26: ("dusk",    "street",  76,  10, 2, 1, [P, W, T, A, D],       1, 0, 0, 1, False, 200),
+    27: ("jungle",  "river",   92,  10, 4, 2, [P, W, T, T, A, A, D, C], 1, 1, 0, 0, True, 320),
+    28: ("harbour", "quay",    84, -20, 3, 1, [P, W, T, A, D, C],    1, 0, 2, 1, False, 240),
+    29: ("dusk",    "square",  90,  15, 4, 2, [P, W, T, T, A, A, D, C], 2, 2, 0, 2, True, 340),
+    30: ("jungle",  "river",  100,   0, 4, 2, [P, W, P, T, T, T, A, A, D, D, C], 2, 2, 0, 0, True, 380),
+}
+
+HILLS = {"desert": 10, "snow": 22, "harbour": 3, "jungle": 14, "dusk": 6}
+
+# how each layout lines up its firing positions along the ridge: x of the first and last, relative to the
+# camp's x (a pass is looked up from its mouth, a quay swept from end to end)
+LINES = {"outpost": (-70, 70), "pass": (-32, 32), "quay": (-90, 60), "valley": (-80, 80), "river": (-60, 70),
+         "street": (-28, 36), "square": (-75, 45)}
+
+
+class Layout:
+    """A ground plan: props, the open rectangles soldiers stand on, and the spots for towers."""
+
+    def __init__(self):
+        self.props, self.sites, self.towers, self.taken = [], [], [], []
+        self.humvee_stop = None  # where the humvees drive to, when not just short of the camp
+
+    def site(self, cx, cz, hx, hz, weight=1.0):
+        self.sites.append((cx, cz, hx, hz, weight))
+
+    def sample(self, rng, count, gap, near=None):
+        """count points on the sites, at least gap apart from each other and from anything placed."""
+        pts, tries = [], 0
+        total = sum(s[4] for s in self.sites)
+        while len(pts) < count and tries < 12000:
+            tries += 1
+            if tries % 3000 == 0:
+                gap *= 0.7  # a crowded camp: closer together rather than missing
+            if near is not None:
+                cx, cz, hx, hz = near
+            else:
+                pick, acc = rng.uniform(0, total), 0.0
+                for cx, cz, hx, hz, w in self.sites:
+                    acc += w
+                    if pick <= acc:
+                        break
+            x, z = cx + rng.uniform(-hx, hx), cz + rng.uniform(-hz, hz)
+            if z < RIDGE + RIDGE_CLEAR + 10:
+                continue
+            if all((x - a) ** 2 + (z - b) ** 2 >= gap ** 2 for a, b in self.taken + pts):
+                pts.append((x, z))
+        self.taken.extend(pts)
+        return pts
+
+    def prop(self, kind, x, z, **more):
+        p = {"kind": kind, "pos": ground(x, z)}
+        p.update(more)
+        self.props.append(p)
+        self.taken.append((x, z))
+        return p
+
+
+def building(theme, rng, size=None):
+    kind = {"desert": "house", "snow": "shed", "harbour": "shed", "jungle": "hut", "dusk": "ruin"}[theme]
+    if size is None:
+        h = rng.uniform(5, 7) if theme == "jungle" else rng.uniform(6, 10)
+        size = [r1(rng.uniform(6, 10)), r1(h), r1(rng.uniform(6, 9))]
+    return kind, size
+
+
+def outpost(rng, theme, camp):
+    """A walled compound: a wall along its back and the back of its sides, open towards the ridge (a wall
+    that hid a soldier from a firing position would let him shoot unanswered), towers in the yard, sheds
+    along the back wall and a depot of tents outside the east side."""
+    L = Layout()
+    cx, cz = camp
+    half = rng.uniform(34, 42)
+    L.props.append({"kind": "wall", "pos": ground(cx, cz + half), "yaw": 0, "size": [r1(2 * half), 3, 0.6]})
+    for s in (-1, 1):
+        L.props.append({"kind": "wall", "pos": ground(cx + s * half, cz + half * 0.62), "yaw": 90, "size": [r1(half * 0.76), 3, 0.6]})
+    # the towers stand well inside the walls: a tower soldier's platform walk must not meet them
+    for s in (-1, 1):
+        L.towers.append((cx + s * (half - 11), cz - half + 10))
+    L.towers.append((cx + rng.choice((-1, 1)) * (half - 11), cz + half - 12))
+    L.humvee_stop = cz - half - 14  # in front of the yard: no jeep drives through the walls
+    for i in range(4):
+        x, z = cx + (-half * 0.6 + i * half * 0.4) , cz + half * 0.55
+        kind, size = building(theme, rng)
+        L.prop(kind, x, z, yaw=r1(rng.uniform(-6, 6)), size=size, **({"collapsible": True} if i % 2 else {}))
+    L.site(cx, cz - half * 0.25, half * 0.8, half * 0.3, 3)
+    for i in range(3):
+        L.prop("tent", cx + half + 12 + (i % 2) * 8, cz + 10 - i * 9, yaw=90)
+    return L
+
+
+def mountain_pass(rng, theme, camp):
+    """A pass between two walls of rock running north from the ridge; the camp strung along its floor
+    from the mouth to the saddle, a barricade across the middle, a hut and tower at the saddle."""
+    L = Layout()
+    cx, cz = camp
+    width = rng.uniform(32, 40)
+    for side in (-1, 1):
+        for i in range(9):
+            z = cz - 45 + i * 17
+            L.props.append({"kind": "rock", "pos": ground(cx + side * (width + rng.uniform(4, 12)) + i * 1.5 * side, z),
+                            "yaw": r1(rng.uniform(0, 360))})
+    L.site(cx, cz - 20, width * 0.55, 12, 2)
+    L.site(cx + rng.uniform(-6, 6), cz + 15, width * 0.5, 12, 2)
+    L.site(cx, cz + 50, width * 0.45, 14, 1)
+    for s in (-1, 1):
+        L.prop("sandbags", cx + s * 8, cz, yaw=0)
+    L.prop("car", cx + 16, cz + 4, yaw=80)
+    for i, dz in enumerate((30, 60)):
+        kind, size = building(theme, rng)
+        L.prop(kind, cx + (-1) ** i * width * 0.55, cz + dz, yaw=r1(rng.uniform(-10, 10)), size=size)
+    L.towers += [(cx - width * 0.6, cz - 12), (cx + width * 0.6, cz + 28), (cx, cz + 68)]
+    return L
+
+
+def quay(rng, theme, camp):
+    """A harbour front: the sea across the north, a quay along it with cranes, rows of containers
+    between which the soldiers move, a shed at each end and boats close in to the quay."""
+    L = Layout()
+    cx, cz = camp
+    edge = cz + 38
+    L.props.append({"kind": "water", "pos": [0, 0.0, r1((edge + 200) / 2 + 3)], "size": [400, 1, r1(200 - edge - 6)]})
+    for i in range(4):
+        L.props.append({"kind": "crane", "pos": ground(cx - 70 + i * 45 + rng.uniform(-5, 5), edge - 3), "yaw": 90})
+    for row, dz in enumerate((-12, 12)):
+        for i in range(5):
+            if rng.random() < 0.3:
+                continue
+            x = cx - 60 + i * 28 + rng.uniform(-3, 3)
+            L.prop("container", x, cz + dz, yaw=rng.choice([0, 180]))
+    for s in (-1, 1):
+        kind, size = building(theme, rng)
+        L.prop(kind, cx + s * 85, cz + 5, yaw=0, size=size, collapsible=True)
+    L.site(cx, cz - 26, 70, 7, 3)
+    L.site(cx, cz, 70, 4, 2)
+    L.site(cx, cz + 22, 65, 4, 1)
+    L.towers += [(cx - 40, cz - 34), (cx + 45, cz + 26), (cx, cz + 30)]
+    L.boats = [[r1(cx - 120 + 48 * i), 0.0, r1(edge + 18 + (i % 2) * 14)] for i in range(6)]
+    return L
+
+
+def valley(rng, theme, camp):
+    """A road across a dry valley from west to east with a hamlet on each side of it, a ford of
+    palms in the middle; the firing line sweeps from one hamlet to the other."""
+    L = Layout()
+    cx, cz = camp
+    west, east = (cx - 48, cz - 8), (cx + 50, cz + 22)
+    for hx, hz in (west, east):
+        for i in range(4):
+            kind, size = building(theme, rng)
+            L.prop(kind, hx + rng.uniform(-18, 18), hz + 18 + rng.uniform(0, 14), yaw=r1(rng.uniform(-20, 20)), size=size,
+                   **({"collapsible": True} if i == 1 else {}))
+        L.site(hx, hz, 20, 10, 2)
+    L.site(cx, (west[1] + east[1]) / 2 - 6, 12, 8, 1)
+    for i in range(5):
+        L.props.append({"kind": "tree", "pos": ground(cx - 10 + i * 5 + rng.uniform(-2, 2), cz + 30 + rng.uniform(-4, 4))})
+    L.towers += [(west[0] - 24, west[1] + 8), (east[0] + 22, east[1] - 6), (cx, cz + 40)]
+    return L
+
+
+def river(rng, theme, camp):
+    """A jungle river across the view between the ridge and the camp, the temple in its clearing beyond,
+    huts along the far bank, a ford on its east side, and the jungle thick on either side of the clearing."""
+    L = Layout()
+    cx, cz = camp
+    bank = cz - 24
+    # a ford on the east side where the chasers and the jeeps cross
+    ford = cx + rng.uniform(45, 60)
+    for a, b in ((-200, ford - 7), (ford + 7, 200)):
+        L.props.append({"kind": "water", "pos": [r1((a + b) / 2), 0.0, r1(bank - 9)], "size": [r1(b - a), 1, 16]})
+    L.prop("temple", cx + rng.uniform(-8, 8), cz + 34, yaw=180)
+    for i in range(5):
+        kind, size = building(theme, rng)
+        x = cx - 60 + i * 30 + rng.uniform(-4, 4)
+        if abs(x - cx) < 16:
+            continue
+        L.prop(kind, x, cz + 8 + rng.uniform(0, 10), yaw=r1(rng.uniform(-15, 15)), size=size)
+    L.humvee_stop = bank + 6  # on the far bank, never in the river
+    L.site(cx, bank + 8, 60, 5, 3)
+    L.site(cx, cz + 2, 45, 8, 2)
+    L.site(cx, cz + 18, 20, 4, 1)
+    # the forest walls either side of the clearing
+    for side in (-1, 1):
+        for i in range(12):
+            L.props.append({"kind": "tree", "pos": ground(cx + side * rng.uniform(78, 125), bank + rng.uniform(0, 110))})
+    L.towers += [(cx - 45, bank + 4), (cx + 40, cz + 24), (cx - 20, cz + 26)]
+    return L
+
+
+def street(rng, theme, camp):
+    """A ruined town's main street running north from the embankment: shelled houses on both sides,
+    wrecked cars across it and a barricade; the soldiers hold the street and the gaps between houses."""
+    L = Layout()
+    cx, cz = camp
+    half = 18
+    for side in (-1, 1):
+        for i in range(6):
+            z = cz - 30 + i * 16
+            if rng.random() < 0.2:
+                continue
+            L.prop("ruin", cx + side * (half + 6), z, yaw=90 * side, size=[r1(rng.uniform(9, 13)), r1(rng.uniform(6, 9)), 8])
+    L.site(cx, cz - 10, half - 3, 20, 3)
+    L.site(cx, cz + 35, half - 5, 20, 2)
+    for i in range(3):
+        L.prop("car", cx + rng.uniform(-8, 8), cz - 20 + i * 22, yaw=rng.choice([30, 70, 110]))
+    L.prop("sandbags", cx - 6, cz + 12, yaw=0)
+    L.prop("sandbags", cx + 6, cz + 12, yaw=0)
+    L.towers += [(cx - half + 2, cz + 50), (cx + half - 2, cz - 24), (cx, cz + 68)]
+    return L
+
+
+def square(rng, theme, camp):
+    """A town square at dusk seen from the east end of the embankment: ruins round three sides, a
+    fountain's rubble of crates in the middle, the side streets off to the north-west."""
+    L = Layout()
+    cx, cz = camp
+    for i in range(5):
+        L.prop("ruin", cx - 44 + i * 22, cz + 40, yaw=0, size=[r1(rng.uniform(12, 16)), r1(rng.uniform(7, 10)), 8])
+    for side in (-1, 1):
+        for i in range(2):
+            L.prop("ruin", cx + side * 58, cz - 6 + i * 22, yaw=90, size=[14, r1(rng.uniform(6, 9)), 8])
+    L.site(cx, cz - 4, 40, 16, 3)
+    L.site(cx - 30, cz + 24, 14, 6, 1)
+    for i in range(3):
+        L.prop("crate", cx + rng.uniform(-5, 5), cz + rng.uniform(-4, 4), yaw=r1(rng.uniform(0, 90)))
+    L.towers += [(cx - 48, cz + 28), (cx + 46, cz + 30), (cx, cz + 30)]
+    return L
+
+
+BUILD = {"outpost": outpost, "pass": mountain_pass, "quay": quay, "valley": valley, "river": river,
+         "street": street, "square": square}
+
+
+def edges(rng, theme, props):
+    edge = {"desert": "rock", "snow": "rock", "harbour": "crane", "jungle": "tree", "dusk": "ruin"}[theme]
+    for i in range(16):
+        a = i / 16 * math.tau
+        x, z = math.sin(a) * rng.uniform(145, 185), math.cos(a) * rng.uniform(145, 185)
+        if z < RIDGE + 25 and abs(x) < 130:
+            continue  # keep the ridge clear
+        if theme == "harbour" and z > 60:
+            continue  # the sea
+        p = {"kind": edge, "pos": ground(x, z), "yaw": r1(rng.uniform(0, 360))}
+        if edge == "ruin":
+            p["size"] = [14, r1(rng.uniform(8, 14)), 10]
+        props.append(p)
+
+
+def level(n):
+    (theme, kind, distance, camp_x, waves, per_wave, start, helis, humvees, boats, cars, getaway, par) = LEVELS[n]
+    rng = random.Random(3000 + n)
+    extra = random.Random(7000 + n)
+    camp = (camp_x, RIDGE + distance)
+    L = BUILD[kind](rng, theme, camp)
+    props = L.props
+
+    # cover the soldiers fire from, and barrels that explode
+    cover = L.sample(rng, 6 + n // 5, 9)
+    for i, (x, z) in enumerate(cover):
+        props.append({"kind": "sandbags" if i % 2 == 0 else "crate", "pos": ground(x, z), "yaw": r1(rng.uniform(-30, 30))})
+    for x, z in L.sample(rng, 3 + n // 8, 7):
+        props.append({"kind": "barrel", "pos": ground(x, z)})
+    edges(rng, theme, props)
+
+    # the firing line along the ridge
+    firing = waves + 1
+    x0, x1 = LINES[kind]
+    xs = [camp_x + x0 + (x1 - x0) * i / (firing - 1) for i in range(firing)]
+    walk = []
+    for i, x in enumerate(xs):
+        fp = (max(-150, min(150, x)), RIDGE + rng.uniform(-5, 5))
+        if i > 0:
+            px = walk[-1]["pos"][0]
+            walk.append({"pos": ground((px + fp[0]) / 2, RIDGE - 8), "speed": 5})
+        yaw = yaw_to(fp, camp)
+        walk.append({"pos": ground(*fp), "action": True, "look_x": [-25, 30], "look_y": [r1(yaw - 65), r1(yaw + 65)]})
+        props.append({"kind": "sandbags", "pos": ground(fp[0] + math.sin(math.radians(yaw)) * 4.0,
+                                                        fp[1] + math.cos(math.radians(yaw)) * 4.0),
+                      "yaw": yaw, "blocker": True})
+    player_start = {"pos": walk[0]["pos"], "yaw": yaw_to(tuple(walk[0]["pos"]), camp)}
+    facing = (sum(xs) / len(xs), RIDGE)
+
+    # towers: as many as the start has tower soldiers
+    n_towers = start.count(T)
+    towers = [{"pos": ground(x, z), "yaw": yaw_to((x, z), facing)} for x, z in L.towers[:n_towers]]
+    for t in towers:
+        props.append({"kind": "watchtower", "pos": t["pos"]})
+        L.taken.append(tuple(t["pos"]))
+
+    fire_pts = [ground(x, z - 1.5) for x, z in cover]
+    spawn, codes, routes, attack, tower_k = [], [], [], [], 0
+    plain = [c for c in start if c in (P, W)]
+    golden_at = len(plain) - 1 if n >= 2 else -1
+    for i, code in enumerate(plain):
+        (x, z), = L.sample(rng, 1, 8)
+        s = {"pos": ground(x, z), "yaw": yaw_to((x, z), facing)}
+        if i == golden_at:
+            s["golden"] = True
+        spawn.append(s)
+        codes.append(code)
+        routes.append([ground(x + rng.uniform(-10, 10), z + rng.uniform(-6, 6)) for _ in range(3)])
+        attack.append([rng.choice(fire_pts) for _ in range(2)])
+    for code in [c for c in start if c not in (P, W)]:
+        if code == T:
+            s = {"tower": tower_k}
+            t = towers[tower_k]["pos"]
+            tower_k += 1
+            spawn.append(s)
+            codes.append(code)
+            routes.append([t])
+            attack.append([t])
+            continue
+        (x, z), = L.sample(extra, 1, 8)
+        spawn.append({"pos": ground(x, z), "yaw": yaw_to((x, z), facing)})
+        codes.append(code)
+        routes.append([ground(x + extra.uniform(-8, 8), z + extra.uniform(-5, 5)) for _ in range(3)])
+        attack.append([nearest(fire_pts, (x, z))])
+    active_pts = fire_pts[: max(2, len(fire_pts) // 2)]
+    active_routes = [[nearest(fire_pts, tuple(towers[s["tower"]]["pos"]) if "tower" in s else tuple(s["pos"]))]
+                     for s in spawn]
+
+    wave_list = []
+    for w in range(waves):
+        pts = L.sample(rng, per_wave, 7)
+        wave_list.append([{"pos": ground(x, z), "yaw": yaw_to((x, z), facing)} for x, z in pts])
+    wander_pts = [ground(*p) for p in L.sample(rng, 10, 5)]
+
+    data = {
+        "theme": theme,
+        "par_time": par,
+        "terrain": {"seed": 11 * n + 5, "hill_height": HILLS[theme]},
+        "player_start": player_start,
+        "props": props,
+        "spawn_points": spawn,
+        "level_elements": codes,
+        "waves": wave_list,
+        "towers": towers,
+        "walk": walk,
+        "dest_pos": {"points": fire_pts, "routes": attack},
+        "dest_pos_active": {"points": active_pts, "routes": active_routes},
+        "dest_wand": {"points": wander_pts, "routes": routes},
+        "counts": {"waves": waves, "max_waves": waves, "min_enemies": 0,
+                   "helis": helis, "humvees": humvees, "boats": boats},
+    }
+    if helis:
+        data["heli_spawn"] = [[-170, 45, 185], [170, 45, 185]]
+        data["heli_wander"] = heli_route(camp, getaway, rng)
+    if humvees:
+        data["humvee_spawn"] = [ground(-150, camp[1] + 30), ground(150, camp[1] + 30)]
+        stop = L.humvee_stop if L.humvee_stop is not None else camp[1] - 30
+        data["humvee_end"] = [ground(camp[0] - 20, stop), ground(camp[0] + 20, stop)]
+    if boats:
+        data["boat_wander"] = getattr(L, "boats", None) or [[r1(-150 + 60 * i), 0.0, r1(135 + (i % 2) * 20)] for i in range(6)]
+    if cars:
+        data["car_routes"] = car_roads(cars, camp, L.taken, props)
+    return data
+
+
+def heli_route(camp, getaway, rng):
+    """A loop over the camp with two points that rouse every soldier; where the helicopter can get away,
+    the whole loop first and then three points north to the fail point at the far edge."""
+    loop = []
+    rx, rz = rng.uniform(60, 80), rng.uniform(40, 55)
+    for i in range(6):
+        a = i / 6 * math.tau
+        p = {"pos": [r1(camp[0] + math.sin(a) * rx), 32, r1(camp[1] + math.cos(a) * rz)], "speed": 10}
+        if i in (2, 5):
+            p["alert"] = True
+        loop.append(p)
+    if not getaway:
+        return loop
+    away = [{"pos": [r1(camp[0] + 40), 42, r1(min(150, camp[1] + 90))], "speed": 8},
+            {"pos": [r1(camp[0] - 20), 48, 160.0], "speed": 8},
+            {"pos": [r1(camp[0] + 10), 55, 188.0], "speed": 8, "fail": True}]
+    return loop + away
