@@ -49,6 +49,8 @@ public static class MissionScene
         gui.par_time = data?.ParTime ?? LevelData.DefaultParTime;
         guiObject.AddComponent<GameManager>();
         var hud = MissionHud.Build(scene, guiObject, gui);
+        // the sniper missions go in with the armoury's weapon; the start panel says which
+        LoadoutStrip.Build(hud.StartPanel, host.Progress);
         var combat = CombatHud.Build(scene, hud, gui);
         var putAway = SetPieceHud.BuildOverlays(scene, hud, gui, data);
         var results = ResultsPanels.Build(hud.Canvas, guiObject, gui);
