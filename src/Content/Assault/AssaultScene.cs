@@ -107,6 +107,14 @@ public static partial class AssaultScene
         Translated.Format(hud.LevelText, "ASSAULT").FontSize = 64;
         // no "LEVEL" over it: the assault is a mode of its own, not a level
         hud.LevelText.Transform.Parent?.Find("title")?.GameObject.SetActive(false);
+        // nor the sniper rifle taken into a mission: the soldier carries his own two guns
+        hud.StartPanel.Transform.Find("loadout")?.GameObject.SetActive(false);
+        // the kit's hits know no heads: the start panel's tip tells of the reticle's own fire instead
+        if (hud.AdvPanel.GetComponentInChildren<Engine.UI.Text>() is { } tip)
+        {
+            tip.Value = "TIP: THE RETICLE FIRES BY ITSELF ON A SOLDIER";
+            Translated.Own(tip, "hud.tip_assault");
+        }
         hud.StartButton.SendOnClick(starter.GameObject, "start_the_game");
     }
 
