@@ -1,3 +1,4 @@
+using Marksman.Engine.Rendering;
 using Marksman.Content.Kit;
 using Marksman.Content.Levels;
 using Marksman.Content.Themes;
@@ -120,5 +121,28 @@ public class BackdropTests
         Assert.Equal(-5f, ConvexHull.Distance(hull, new Vector2(5, 5)), 3);
         Assert.Equal(3f, ConvexHull.Distance(hull, new Vector2(13, 5)), 3);
         Assert.Equal(5f, ConvexHull.Distance(hull, new Vector2(13, 14)), 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Ground_scatter_stays_under_knee_height_and_off_the_soldiers_spots_and_routes(int level)
+    {
+        var data = new LevelLibrary(new DebugLog()).Get(level)!;
+        var env = LevelEnvironment.For(data);
+        var scatter = GroundScatter.Build(data, ThemeCatalog.Get(data.Theme), env.Field);
+        var spots = Targets(data).Select(p => new Vector2(p.X, p.Z)).ToList();
+        int pieces = 0;
+        for (int i = 0; i < scatter.Transform.ChildCount; i++)
+        {
+            var go = scatter.Transform.GetChild(i).GameObject;
+            if (go.GetComponent<MeshRenderer>() is not { Mesh: { } mesh } || go.Name.StartsWith("static")) continue;
+            pieces++;
+            var at = go.Transform.Position;
+            float top = at.Y + mesh.Bounds.Max.Y * go.Transform.LocalScale.Y - env.GroundHeight(at.X, at.Z);
+            Assert.True(top < GroundScatter.KneeHeight, $"level {level}: a {go.Name} stands {top:0.00} m tall");
+            var flat = new Vector2(at.X, at.Z);
+            Assert.All(spots, s => Assert.True(Vector2.Distance(s, flat) >= 3f, $"level {level}: a {go.Name} at {flat} lies on {s}"));
+        }
+        Assert.True(pieces > 100, $"level {level}: only {pieces} pieces strewn");
     }
 }
