@@ -8,14 +8,17 @@ namespace Marksman.EndToEnd.Tests;
 public sealed class AssaultFrameRateTests
 {
     [Theory]
-    // frames of 66 to 160 ms, as measured windowed under Xvfb, and a steady 160 ms
-    [InlineData(2, 0.066f, 0.16f)]
-    [InlineData(5, 0.066f, 0.16f)]
-    [InlineData(2, 0.16f, 0.16f)]
-    public void The_built_in_player_wins_the_assault_at_a_low_frame_rate(int seed, float shortest, float longest)
+    // frames of 66 to 160 ms, as measured windowed under Xvfb, and a steady 160 ms; the item store's four
+    // grenades, and none, as a first visit from the menu brings
+    [InlineData(2, 0.066f, 0.16f, 4)]
+    [InlineData(5, 0.066f, 0.16f, 4)]
+    [InlineData(2, 0.16f, 0.16f, 4)]
+    [InlineData(3, 0.066f, 0.16f, 0)]
+    public void The_built_in_player_wins_the_assault_at_a_low_frame_rate(int seed, float shortest, float longest, int grenades)
     {
         var log = new DebugLog();
         using var store = ProgressStore.OpenInMemory(log);
+        store.SetInt("air_strike_count", grenades);
         using var host = new GameHost(new GameHostOptions { Seed = seed, Progress = store, Log = log });
         try
         {

@@ -13,8 +13,9 @@ public sealed class DeterminismTests : ProgramRunTest
     [Fact]
     public void The_same_seed_plays_the_same_mission_and_another_seed_plays_another()
     {
+        // the whole mission, to its result: part way, two seeds may well have the same counts
         string Play(int seed, string save) => Comparable(Run(
-            "--headless", "--level", "2", "--autoplay", "--frames", "2400", "--seed", seed.ToString(),
+            "--headless", "--level", "2", "--autoplay", "--frames", "3600", "--seed", seed.ToString(),
             "--summary", "--prefs", Path.Combine(Dir, save)).Summary);
 
         var first = Play(11, "a.db");

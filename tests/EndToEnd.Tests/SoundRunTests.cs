@@ -109,9 +109,10 @@ public sealed class SoundRunTests : ProgramRunTest
             var system = AudioSystem.Of(host);
             var ears = system.Listener;
             Assert.NotNull(ears);
-            var third = Camera.Main(host)!;
-            Assert.Same(third, EarsOnView.ViewCamera(RenderWorld.Of(host)));
-            Assert.Equal(third.Transform.Position, ears.Transform.Position);
+            // level 1 starts on its firing position: the live view is already the first-person one
+            var live = EarsOnView.ViewCamera(RenderWorld.Of(host))!;
+            Assert.NotNull(live);
+            Assert.Equal(live.Transform.Position, ears.Transform.Position);
 
             host.World.FindObjectOfType<game_starter>()!.start_the_game();
             host.RunFrames(2);

@@ -51,12 +51,15 @@ public static partial class AssaultScene
         var results = ResultsPanels.Build(hud.Canvas, guiObject, gui);
         // the assault mode has no next level; home and restart lead on from here
         results.Next.GameObject.SetActive(false);
+        Centre(results.Next, ("home", -105f), ("restart", 105f));
+        // nor the level's stars: they rate a sniper level against its par, which the assault has not got
+        results.Success.Transform.FindPath("box/stars")?.GameObject.SetActive(false);
+        // nor headshots: the kit's rounds strike a body, not a head, so the row could only ever read 0
+        results.Success.Transform.FindPath("box/headshots")?.GameObject.SetActive(false);
         // nor an item store of its own to buy from after a loss: its buy would leave the fallen soldier with nothing
         // on screen; the menu's store, through home, sells the grenades
         results.Buy.GameObject.SetActive(false);
-        foreach (var (name, x) in new[] { ("restart", -105f), ("home", 105f) })
-            if (results.Buy.Transform.Parent?.Find(name)?.GameObject.GetComponent<Engine.UI.RectTransform>() is { } place)
-                place.AnchoredPosition = place.AnchoredPosition with { X = x };
+        Centre(results.Buy, ("restart", -105f), ("home", 105f));
         gui.loading_obj = hud.LoadingPanel;
         var controls = AssaultHud.Build(scene);
         var items = scene.Create("store item controller");
@@ -106,7 +109,23 @@ public static partial class AssaultScene
         Translated.Format(hud.LevelText, "ASSAULT").FontSize = 64;
         // no "LEVEL" over it: the assault is a mode of its own, not a level
         hud.LevelText.Transform.Parent?.Find("title")?.GameObject.SetActive(false);
+        // nor the sniper rifle taken into a mission: the soldier carries his own two guns
+        hud.StartPanel.Transform.Find("loadout")?.GameObject.SetActive(false);
+        // the kit's hits know no heads: the start panel's tip tells of the reticle's own fire instead
+        if (hud.AdvPanel.GetComponentInChildren<Engine.UI.Text>() is { } tip)
+        {
+            tip.Value = "TIP: THE RETICLE FIRES BY ITSELF ON A SOLDIER";
+            Translated.Own(tip, "hud.tip_assault");
+        }
         hud.StartButton.SendOnClick(starter.GameObject, "start_the_game");
+    }
+
+    /// <summary>Moves the two buttons left beside a hidden one so they sit in the middle of their row.</summary>
+    private static void Centre(Engine.UI.Button hidden, params (string Name, float X)[] left)
+    {
+        foreach (var (name, x) in left)
+            if (hidden.Transform.Parent?.Find(name)?.GameObject.GetComponent<Engine.UI.RectTransform>() is { } place)
+                place.AnchoredPosition = place.AnchoredPosition with { X = x };
     }
 
     /// <summary>Hit points won back per second: slow enough that standing in the open under fire loses.</summary>

@@ -12,8 +12,9 @@ namespace Marksman.Content.Autoplay;
 /// <summary>
 /// The built-in player of the assault mode. It presses start; then (when active) turns the soldier with the
 /// mouse onto the nearest soldier it can see (the reticle's auto-fire pulls the trigger), fires at vehicles and
-/// the gate with the key, throws a grenade into a bunched group by holding and letting go of the grenade
-/// button, takes the machine gun for groups, and moves on once the street ahead is clear.
+/// the gate with the key, throws a grenade into a bunched group (or over the cover of one who stays hidden) by
+/// holding and letting go of the grenade button, takes the machine gun for groups, and moves on once the street
+/// ahead is clear. It turns as far in a second whatever the frame time, so it plays the same on a slow window.
 /// </summary>
 public sealed class AssaultHands
 {

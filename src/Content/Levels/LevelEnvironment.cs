@@ -50,6 +50,7 @@ public sealed class LevelEnvironment
         LevelTerrain.Build(Field, Theme, Level.TerrainSeed).Transform.SetParent(root.Transform, keepWorld: false);
 
         GroundScatter.Build(Level, Theme, Field).Transform.SetParent(root.Transform, keepWorld: false);
+        Backdrop.Build(Level, Theme, Field).Transform.SetParent(root.Transform, keepWorld: false);
         // ahead of the props, so it carries its tag by the time the towers' lamps look for it
         LookMarker(root, Level.PlayerStart.Pos.At(ground));
         var props = Child(root, "props");
@@ -276,6 +277,7 @@ public sealed class LevelEnvironment
     private static void LookMarker(GameObject root, Vector3 start)
     {
         var marker = Point(root, "look point", start + new Vector3(0f, 1.6f, 0f), 0f);
+        marker.AddComponent<LookPoint>();
         var r = marker.AddComponent<MeshRenderer>();
         r.Mesh = KitCache.Mesh("look marker", () => MeshFactory.Sphere(0.3f, 8, 6, Rgba.Hex("FF40C0"), name: "look marker"));
         r.Material = LookMarkerSkin;

@@ -53,8 +53,7 @@ public sealed partial class CombatHud
 
         var hole = Widget(panel, "scope", Centre, Vector2.Zero, new Vector2(720, 720));
         fit.Hole = hole;
-        // the lens: a faint cool tint under the vignette and the surround
-        Quiet(Image(Stretched(hole.GameObject, "lens"), new UiColor(120, 190, 170, 26), DiscSprite.Value));
+        // the lens's tint is in the surround's picture
         Quiet(Image(Stretched(hole.GameObject, "surround"), UiColor.White, Hole.Value));
 
         fit.Left = Bar(panel, "left");

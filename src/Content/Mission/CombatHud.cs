@@ -14,7 +14,8 @@ namespace Marksman.Content.Mission;
 public sealed partial class CombatHud
 {
     private static readonly Vector2 BottomRight = new(1, 0), BottomCentre = new(0.5f, 0), Centre = new(0.5f, 0.5f);
-    private static readonly Lazy<Sprite> Hole = new(() => CombatHudTextures.ScopeHole());
+    // the lens: a faint cool tint under the vignette and the surround
+    private static readonly Lazy<Sprite> Hole = new(() => CombatHudTextures.ScopeHole(new UiColor(120, 190, 170, 26)));
     private static readonly Lazy<Sprite> DiscSprite = new(() => CombatHudTextures.Disc());
     private static readonly Lazy<Sprite> RimSprite = new(() => CombatHudTextures.Ring(0.12f));
     private static readonly Lazy<Sprite> EdgeSprite = new(() => CombatHudTextures.Ring(0.03f));

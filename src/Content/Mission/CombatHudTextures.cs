@@ -13,7 +13,13 @@ public static class CombatHudTextures
     /// Black outside a circle that touches the edges, clear inside, darkening towards the rim so the
     /// lens reads as a tube rather than a cut-out.
     /// </summary>
-    public static Sprite ScopeHole(int size = 512)
+    public static Sprite ScopeHole(int size = 512) => ScopeHole(default, size);
+
+    /// <summary>
+    /// The hole with the lens's faint tint laid under its vignette, in one picture: the tint over the whole
+    /// lens would otherwise be a second blended pass over a third of the screen.
+    /// </summary>
+    public static Sprite ScopeHole(UiColor lens, int size = 512)
     {
         var tex = new UiTexture("scope hole", size, size);
         float r = size * 0.5f, edge = 1.5f;
@@ -26,7 +32,12 @@ public static class CombatHudTextures
                 float v = Math.Clamp((d - 0.7f) / 0.3f, 0f, 1f);
                 float inner = v * v * 0.55f;
                 float a = outside + (1f - outside) * inner;
-                tex.SetPixel(x, y, new UiColor(0, 0, 0, (byte)(a * 255f + 0.5f)));
+                // the black over the tint, as two blended layers would give: colour c*a over the rest
+                float tint = lens.A / 255f * Math.Clamp((1f - d) * r, 0f, 1f);
+                float both = 1f - (1f - tint) * (1f - a);
+                float k = both > 0f ? tint * (1f - a) / both : 0f;
+                tex.SetPixel(x, y, new UiColor((byte)(lens.R * k + 0.5f), (byte)(lens.G * k + 0.5f), (byte)(lens.B * k + 0.5f),
+                    (byte)(both * 255f + 0.5f)));
             }
         return new Sprite("scope hole", tex);
     }

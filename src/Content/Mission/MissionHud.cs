@@ -222,13 +222,27 @@ public static class MissionHud
         return panel.GameObject;
     }
 
-    /// <summary>The scope's blackout: a black overlay that closes in from full and opens again.</summary>
+    /// <summary>
+    /// The scope's blackout: black that closes in from full and opens again. It opens from the middle out,
+    /// like an eye meeting the eyepiece, two halves drawing back to the top and bottom edges: closing to a
+    /// band across the middle, it hid the reticle just as the first shot went.
+    /// </summary>
     private static void BuildFade(GameObject canvas)
     {
-        var overlay = Image(Stretched(canvas, "fade"), UiColor.Black);
-        overlay.RaycastTarget = false;
-        overlay.Transform.LocalScale = new Vector3(1, 0, 1);
-        var clip = new ClipBuilder("scope_fade", 0.35f).Scale("", (0f, 1, 1, 1), (0.35f, 1, 0, 1)).Build();
+        var overlay = Stretched(canvas, "fade");
+        foreach (var (name, low, pivot) in new[] { ("top", 0.5f, 1f), ("bottom", 0f, 0f) })
+        {
+            var half = Widget(overlay.GameObject, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, pivot));
+            half.AnchorMin = new Vector2(0f, low);
+            half.AnchorMax = new Vector2(1f, low + 0.5f);
+            half.SizeDelta = Vector2.Zero;
+            Image(half, UiColor.Black).RaycastTarget = false;
+            half.Transform.LocalScale = new Vector3(1, 0, 1);
+        }
+        var clip = new ClipBuilder("scope_fade", 0.35f)
+            .Scale("top", (0f, 1, 1, 1), (0.35f, 1, 0, 1))
+            .Scale("bottom", (0f, 1, 1, 1), (0.35f, 1, 0, 1))
+            .Build();
         var player = overlay.GameObject.AddComponent<ClipPlayer>();
         player.PlayAutomatically = false;
         player.AddClip(clip);

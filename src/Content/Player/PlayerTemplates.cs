@@ -52,7 +52,9 @@ public static class PlayerTemplates
         walker.Tag = WalkerTag;
         walker.GetComponent<change_textures>()!.not_random = true;
         walker.AddComponent<ThirdPersonCharacter>();
-        walker.AddComponent<SmoothPlayerMovement_FN>();
+        // a mission that starts on its first firing position tests arrival on the walker's first step, so
+        // its first frames show the scope's view, not the walker's back
+        walker.AddComponent<SmoothPlayerMovement_FN>().counter = 4;
         walker.AddComponent<Animator>().Graph = PlayerAnimator.Graph;
 
         // the victory view: in front of the player, a little above, looking back at him

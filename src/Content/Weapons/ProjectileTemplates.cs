@@ -115,12 +115,13 @@ public static class ProjectileTemplates
         var starter = root.AddComponent<golden_bullet_starter>();
         starter.cam_obj = cam;
         starter.anim_name = KillClip;
-        var muzzle = EffectTemplates.MuzzleFlash(1.2f).Build();
+        // small: the kill camera starts a metre behind it, where a full-size flash fills the screen
+        var muzzle = EffectTemplates.MuzzleFlash(0.35f).Build();
         muzzle.Transform.SetParent(root.Transform, keepWorld: false);
         muzzle.SetActive(false);
         starter.muzzle = muzzle;
         var barrel = new GameObject("barrel flash", root.Transform);
-        barrel.AddComponent<MeshRenderer>().Set(MeshFactory.Sphere(0.12f, 8, 6, Rgba.White, name: "barrel flash"), Tracer);
+        barrel.AddComponent<MeshRenderer>().Set(MeshFactory.Sphere(0.04f, 8, 6, Rgba.White, name: "barrel flash"), Tracer);
         starter.barrel_obj = barrel;
 
         var fade = root.AddComponent<fade_in_out>();

@@ -120,29 +120,24 @@ internal static class LitShaderSource
         uniform vec3 sunDiscColor;
         uniform vec3 toSun;
         uniform float sunDiscCos;
-        uniform float skyRotation;
+        uniform vec2 skyTurn;
         uniform float clouds;
+        uniform float cloudReach;
+        uniform sampler2D texture0;
         out vec4 finalColor;
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
-        }
         void main()
         {
             vec3 d = normalize(direction);
-            float c = cos(skyRotation), s = sin(skyRotation);
-            vec3 r = vec3(c * d.x - s * d.z, d.y, s * d.x + c * d.z);
+            // the turn's cosine and sine come from the frame, not from every pixel
+            vec3 r = vec3(skyTurn.x * d.x - skyTurn.y * d.z, d.y, skyTurn.y * d.x + skyTurn.x * d.z);
             vec3 color;
             if (d.y >= 0.0) color = mix(horizonColor, zenithColor, pow(d.y, 0.55));
             else color = mix(horizonColor, groundColor, clamp(-d.y * 6.0, 0.0, 1.0));
             if (d.y > 0.0 && clouds > 0.0)
             {
                 vec2 p = r.xz / (d.y + 0.12) * 1.6;
-                float n = noise(p) * 0.6 + noise(p * 2.3 + 7.0) * 0.3 + noise(p * 5.1 + 3.0) * 0.1;
+                // the three octaves of value noise, made once into a picture of the cloud plane
+                float n = texture(texture0, p * (0.5 / cloudReach) + 0.5).r;
                 float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, n) * smoothstep(0.0, 0.25, d.y);
                 color = mix(color, vec3(1.0), cover * 0.75);
             }

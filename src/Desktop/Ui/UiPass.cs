@@ -66,8 +66,12 @@ public sealed class UiPass : IDesktopPass
             return;
         }
         var tex = _textures.Get(c.Sprite.Texture);
-        var src = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
-        Raylib.DrawTexturePro(tex, src, dest, c.Origin, c.Rotation, ToColor(c.Color));
+        var source = c.Source;
+        var size = c.Size;
+        var origin = c.Origin;
+        if (!UiQuadCrop.ToVisible(ref source, ref size, ref origin, c.Sprite.Texture.VisibleBounds)) return;
+        var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(c.Position.X, c.Position.Y, size.X, size.Y), origin, c.Rotation, ToColor(c.Color));
     }
 
     private void DrawFan(in UiDrawCommand c, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs)

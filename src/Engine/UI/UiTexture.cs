@@ -27,6 +27,38 @@ public sealed class UiTexture
 
     public int Version { get; private set; }
 
+    private UiRect _visible;
+    private int _visibleVersion = -1;
+
+    /// <summary>
+    /// The smallest texel rectangle (from the top left) holding every texel that is not fully transparent,
+    /// a texel wider all round for filtering; zero-sized when nothing shows. Worked out once per version.
+    /// </summary>
+    public UiRect VisibleBounds
+    {
+        get
+        {
+            if (_visibleVersion == Version) return _visible;
+            int x0 = Width, y0 = Height, x1 = -1, y1 = -1;
+            for (int y = 0; y < Height; y++)
+            {
+                int row = y * Width * 4;
+                for (int x = 0; x < Width; x++)
+                {
+                    if (Rgba[row + x * 4 + 3] == 0) continue;
+                    if (x < x0) x0 = x;
+                    if (x > x1) x1 = x;
+                    if (y < y0) y0 = y;
+                    y1 = y;
+                }
+            }
+            _visible = x1 < 0 ? default : new UiRect(Math.Max(0, x0 - 1), Math.Max(0, y0 - 1),
+                Math.Min(Width, x1 + 2) - Math.Max(0, x0 - 1), Math.Min(Height, y1 + 2) - Math.Max(0, y0 - 1));
+            _visibleVersion = Version;
+            return _visible;
+        }
+    }
+
     public void SetPixel(int x, int y, UiColor c)
     {
         int i = (y * Width + x) * 4;

@@ -77,6 +77,17 @@ public class player_switcher : Behaviour
 
     public void set_ingame_panel_off() => SetElements(false);
 
+    /// <summary>
+    /// The kill camera is home: when the player still holds his firing position (a next wave that needs no
+    /// walk), his buttons come back, or he would fight on without fire, scope or zoom controls.
+    /// </summary>
+    public void set_ingame_panel_on()
+    {
+        if (level_com || ist_peson_player is not { ActiveInHierarchy: true }) return;
+        if (FindWithTag("ingamegui")?.GetComponent<InGameGUI>() is { Mode: not 0 }) return;
+        SetElements(true);
+    }
+
     private void SetElements(bool on)
     {
         foreach (var e in ingame_gui_elements_to_off_and_on) e?.SetActive(on);

@@ -104,7 +104,9 @@ public class MouseLook : Behaviour
         rotationX = rotationXtemp = start_x_rot_value;
         rotationY = clamp(rotationYtemp, minimumY, maximumY);
         rotationX = clamp(rotationX, minimumX, maximumX);
-        Transform.Rotation = EulerMath.FromEuler(rotationY, rotationX, 0f);
+        // the pitch as every later frame shows it (a negated x angle): placed unnegated, a player looking down
+        // met his new position looking up, and with the captured mouse at rest it stayed so until he moved it
+        Transform.Rotation = EulerMath.FromEuler(-rotationY, rotationX, 0f);
         is_flag_ignore_limit = true;
         minimumX = x_min_limit;
         maximumX = x_max_limit;

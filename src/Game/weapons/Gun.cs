@@ -127,6 +127,11 @@ public partial class Gun : Behaviour
         gunState = StateReady;
         var viewCamera = gun_view?.GetComponent<Camera>();
         if (viewCamera != null) viewCamera.Enabled = true;
+        // back from a walk with the rifle still at the eye (the rig was put away as the scope dropped): the
+        // view shows it only once it has come down, or it fills the first frame
+        if (!Zooming && HideGunWhileZooming && FPSmotor != null && anim_controller != null
+            && (anim_controller.GetCurrentStateInfo(0).IsName("state1") || anim_controller.IsInTransition(0)))
+            FPSmotor.HideGun(false);
     }
 
     protected override void OnDisabled()

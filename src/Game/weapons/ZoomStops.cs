@@ -39,16 +39,20 @@ public static class ZoomStops
         if (!(reach > 0f)) return Math.Clamp(value + notches * 10f, 0f, Top);
         Span<float> stops = stackalloc float[Ladder.Length + 2];
         int count = Stops(reach, stops);
+        // a notch always changes the figure: from a value between stops (the dial as the finger or the
+        // scope left it) the next stop may still show the same figure, so it is passed over
         for (; notches > 0; notches--)
         {
-            int i = 0;
-            while (i < count - 1 && stops[i] <= value + 0.01f) i++;
+            int shown = Figure(value, reach), i = 0;
+            while (i < count && (stops[i] <= value + 0.01f || Figure(stops[i], reach) <= shown)) i++;
+            if (i == count) break;
             value = stops[i];
         }
         for (; notches < 0; notches++)
         {
-            int i = count - 1;
-            while (i > 0 && stops[i] >= value - 0.01f) i--;
+            int shown = Figure(value, reach), i = count - 1;
+            while (i >= 0 && (stops[i] >= value - 0.01f || Figure(stops[i], reach) >= shown)) i--;
+            if (i < 0) break;
             value = stops[i];
         }
         return value;

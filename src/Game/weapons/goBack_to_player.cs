@@ -42,6 +42,7 @@ public class goBack_to_player : Behaviour
     {
         start_going_back = false;
         golden_effect_controller.is_golden_bullet = false;
+        FindWithTag("breath")?.SendMessage("set_ingame_panel_on", SendOptions.DontRequireReceiver);
         Destroy(GameObject);
     }
 }

@@ -316,4 +316,35 @@ public class CombatHudTests
     {
         Assert.Equal(shown, CombatHudZoomLabel.Magnification(fov));
     }
+
+    [Fact]
+    public void The_scope_blackout_opens_from_the_reticle_out_to_the_edges()
+    {
+        using var m = new Mission();
+        var ui = UiSystem.Of(m.Host);
+        var fade = m.Host.World.FindWithTag("fade")!;
+        var halves = fade.GetComponentsInChildren<Image>().Select(i => i.RectTransform!).ToArray();
+        Assert.Equal(2, halves.Length);
+        var centre = new Vector2(640, 400);
+        var top = new Vector2(640, 5);
+        var bottom = new Vector2(640, 795);
+        bool Covered(Vector2 p) => halves.Any(h => h.ScreenBounds.Contains(p));
+
+        ui.Layout(1280, 800);
+        Assert.False(Covered(centre) || Covered(top) || Covered(bottom));
+        fade.SendMessage("fade_in");
+        m.Host.RunFrames(1);
+        ui.Layout(1280, 800);
+        Assert.True(Covered(top) && Covered(bottom));
+        for (int frame = 0; frame < 24; frame++)
+        {
+            m.Host.RunFrames(1);
+            ui.Layout(1280, 800);
+            // part way the black still hangs at the edges, never as a band over the reticle
+            if (Covered(centre)) Assert.True(Covered(top) && Covered(bottom), $"frame {frame}");
+            if (frame == 10) Assert.False(Covered(centre));
+        }
+        Assert.False(Covered(top) || Covered(bottom));
+    }
 }
+

@@ -27,8 +27,11 @@ public class WalkTests
         });
         host.Scenes.LoadNow("walk");
 
-        // the start puts him on the first firing position, which ends the first walk at once
-        host.RunSeconds(0.5f);
+        // the start puts him on the first firing position, which ends the first walk on the first frame,
+        // while the start panel still holds the game frozen
+        host.Time.Scale = 0f;
+        host.RunFrames(1);
+        host.Time.Scale = 1f;
         var first = data.Walk.First(w => w.Action).Pos.At(env.GroundHeight);
         Assert.True(breath.Arrived.Count == 1, $"{breath.Arrived.Count} at {walker.Transform.Position} active {walker.ActiveSelf}; {string.Join(";", host.Log.Lines)}");
         Assert.True(Vector3.Distance(first, breath.Arrived[0].Position) < 1e-4f, $"arrived at {breath.Arrived[0].Position}");

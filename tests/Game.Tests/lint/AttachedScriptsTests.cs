@@ -9,17 +9,14 @@ public class AttachedScriptsTests
     /// <summary>Script classes no scene or template carries, on purpose, each with where it is used instead.</summary>
     private static readonly HashSet<string> Unattached = new(StringComparer.Ordinal)
     {
-        // set pieces, carried in the missions of the levels that have them
-        "Finish_Point", "time_controller", "Spawner", "heli_static_movement", "heli_to_look",
         // the showroom's sample of shaped Arabic
         "SetArabicTextExample",
         // level content no level file asks for yet: a destructible target (tagged "Enemy", so it holds the win
-        // until shot), pillar way points, the helicopter that carries the player, the riders-only and the flyable helicopter
-        "enemy_damage_manager", "target_properties", "go_into_heli", "heli_controller", "heli_mov",
-        // switchers for what has its own already (the store's pages: store_selection; the upgrade groups: robots_gui;
-        // the mini-map: temp_gui), a two-picture button no panel has (the sound switches are sprite_switch), and a
-        // grow-in no pop-up uses
-        "store_item_open", "off_mini_cam", "switch_button", "popup_scaling_disable",
+        // until shot), pillar way points, the helicopter that carries the player and the flyable helicopter
+        "enemy_damage_manager", "target_properties", "go_into_heli", "heli_mov",
+        // a switcher for what has its own already (the mini-map: temp_gui), a two-picture button no panel has
+        // (the sound switches are sprite_switch), and a grow-in no pop-up uses
+        "off_mini_cam", "switch_button", "popup_scaling_disable",
         // promotion of other games: the desktop build has none to show, its house ads sell the armoury
         "custom_ad_panel", "custom_ad_static", "custom_banner_timer", "Ad1_Rect_banner", "open_adv_games",
         // the door kit: the buildings' doors are drawn shut and nothing walks into them

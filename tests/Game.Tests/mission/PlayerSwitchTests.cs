@@ -97,6 +97,27 @@ public class PlayerSwitchTests
     }
 
     [Fact]
+    public void The_buttons_come_back_after_the_kill_camera_only_while_the_player_holds_his_position()
+    {
+        using var v = new Views();
+        v.Switcher.switch_to_ist_person(v.Post);
+        v.Switcher.set_ingame_panel_off();
+        Assert.False(v.Hud.ActiveSelf);
+        v.Host.World.FindWithTag("breath")!.SendMessage("set_ingame_panel_on");
+        Assert.True(v.Hud.ActiveSelf);
+
+        // walking on, or won: the buttons stay hidden
+        v.Switcher.switch_to_3rd_person();
+        v.Switcher.set_ingame_panel_on();
+        Assert.False(v.Hud.ActiveSelf);
+        v.Switcher.switch_to_ist_person(v.Post);
+        v.Switcher.set_ingame_panel_off();
+        v.Switcher.this_is_level_com();
+        v.Switcher.set_ingame_panel_on();
+        Assert.False(v.Hud.ActiveSelf);
+    }
+
+    [Fact]
     public void A_new_wave_walks_on_but_after_the_win_the_victory_view_plays()
     {
         using var v = new Views();

@@ -27,15 +27,17 @@ public class DesktopControlsTests
         input.Scroll(2);
         f.Host.RunFrames(2);
         float reach = f.Gun.zoom_threshold;
-        Assert.Equal(ZoomStops.ValueFor(3f, reach), f.Gun.value_radial_slider, 3);
-        Assert.Equal(3f, ZoomStops.Magnification(f.Camera.FieldOfView), 2);
+        float twoUp = ZoomStops.Step(0f, 2, reach);
+        Assert.Equal(twoUp, f.Gun.value_radial_slider, 3);
+        Assert.Equal(ZoomStops.Figure(0f, reach) + 2, ZoomStops.Figure(twoUp, reach));
+        Assert.Equal(ZoomStops.FieldOfView(twoUp, reach), f.Camera.FieldOfView, 3);
         Assert.Equal(f.Gun.value_radial_slider, dial._value);
         // the wheel also steps the scope, which sets the scoped look speed
         Assert.Equal(2, Gun.IndexZoom);
         input.Scroll(-1);
         f.Host.RunFrames(2);
         Assert.Equal(1, Gun.IndexZoom);
-        Assert.Equal(ZoomStops.Step(ZoomStops.ValueFor(3f, reach), -1, reach), f.Gun.value_radial_slider, 3);
+        Assert.Equal(ZoomStops.Step(twoUp, -1, reach), f.Gun.value_radial_slider, 3);
 
         input.SetKey(Key.Space, true);
         f.Host.RunSeconds(1f);

@@ -211,10 +211,18 @@ public class GoldenBulletTests
         f.Gun.Shoot();
         var round = f.Host.World.FindObjectsOfType<golden_effect_controller>().Single().Transform;
         var lens = round.FindPath("kill camera/lens")!;
-        // drawn at once over the player's view: a lens inside the round fills the screen with gold
+        var flashes = f.Host.World.FindObjectsOfType<Marksman.Engine.Rendering.MeshRenderer>()
+            .Where(r => r.GameObject.Name == "barrel flash").ToList();
+        var billboards = f.Host.World.FindObjectsOfType<Marksman.Engine.Rendering.Billboard>().ToList();
+        // drawn at once over the player's view: a lens inside the round fills the screen with gold, and the
+        // shot's flashes a metre ahead of it must stay small in its 45-degree view
         for (int frame = 0; frame < 4; frame++)
         {
             Assert.True(Vector3.Distance(lens.Position, round.Position) > 0.5f, $"frame {frame}");
+            foreach (var r in flashes.Where(r => r.IsActiveAndEnabled))
+                Assert.True(r.Mesh!.Bounds.Size.Length() / Vector3.Distance(lens.Position, r.Transform.Position) < 0.15f, $"frame {frame}: barrel flash");
+            foreach (var b in billboards.Where(b => b.IsActiveAndEnabled))
+                Assert.True(b.Size.X / Vector3.Distance(lens.Position, b.Transform.Position) < 0.3f, $"frame {frame}: {b.GameObject.Name}");
             f.Host.RunFrames(1);
         }
     }

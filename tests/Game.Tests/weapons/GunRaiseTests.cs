@@ -82,6 +82,31 @@ public class GunRaiseTests
     }
 
     [Fact]
+    public void Back_from_a_walk_the_rifle_shows_only_once_it_is_down_from_the_eye()
+    {
+        using var rig = new ArmedRig();
+        var raise = rig.Gun.Transform.Find(GunRaise.Node)!;
+        var rest = raise.LocalPosition;
+        var weaponView = rig.Handdle.FPScamera!.GameObject.GetComponent<FirstPersonView>()!.WeaponCamera!;
+        rig.Handdle.Zoom();
+        rig.Host.RunSeconds(0.6f);
+
+        // the wave is over: the scope drops and the rig is put away for the walk in the same moment
+        rig.Handdle.Zoom();
+        rig.Host.RunFrames(1);
+        var firstPerson = rig.Handdle.GameObject;
+        firstPerson.SetActive(false);
+        rig.Host.RunSeconds(2f);
+        firstPerson.SetActive(true);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            rig.Host.RunFrames(1);
+            if (weaponView.Enabled) Assert.True(Vector3.Distance(rest, raise.LocalPosition) < 0.05f, $"frame {frame}: rifle at {raise.LocalPosition}");
+        }
+        Assert.True(weaponView.Enabled);
+    }
+
+    [Fact]
     public void A_shot_into_the_sky_leaves_a_tracer_that_flies_off_and_goes()
     {
         using var rig = new ArmedRig();

@@ -186,6 +186,23 @@ public class LookTests
     }
 
     [Fact]
+    public void A_new_position_keeps_the_pitch_the_captured_mouse_left_instead_of_mirroring_it()
+    {
+        using var p = new Phone(platform: "desktop");
+        p.Look.new_limits(new Vector3(70, -70, 10));
+        p.Host.RunFrames(1);
+        // look down with the mouse: the view pitches down (a positive x angle pitches forward down)
+        p.Look.look_with_mouse(new Vector2(0f, -300f), 1f);
+        float down = EulerMath.Signed(p.Look.Transform.EulerAngles.X);
+        Assert.True(down > 5f, $"pitch {down}");
+
+        p.Look.new_limits(new Vector3(70, -70, 20));
+        p.Host.RunFrames(1);
+        Assert.Equal(down, EulerMath.Signed(p.Look.Transform.EulerAngles.X), 1);
+        Assert.Equal(20f, EulerMath.Signed(p.Look.Transform.EulerAngles.Y), 1);
+    }
+
+    [Fact]
     public void The_look_rests_while_the_game_is_paused()
     {
         using var p = new Phone();

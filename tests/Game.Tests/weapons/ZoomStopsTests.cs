@@ -9,7 +9,9 @@ public class ZoomStopsTests
     [InlineData(38f)]
     public void Every_wheel_notch_is_a_new_figure_and_a_clear_turn_of_the_arc_and_back_down_the_same_stops(float reach)
     {
-        var up = new List<float> { ZoomStops.Step(0f, 1, reach) };
+        // the scope comes up with the dial at 0: the first notch already shows a new figure
+        Assert.True(ZoomStops.Figure(ZoomStops.Step(0f, 1, reach), reach) > ZoomStops.Figure(0f, reach));
+        var up = new List<float> { ZoomStops.Bottom };
         while (ZoomStops.Step(up[^1], 1, reach) is var next && next != up[^1]) up.Add(next);
 
         Assert.True(up.Count >= 2, $"{up.Count} stops");
@@ -27,7 +29,6 @@ public class ZoomStopsTests
         while (ZoomStops.Step(down[^1], -1, reach) is var next && next != down[^1]) down.Add(next);
         down.Reverse();
         Assert.Equal(up, down);
-        Assert.Equal(up[1], ZoomStops.Step(0f, 2, reach));
     }
 
     [Fact]
