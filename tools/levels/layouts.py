@@ -23,26 +23,26 @@ P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
 # standing at the start (element codes; T is one tower soldier each), helicopters, humvees, boats, scenery
 # cars, helicopter gets away, par time. Hard levels are followed by a breather with fewer at once.
 LEVELS = {
-    11: ("snow",    "outpost", 58, -10, 3, 1, [P, W, T],                0, 1, 0, 1, False, 150),
-    12: ("desert",  "valley",  56,  10, 2, 1, [P, W, A],                0, 0, 0, 1, False, 130),
-    13: ("snow",    "pass",    62,   5, 3, 1, [P, W, T, D, C],          1, 0, 0, 0, False, 220),
-    14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, A],                0, 0, 0, 1, False, 130),
-    15: ("snow",    "outpost", 64,  20, 3, 1, [P, W, T, D],             0, 0, 0, 1, False, 200),
-    16: ("harbour", "quay",    62,  15, 3, 1, [P, W, C],                0, 0, 1, 0, False, 210),
-    17: ("desert",  "valley",  58, -15, 3, 1, [P, W, A],                0, 1, 0, 2, False, 160),
-    18: ("snow",    "pass",    66, -10, 4, 1, [P, W, T, D, C],          1, 0, 0, 0, True,  260),
-    19: ("desert",  "valley",  60,   0, 2, 1, [P, W, D],                0, 0, 0, 2, False, 160),
-    20: ("snow",    "outpost", 70,   0, 4, 1, [P, W, T, A, D, C],       1, 0, 0, 1, True,  300),
-    21: ("jungle",  "river",   58,   0, 3, 1, [P, W, T],                0, 0, 0, 0, False, 160),
-    22: ("dusk",    "street",  60,   0, 3, 1, [P, W, A, C],             0, 1, 0, 1, False, 200),
-    23: ("jungle",  "river",   64,  20, 3, 1, [P, W, T, D, C],          0, 0, 0, 0, False, 240),
-    24: ("dusk",    "square",  58, -20, 2, 1, [P, W, A],                0, 0, 0, 2, False, 150),
-    25: ("jungle",  "river",   68, -15, 4, 1, [P, W, T, A, C],          1, 0, 0, 0, True,  280),
-    26: ("dusk",    "street",  62,  10, 3, 1, [P, W, D],                0, 0, 0, 1, False, 200),
-    27: ("jungle",  "river",   70,  10, 4, 1, [P, W, T, A, D, C],       1, 0, 0, 0, True,  300),
-    28: ("harbour", "quay",    64, -20, 3, 1, [P, W, T, C],             0, 0, 1, 1, False, 230),
-    29: ("dusk",    "square",  72,  15, 4, 1, [P, W, T, A, D, C],       1, 1, 0, 2, True,  340),
-    30: ("jungle",  "river",   76,   0, 4, 2, [P, W, P, T, T, A, D, C], 2, 1, 0, 0, True, 380),
+    11: ("snow",    "outpost", 58, -10, 3, 1, [P, W, T],                0, 1, 0, 1, False, 190),
+    12: ("desert",  "valley",  56,  10, 2, 1, [P, W, A],                0, 0, 0, 1, False, 90),
+    13: ("snow",    "pass",    62,   5, 3, 1, [P, W, T, D],             0, 0, 0, 0, False, 90),
+    14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, A],                0, 0, 0, 1, False, 110),
+    15: ("snow",    "outpost", 64,  20, 2, 1, [P, W],                   0, 0, 0, 1, False, 100),
+    16: ("harbour", "quay",    62,  15, 3, 1, [P, W, C],                0, 0, 1, 0, False, 130),
+    17: ("desert",  "valley",  58, -15, 2, 1, [P, W],                   0, 0, 0, 2, False, 90),
+    18: ("snow",    "pass",    66, -10, 4, 1, [P, W, T, D, C],          1, 0, 0, 0, True,  100),
+    19: ("desert",  "valley",  60,   0, 2, 1, [P, W, D],                0, 0, 0, 2, False, 90),
+    20: ("snow",    "outpost", 70,   0, 4, 1, [P, W, T, A, D, C],       1, 0, 0, 1, True,  110),
+    21: ("jungle",  "river",   58,   0, 3, 1, [P, W, T],                0, 0, 0, 0, False, 110),
+    22: ("dusk",    "street",  60,   0, 3, 1, [P, W, A, C],             0, 1, 0, 1, False, 120),
+    23: ("jungle",  "river",   64,  20, 3, 1, [P, W, T, C],             0, 0, 0, 0, False, 140),
+    24: ("dusk",    "square",  52, -20, 2, 1, [P, W],                   0, 0, 0, 2, False, 90),
+    25: ("jungle",  "river",   68, -15, 3, 1, [P, W, T, A],             1, 0, 0, 0, True,  100),
+    26: ("dusk",    "street",  54,  10, 2, 1, [P, W],                   0, 0, 0, 1, False, 90),
+    27: ("jungle",  "river",   70,  10, 3, 1, [P, W, T, D, C],          1, 0, 0, 0, True,  160),
+    28: ("harbour", "quay",    64, -20, 2, 1, [P, W, C],                0, 0, 1, 1, False, 190),
+    29: ("dusk",    "square",  72,  15, 3, 1, [P, W, T, A, D],          1, 1, 0, 2, True,  180),
+    30: ("jungle",  "river",   76,   0, 4, 2, [P, W, T, T, A, D, C],    1, 1, 0, 0, True,  220),
 }
 
 HILLS = {"desert": 10, "snow": 22, "harbour": 3, "jungle": 14, "dusk": 6}
@@ -124,6 +124,7 @@ def outpost(rng, theme, camp):
         kind, size = building(theme, rng)
         L.prop(kind, x, z, yaw=r1(rng.uniform(-6, 6)), size=size, **({"collapsible": True} if i % 2 else {}))
     L.site(cx, cz - half * 0.25, half * 0.8, half * 0.3, 3)
+    L.drop_zone = (cx, cz - half * 0.25, half * 0.8, half * 0.3)  # into the yard
     for i in range(3):
         L.prop("tent", cx + half + 12 + (i % 2) * 8, cz + 10 - i * 9, yaw=90)
     return L
@@ -142,6 +143,7 @@ def mountain_pass(rng, theme, camp):
             L.props.append({"kind": "rock", "pos": ground(cx + side * (width + w / 2 + rng.uniform(0, 6)) + i * 1.5 * side, z),
                             "yaw": r1(rng.uniform(-20, 20)), "size": [r1(w), r1(h), r1(d)]})
     L.site(cx, cz - 20, width * 0.55, 12, 2)
+    L.drop_zone = (cx, cz - 20, width * 0.55, 12)  # on the pass floor, clear of its rock walls
     L.site(cx + rng.uniform(-6, 6), cz + 15, width * 0.5, 12, 2)
     L.site(cx, cz + 50, width * 0.45, 14, 1)
     for s in (-1, 1):

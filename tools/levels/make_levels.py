@@ -56,7 +56,7 @@ CAMP = {1: (58, 0.5), 2: (58, 0.52), 3: (60, 0.52), 4: (62, 0.55), 5: (62, 0.55)
 # each) and soldiers per wave. A person fires about once in four seconds and every soldier standing fires
 # back once the camp is alarmed, while a wave's soldiers only come one wave at a time: so the start stays
 # small and the count rises through more waves, with one new kind at a time.
-START = {1: "PW", 2: "PWP", 3: "PWT", 4: "PWA", 5: "PWT", 6: "PWD", 7: "PWTA", 8: "PWDC", 9: "PWTA", 10: "PWDC"}
+START = {1: "PW", 2: "PWP", 3: "PWT", 4: "PWA", 5: "PWT", 6: "PWD", 7: "PWT", 8: "PWDC", 9: "PWTA", 10: "PWDC"}
 PER_WAVE = 1
 
 # nothing but the ridge's own cover stands this close in front of a firing position
@@ -81,7 +81,7 @@ FAIL_LEVELS = ()
 CAR_LEVELS = {2: 1, 5: 1, 6: 1, 8: 2, 10: 1}
 
 # level: par time in game seconds for the "under par" star (the built-in player's time and about half again)
-PAR = {1: 90, 2: 120, 3: 90, 4: 150, 5: 150, 6: 150, 7: 190, 8: 170, 9: 200, 10: 260}
+PAR = {1: 90, 2: 90, 3: 90, 4: 210, 5: 120, 6: 90, 7: 200, 8: 180, 9: 130, 10: 140}
 
 
 def r1(v):

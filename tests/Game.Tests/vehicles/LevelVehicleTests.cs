@@ -16,9 +16,10 @@ public class LevelVehicleTests : IDisposable
     [Fact]
     public void In_a_real_level_the_helicopter_flies_its_route_and_the_humvee_drives_on_the_ground_stops_and_fires()
     {
-        // the first level that brings both
+        // the first level whose waves bring both (a helicopter hovering from the start would end the wait below early)
         var shipped = new LevelLibrary(new DebugLog());
-        GameManager.level_no = Enumerable.Range(1, LevelLibrary.LevelCount).First(n => shipped.Get(n)!.Counts is { Helis: > 0, Humvees: > 0 });
+        GameManager.level_no = Enumerable.Range(1, LevelLibrary.LevelCount)
+            .First(n => shipped.Get(n)! is { Counts: { Helis: > 0, Humvees: > 0 }, HoverHelis.Count: 0 });
         using var host = new GameHost();
         var ground = LevelEnvironment.For(new LevelLibrary(host.Log).Get(GameManager.level_no)!).GroundHeight;
         host.Scenes.Register(MissionScene.Name, MissionScene.Build);
