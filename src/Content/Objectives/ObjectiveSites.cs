@@ -23,14 +23,21 @@ public static class ObjectiveSites
     public static void Build(LevelData level, Theme theme, GameObject root, Func<float, float, float> ground)
     {
         if (level.Objectives.Count == 0) return;
-        var holder = new GameObject("objectives", root.Transform);
+        var holder = new GameObject("objective spots", root.Transform);
         for (int i = 0; i < level.Objectives.Count; i++) Place(level.Objectives[i], i, theme, holder, ground);
     }
 
-    public static GameObject Place(Objective o, int index, Theme theme, GameObject parent, Func<float, float, float> ground)
+    private static void Place(Objective o, int index, Theme theme, GameObject parent, Func<float, float, float> ground)
     {
-        var go = new GameObject($"objective {index} {o.Kind}", parent.Transform) { Tag = Tag };
-        go.Transform.SetPositionAndRotation(o.Pos.At(ground), Quaternion.CreateFromAxisAngle(Vector3.UnitY, o.Yaw * MathF.PI / 180f));
+        var spot = new GameObject($"objective spot {index}", parent.Transform);
+        spot.Transform.SetPositionAndRotation(o.Pos.At(ground), Quaternion.CreateFromAxisAngle(Vector3.UnitY, o.Yaw * MathF.PI / 180f));
+        spot.AddComponent<ObjectivePlacer>().Objective = Standing(o, theme);
+    }
+
+    /// <summary>The objective as it stands, at its own origin: tagged, boxed, drawn and given its health.</summary>
+    public static Template Standing(Objective o, Theme theme) => new($"objective {o.Kind} {theme.Name}", () =>
+    {
+        var go = new GameObject($"objective {o.Kind}") { Tag = Tag };
         var (center, size) = ObjectiveModels.HitBox(o.Kind);
         var box = go.AddComponent<BoxCollider>();
         box.Center = center;
@@ -44,7 +51,7 @@ public static class ObjectiveSites
         };
         go.AddComponent<ObjectiveBlastHit>();
         return go;
-    }
+    });
 
     /// <summary>What is left: the charred shapes, burning a while, in the way of bullets like any wreck.</summary>
     private static Template Remains(string kind, Theme theme) => new($"objective remains {kind} {theme.Name}", () =>
