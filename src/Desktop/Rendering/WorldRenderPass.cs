@@ -31,6 +31,13 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     /// </summary>
     public const float MinimumPixels = 1f;
 
+    /// <summary>
+    /// Depth a camera that keeps the world's picture (the held weapon's) draws in, at the near end, instead
+    /// of clearing depth: a masked clear is a whole-screen pass on a software rasteriser. The world reaches
+    /// into it only within a hair of its near plane.
+    /// </summary>
+    public const float OverlayDepthSlice = 0.002f;
+
     private const int BurstBase = 1 << 19;
     private const int BillboardBase = 1 << 20;
 
@@ -63,6 +70,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private float _zoom = 1f;
     private float _pixelsPerUnit;
     private int _frame, _loads = -1, _sceneFrame;
+    private int _overlaysLeft;
 
     /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
@@ -112,6 +120,9 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
         _smoother?.Begin(width, height);
+        _overlaysLeft = 0;
+        for (int c = 0; c < cameras.Count; c++)
+            if (cameras[c].ClearMode == CameraClearMode.DepthOnly) _overlaysLeft++;
         for (int c = 0; c < cameras.Count; c++)
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
         if (_smoother != null)
@@ -198,7 +209,11 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(GlSpace.Perspective(camera.FieldOfView, aspect, near, far));
+        var projection = GlSpace.Perspective(camera.FieldOfView, aspect, near, far);
+        // each later overlay sits nearer than the one before it
+        if (camera.ClearMode == CameraClearMode.DepthOnly)
+            projection = GlSpace.DepthSlice(projection, -1f + --_overlaysLeft * OverlayDepthSlice, OverlayDepthSlice);
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlSpace.Mirror(camera.ViewMatrix)));
         Rlgl.EnableDepthTest();
@@ -257,11 +272,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
                 Raylib.ClearBackground(WorldColors.ToColor(camera.Background));
                 break;
             case CameraClearMode.DepthOnly:
-                // the colour mask holds, so the clear only wipes depth
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                // nothing to clear: it draws in a depth slice of its own (see OverlayDepthSlice)
                 break;
         }
     }
