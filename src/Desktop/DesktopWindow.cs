@@ -128,6 +128,7 @@ public static class DesktopWindow
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         int frame = 0;
+        var collector = new SceneLoadCollector();
         while (!host.QuitRequested)
         {
             if (frame >= limit)
@@ -156,6 +157,7 @@ public static class DesktopWindow
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
+            collector.AfterFrame(host);
             frame++;
 
             Raylib.BeginDrawing();
