@@ -49,8 +49,14 @@ def add_soldier(data, code, pos, **extra):
     points, elements = data["spawn_points"], data["level_elements"]
     if len(elements) > len(points):
         raise ValueError("level elements wrap round the spawn points; give each soldier a point of its own first")
-    points.insert(len(elements), spot)
+    index = len(elements)
+    points.insert(index, spot)
     elements.append(code)
+    # every spawn index has its route in each position registry; these kinds keep to their own spot
+    for registry in ("dest_wand", "dest_pos", "dest_pos_active"):
+        routes = data.get(registry, {}).get("routes")
+        if routes is not None and len(routes) >= index:
+            routes.insert(index, [pos])
 
 
 def finish(countdown=None):
@@ -128,8 +134,24 @@ def all_of(*adds):
     return add
 
 
-# level: a function that adds that level's set pieces to its data
-PIECES = {}
+# level: a function that adds that level's set pieces to its data. Teaching levels bring one device alone on
+# a gentle level; it returns in earnest on the harder ones.
+PIECES = {
+    11: hover(looking=True),                                  # teaches: a helicopter hangs over the camp, turned to you
+    14: finish(),                                             # teaches: the finish line and its countdown
+    15: soldiers(ANIMATOR_PARATROOPER, 1, forward=18),        # teaches: a paratrooper drops in under its canopy
+    17: soldiers(CLIP_SOLDIER, 1, forward=6),                 # teaches: a soldier who waits, then fires round after round
+    19: boats(2),
+    21: soldiers(GRENADIER, 1),                               # teaches: a soldier who lobs grenades once alarmed
+    22: spawner(every=25, count=2),                           # teaches: recon drones keep coming until shot down
+    23: all_of(hover(looking=True, armed=True), finish()),
+    24: all_of(finish(), soldiers(CLIP_SOLDIER, 1, forward=4)),
+    26: all_of(soldiers(GRENADIER, 1), soldiers(ANIMATOR_PARATROOPER, 2, forward=22)),
+    27: all_of(hover(looking=False, armed=True, height=30, side=-25), spawner(every=22, count=5)),
+    28: all_of(boats(3), soldiers(CLIP_SOLDIER, 1, forward=4)),
+    29: all_of(finish(), spawner(every=20, count=6), soldiers(GRENADIER, 1)),
+    30: all_of(finish(), hover(looking=True, height=28, side=20)),
+}
 
 
 def place(n, data):

@@ -191,7 +191,8 @@ public static class EnemyTemplates
         var set = new[]
         {
             SoldierClips.Idle, SoldierClips.Walk, SoldierMotions.Aim, SoldierMotions.HitFront,
-            SoldierMotions.DeathBack, SoldierMotions.Shoot, SoldierMotions.DeathFront,
+            // the paratrooper fires fast from the open; the soldier who stands and waits takes aim each time
+            SoldierMotions.DeathBack, para ? SoldierMotions.Shoot : SoldierMotions.AimedShot, SoldierMotions.DeathFront,
             para ? SoldierMotions.Hang : SoldierMotions.IdleAlert,
         };
         foreach (var clip in set) clips.AddClip(clip);

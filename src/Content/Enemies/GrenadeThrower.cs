@@ -14,9 +14,9 @@ public sealed class GrenadeThrower : Behaviour
     public Template? Grenade;
     public Transform? Hand;
     public float Range = 140f;
-    public float FirstDelay = 6f;
-    public float MinInterval = 9f;
-    public float MaxInterval = 14f;
+    public float FirstDelay = 8f;
+    public float MinInterval = 10f;
+    public float MaxInterval = 16f;
     /// <summary>How far from the player a grenade lands: close enough to hurt, never on the spot.</summary>
     public float MinMiss = 1.5f;
     public float MaxMiss = 5f;

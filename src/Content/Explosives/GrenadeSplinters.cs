@@ -9,7 +9,7 @@ namespace Marksman.Content.Explosives;
 public sealed class GrenadeSplinters : Behaviour
 {
     public float Radius = 6f;
-    public float Damage = 24f;
+    public float Damage = 16f;
 
     protected override void OnFirstFrame()
     {

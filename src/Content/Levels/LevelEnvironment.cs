@@ -276,6 +276,7 @@ public sealed class LevelEnvironment
     private static void LookMarker(GameObject root, Vector3 start)
     {
         var marker = Point(root, "look point", start + new Vector3(0f, 1.6f, 0f), 0f);
+        marker.AddComponent<LookPoint>();
         var r = marker.AddComponent<MeshRenderer>();
         r.Mesh = KitCache.Mesh("look marker", () => MeshFactory.Sphere(0.3f, 8, 6, Rgba.Hex("FF40C0"), name: "look marker"));
         r.Material = LookMarkerSkin;

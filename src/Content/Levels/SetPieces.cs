@@ -54,13 +54,27 @@ public static class SetPieces
         body.UseGravity = false;
         end.Layer = LayerMask.IgnoreRaycastLayer;
 
-        var mesh = KitCache.Mesh("finish line", () => new Shapes()
-            .Box(new Vector3(-3.2f, 1.6f, 0), new Vector3(0.18f, 3.2f, 0.18f), Rgba.Hex("D9D9D4"))
-            .Box(new Vector3(3.2f, 1.6f, 0), new Vector3(0.18f, 3.2f, 0.18f), Rgba.Hex("D9D9D4"))
-            .Box(new Vector3(-1.6f, 3.0f, 0), new Vector3(3.2f, 0.6f, 0.06f), Rgba.Hex("F2A93B"))
-            .Box(new Vector3(1.6f, 3.0f, 0), new Vector3(3.2f, 0.6f, 0.06f), Rgba.Hex("2B2B2B"))
-            .Box(new Vector3(0, 0.03f, 0), new Vector3(6.4f, 0.06f, 0.5f), Rgba.Hex("F2F2EE")).Build("finish line"));
+        var mesh = KitCache.Mesh("finish line", FinishGate);
         PropParts.Visual(end, "banner", mesh, KitMaterials.Plain(theme));
+    }
+
+    /// <summary>Two posts banded amber and white, a chequered banner across them, and a white line on the ground.</summary>
+    private static Mesh FinishGate()
+    {
+        var white = Rgba.Hex("F2F2EE");
+        var black = Rgba.Hex("222222");
+        var amber = Rgba.Hex("F2A93B");
+        var shapes = new Shapes();
+        foreach (float x in new[] { -3.2f, 3.2f })
+            for (int band = 0; band < 4; band++)
+                shapes.Box(new Vector3(x, 0.4f + band * 0.8f, 0), new Vector3(0.2f, 0.8f, 0.2f), band % 2 == 0 ? amber : white);
+        // two rows of squares, offset by one, so it reads as a chequered finish from far off
+        const int squares = 8;
+        for (int row = 0; row < 2; row++)
+            for (int i = 0; i < squares; i++)
+                shapes.Box(new Vector3(-2.8f + i * 0.8f, 3.25f - row * 0.4f, 0), new Vector3(0.8f, 0.4f, 0.06f), (i + row) % 2 == 0 ? white : black);
+        shapes.Box(new Vector3(0, 0.03f, 0), new Vector3(6.4f, 0.06f, 0.5f), white);
+        return shapes.Build("finish line");
     }
 
     private static void Helis(LevelData level, Theme theme, GameObject root, Func<float, float, float> ground)

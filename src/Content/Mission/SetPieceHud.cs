@@ -41,10 +41,12 @@ public static class SetPieceHud
         digits.Bold = true;
 
         // Finish_Point hides the hint at its first frame and shows it while the end is reached too early.
-        var hint = Panel(hud.Canvas, "finish hint", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(560, 60));
+        // under the countdown, clear of the scope, since it stays up for the whole fight at the finish
+        var hint = Panel(hud.Canvas, "finish hint", new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(520, 44));
         hint.GameObject.Tag = HintTag;
         hint.BorderColor = HudStyle.Danger;
-        Translated.Own(Label(hint.GameObject, "KILL EVERY ENEMY TO FINISH", 26, UiColor.White), "hud.kill_enemies").Bold = true;
+        hint.BorderWidth = 2;
+        Translated.Own(Label(hint.GameObject, "KILL EVERY ENEMY TO FINISH", 22, UiColor.White), "hud.kill_enemies").Bold = true;
 
         var show = scene.Create("finish line display").AddComponent<FinishLineHud>();
         show.Clock = clock;
@@ -65,12 +67,13 @@ public static class SetPieceHud
     public static Success_animator BuildSuccess(Scene scene, GameObject successPanel, List<GameObject?> putAway)
     {
         var box = successPanel.Transform.Find("box")?.GameObject ?? successPanel;
-        var holder = Widget(box, "stamp holder", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(200, 70), new Vector2(1, 1)).GameObject;
-        var stamp = Panel(holder, StampName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 70));
+        // beside the stars, under the title
+        var holder = Widget(box, "stamp holder", new Vector2(1, 1), new Vector2(-22, -104), new Vector2(160, 52), new Vector2(1, 1)).GameObject;
+        var stamp = Panel(holder, StampName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 52));
         stamp.Color = new UiColor(0, 0, 0, 0);
         stamp.BorderColor = HudStyle.Success;
         stamp.BorderWidth = 4;
-        var word = Translated.Own(Label(stamp.GameObject, "CLEARED", 32, HudStyle.Success), "results.cleared");
+        var word = Translated.Own(Label(stamp.GameObject, "CLEARED", 26, HudStyle.Success), "results.cleared");
         word.Bold = true;
         stamp.GameObject.SetActive(false);
         var drop = holder.AddComponent<Animator>();
@@ -86,14 +89,13 @@ public static class SetPieceHud
         return success;
     }
 
-    /// <summary>The stamp waits until its panel shows, then lands: big and turned, settling square.</summary>
+    /// <summary>The stamp waits until its panel shows, then lands: big at first, overshooting a little as it settles.</summary>
     private static readonly AnimatorGraph StampGraph = BuildStampGraph();
 
     private static AnimatorGraph BuildStampGraph()
     {
         var land = new ClipBuilder("stamp land", 0.35f)
             .Scale(StampName, (0f, 2.4f, 2.4f, 1f), (0.25f, 0.92f, 0.92f, 1f), (0.35f, 1f, 1f, 1f))
-            .Rotate(StampName, (0f, 0f, 0f, -24f), (0.25f, 0f, 0f, -8f), (0.35f, 0f, 0f, -8f))
             .Build();
         var g = new AnimatorGraph("success stamp").Bool("Parent_active");
         g.DefaultStateName = "waiting";

@@ -26,6 +26,8 @@ public static class SoldierMotions
     public static readonly AnimationClip ReactPoint = Reaction("react point", 1.3f, duck: false);
     public static readonly AnimationClip Aim = Aiming("aim", 1f, kick: 0f, crouched: false);
     public static readonly AnimationClip Shoot = Aiming("shoot", 0.45f, kick: 7f, crouched: false);
+    /// <summary>A slow aimed shot: the plain clip soldier fires one round per pass, so its pace is this clip's length.</summary>
+    public static readonly AnimationClip AimedShot = Aiming("aimed shot", 1.8f, kick: 7f, crouched: false);
     public static readonly AnimationClip CrouchDown = Crouching("crouch", 0.9f);
     public static readonly AnimationClip CrouchFire = Aiming("crouch fire", 1.2f, kick: 6f, crouched: true, shots: 3);
     public static readonly AnimationClip CrouchHold = Aiming("crouch hold", 1f, kick: 0f, crouched: true);

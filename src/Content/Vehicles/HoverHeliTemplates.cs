@@ -17,12 +17,17 @@ public static class HoverHeliTemplates
 {
     public const string LookTag = "lookingpos";
 
+    /// <summary>Seconds between a hovering helicopter's door-gun shots.</summary>
+    public const float HoverGunSeconds = 0.8f;
+
     public static Template Hover(Theme theme, bool look, bool armed) => new(HoverName(theme, look), host =>
     {
         var root = VehicleTemplates.BuildHeli(host, theme, armed, wander: false);
         root.Name = look ? "looking helicopter" : "hovering helicopter";
         if (look) root.AddComponent<heli_to_look>();
         else root.AddComponent<heli_static_movement>();
+        // it fires from the start and never moves off: a slower door gun than a wandering helicopter's
+        foreach (var gun in root.GetComponentsInChildren<enemy_weapon_controller>(true)) gun.fire_rate = HoverGunSeconds;
         // the hull rides a little up and down under the rotor; the root keeps the facing its script gave it
         foreach (var child in root.Transform.Children)
             if (child.GameObject.GetComponent<heli_controller>() != null) child.GameObject.AddComponent<HoverBob>();

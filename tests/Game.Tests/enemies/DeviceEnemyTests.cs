@@ -42,7 +42,7 @@ public class DeviceEnemyTests
         var splinters = field.Hurt.Got.Where(g => g.StartsWith("make_damage") && g != "make_damage 2").ToList();
         Assert.Single(splinters);
         float blow = float.Parse(splinters[0].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(blow, 24f * 0.4f, 24f);
+        Assert.InRange(blow, 16f * 0.4f, 16f);
     }
 
     [Theory]

@@ -53,14 +53,15 @@ public class SpecialEnemyTests
         var targets = new List<Vector3>();
         // bullets are reused: a copy handed out again is a new shot
         var known = new HashSet<(GameObject, int)>();
-        for (int i = 0; i < 60 * 5; i++)
+        const float seconds = 12f;
+        for (int i = 0; i < 60 * seconds; i++)
         {
             field.Host.RunFrames(1);
             foreach (var b in field.Host.World.FindObjectsOfType<enemy_bullet_mover>())
                 if (known.Add((b.GameObject, b.GameObject.ReuseCount))) targets.Add(b.target);
         }
         float clip = SoldierShootLength();
-        Assert.InRange(targets.Count, (int)(5f / clip) - 2, (int)(5f / clip) + 1);
+        Assert.InRange(targets.Count, (int)(seconds / clip) - 2, (int)(seconds / clip) + 1);
         var cam = main.Transform.Position;
         for (int i = 0; i < targets.Count; i++)
         {
@@ -73,7 +74,8 @@ public class SpecialEnemyTests
         }
     }
 
-    private static float SoldierShootLength() => Marksman.Content.Soldiers.SoldierMotions.Shoot.Length;
+    // the soldier who stands and waits takes aim before each round
+    private static float SoldierShootLength() => Marksman.Content.Soldiers.SoldierMotions.AimedShot.Length;
 
     [Theory]
     [InlineData(1, true)]

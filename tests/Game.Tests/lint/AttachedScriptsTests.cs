@@ -9,13 +9,11 @@ public class AttachedScriptsTests
     /// <summary>Script classes no scene or template carries, on purpose, each with where it is used instead.</summary>
     private static readonly HashSet<string> Unattached = new(StringComparer.Ordinal)
     {
-        // set pieces, carried in the missions of the levels that have them
-        "Finish_Point", "time_controller", "Spawner", "heli_static_movement", "heli_to_look",
         // the showroom's sample of shaped Arabic
         "SetArabicTextExample",
         // level content no level file asks for yet: a destructible target (tagged "Enemy", so it holds the win
-        // until shot), pillar way points, the helicopter that carries the player, the riders-only and the flyable helicopter
-        "enemy_damage_manager", "target_properties", "go_into_heli", "heli_controller", "heli_mov",
+        // until shot), pillar way points, the helicopter that carries the player and the flyable helicopter
+        "enemy_damage_manager", "target_properties", "go_into_heli", "heli_mov",
         // a switcher for what has its own already (the mini-map: temp_gui), a two-picture button no panel has
         // (the sound switches are sprite_switch), and a grow-in no pop-up uses
         "off_mini_cam", "switch_button", "popup_scaling_disable",

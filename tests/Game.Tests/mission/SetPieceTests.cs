@@ -170,6 +170,46 @@ public class SetPieceTests : IDisposable
         host.RunFrames(2);
         Assert.True(stamp.Transform.LocalScale.X > 1.2f, $"stamp at {stamp.Transform.LocalScale}");
         host.RunSeconds(1f);
-        Assert.Equal(1f, stamp.Transform.LocalScale.X, 2);
+        Assert.Equal(Vector3.One, stamp.Transform.LocalScale);
     }
+
+    [Fact]
+    public void Reaching_the_finish_early_shows_the_hint_and_coming_back_to_it_after_the_win_ends_the_mission_at_once()
+    {
+        using var m = new Mission("""{"finish": {}}""");
+        var host = m.Host;
+        var walker = host.World.FindWithTag("breath")!.GetComponent<player_switcher>()!.cam_3rd_peson!;
+        var end = host.World.FindWithTag("End")!;
+        var mission = host.World.FindObjectOfType<GameManager>()!;
+        var hint = host.World.FindObjectOfType<FinishLineHud>()!.Hint!;
+        host.RunFrames(2);
+        Assert.False(hint.ActiveSelf);
+
+        // the walker arrives at the last firing position with soldiers still standing
+        walker.SetActive(true);
+        walker.Transform.Position = end.Transform.Position;
+        host.RunFrames(3);
+        Assert.True(hint.ActiveSelf);
+        Assert.False(mission.game_end_called);
+
+        // it takes up the rifle there (the walker goes away), the last soldier falls, the view turns back
+        walker.SetActive(false);
+        mission.enemy_killed = true;
+        host.RunFrames(2);
+        Assert.False(hint.ActiveSelf);
+        walker.SetActive(true);
+        host.RunFrames(3);
+        Assert.True(mission.game_end_called);
+        Assert.True(mission.is_game_status);
+    }
+
+    [Theory]
+    [InlineData(75f, "1:15")]
+    [InlineData(74.2f, "1:15")]  // a second is shown as left until it is all gone
+    [InlineData(0.01f, "0:01")]
+    [InlineData(0f, "0:00")]
+    [InlineData(-3f, "0:00")]    // the countdown runs on below zero; the clock stops at 0:00
+    [InlineData(600f, "10:00")]
+    public void The_countdown_shows_whole_seconds_left_as_minutes_and_seconds(float remaining, string shown) =>
+        Assert.Equal(shown, FinishLineHud.Format(FinishLineHud.SecondsLeft(remaining)));
 }
