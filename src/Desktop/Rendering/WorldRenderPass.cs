@@ -81,6 +81,21 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     /// <summary>How edges are smoothed; set before <see cref="Open"/>. Multisampling is the window's, so here it is only remembered.</summary>
     public Antialias Antialias { get; set; } = Antialias.Msaa;
 
+    /// <summary>Smoothing chosen by "auto": it gives way while frames miss their budget (set before <see cref="Open"/>).</summary>
+    public bool AdaptiveSmoothing { get; set; }
+
+    /// <summary>Whether the edge pass ran in the last frame.</summary>
+    public bool Smoothed { get; private set; }
+
+    private readonly SmoothingBudget _budget = new();
+
+    /// <summary>The whole frame just shown took <paramref name="milliseconds"/> (the frame cap's wait left out).</summary>
+    public void FrameTook(double milliseconds, DebugLog log)
+    {
+        if (!AdaptiveSmoothing || _smoother == null || !_budget.Add(milliseconds)) return;
+        log.Debug(_budget.Smoothing ? "edge smoothing back on: frames fit their budget" : "edge smoothing off while frames miss their budget");
+    }
+
     public void Open(GameHost host)
     {
         _lit = new LitShader(instanced: false);
@@ -105,6 +120,8 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     public void Draw(GameHost host, int width, int height)
     {
         DrawCalls = 0;
+        var smoother = _budget.Smoothing || !AdaptiveSmoothing ? _smoother : null;
+        Smoothed = smoother != null;
         ReleaseUnused(host);
         var world = RenderWorld.Of(host);
         var settings = world.Settings;
@@ -119,17 +136,17 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         var sunColor = sun != null ? WorldColors.Rgb(sun.Color) * sun.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
-        _smoother?.Begin(width, height);
+        smoother?.Begin(width, height);
         _overlaysLeft = 0;
         for (int c = 0; c < cameras.Count; c++)
             if (cameras[c].ClearMode == CameraClearMode.DepthOnly) _overlaysLeft++;
         for (int c = 0; c < cameras.Count; c++)
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
-        if (_smoother != null)
+        if (smoother != null)
         {
             bool clipped = OpenRect(world, width, height, out var open);
             if (clipped) Raylib.BeginScissorMode(open.X, open.Y, open.Width, open.Height);
-            _smoother.End();
+            smoother.End();
             if (clipped) Raylib.EndScissorMode();
             DrawCalls++;
         }
