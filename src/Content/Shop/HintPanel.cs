@@ -45,9 +45,11 @@ internal static class HintPanel
             cap.BorderColor = new UiColor(255, 255, 255, 160);
             cap.BorderWidth = 1;
             cap.RaycastTarget = false;
-            Label(cap.GameObject, "Enter", 15, UiColor.White).RaycastTarget = false;
+            // a key's name, like the other key caps: filled in when it shows, the same in every language
+            var key = Label(cap.GameObject, "", 15, UiColor.White);
+            key.RaycastTarget = false;
             cap.GameObject.SetActive(false);
-            hint.NextKey = cap.GameObject;
+            hint.NextKey = key;
         }
         if (target != null)
         {

@@ -12,14 +12,20 @@ public sealed class HintTarget : Behaviour
 {
     public Button? Control { get; set; }
     public Button? Next { get; set; }
-    public GameObject? NextKey { get; set; }
+    /// <summary>The key cap's label on the "got it" button.</summary>
+    public Text? NextKey { get; set; }
 
     protected override void OnUpdate()
     {
         if (Next == null) return;
         var input = InputState.Of(RunningHost);
         bool locked = input.CursorLocked;
-        if (NextKey != null && NextKey.ActiveSelf != locked) NextKey.SetActive(locked);
+        var cap = NextKey?.Transform.Parent?.GameObject;
+        if (cap != null && cap.ActiveSelf != locked)
+        {
+            cap.SetActive(locked);
+            NextKey!.Value = locked ? "Enter" : "";
+        }
         if (locked && Next.IsActiveAndEnabled && input.GetKeyDown(Key.Enter)) Next.PerformClick();
     }
 }
