@@ -152,7 +152,9 @@ public static class DesktopWindow
             first = false;
             dt = Math.Clamp(dt, 0f, MaxFrameTime);
 
+            long before = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
             for (int i = 0; i < passes.Count; i++) passes[i].BeforeFrame(host);
+            if (AllocationProbe.Enabled) AllocationProbe.Add("draw", "before frame", before);
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
@@ -166,8 +168,10 @@ public static class DesktopWindow
                     Screenshot.Write(Screenshot.NumberedPath(options.Screenshot, frame), host.Log);
                 if (frame >= limit || host.QuitRequested) Screenshot.Write(options.Screenshot, host.Log);
             }
+            before = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
             Raylib.EndDrawing();
             for (int i = 0; i < passes.Count; i++) passes[i].AfterFrame(host);
+            if (AllocationProbe.Enabled) AllocationProbe.Add("draw", "swap and after frame", before);
             meter.EndFrame(host, dt, world?.DrawCalls ?? 0);
         }
     }
@@ -177,7 +181,12 @@ public static class DesktopWindow
         Raylib.ClearBackground(Color.Black);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         // indexed: a foreach over the interface would allocate an enumerator every frame
-        for (int i = 0; i < passes.Count; i++) passes[i].Draw(host, width, height);
+        for (int i = 0; i < passes.Count; i++)
+        {
+            long t = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
+            passes[i].Draw(host, width, height);
+            if (AllocationProbe.Enabled) AllocationProbe.Add("draw", passes[i].GetType(), t);
+        }
     }
 
     private static void DrawOnly(GameHost host, IReadOnlyList<IDesktopPass> passes, string screenshot)

@@ -84,6 +84,7 @@ public static class Program
 
         if (!host.QuitRequested) host.Quit();
         if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock, meter));
+        if (AllocationProbe.Enabled) AllocationProbe.Report(stderr);
         return code;
     }
 

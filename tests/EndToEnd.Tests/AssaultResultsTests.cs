@@ -9,6 +9,33 @@ namespace Marksman.EndToEnd.Tests;
 public sealed class AssaultResultsTests
 {
     [Fact]
+    public void A_won_assault_shows_its_kills_and_coins_but_no_level_stars_or_headshots()
+    {
+        var log = new DebugLog();
+        using var store = ProgressStore.OpenInMemory(log);
+        using var host = new GameHost(new GameHostOptions { Seed = 3, Progress = store, Log = log });
+        try
+        {
+            GameContent.Register(host);
+            GameContent.Start(host, new LaunchRequest { Scene = Content.Assault.AssaultScene.Name, Autoplay = "active" });
+            for (int i = 0; i < 20000 && host.Stats.Result == "none"; i++) host.Frame(1f / 30f);
+            host.RunSeconds(2f);
+
+            Assert.Equal("won", host.Stats.Result);
+            var panel = host.World.FindWithTag("ingamegui")!.GetComponent<InGameGUI>()!.level_success_panel!;
+            Assert.True(panel.ActiveInHierarchy);
+            bool Shown(string path) => panel.Transform.FindPath(path)!.GameObject.ActiveInHierarchy;
+            Assert.True(Shown("box/enemies killed") && Shown("box/coins"));
+            Assert.False(Shown("box/stars") || Shown("box/headshots"));
+            Assert.Equal(0, log.ErrorCount);
+        }
+        finally
+        {
+            GameManager.soldier_killed = 0;
+        }
+    }
+
+    [Fact]
     public void A_lost_assault_offers_restart_and_home_and_no_store_it_has_not_got()
     {
         var log = new DebugLog();

@@ -54,6 +54,8 @@ public static partial class AssaultScene
         Centre(results.Next, ("home", -105f), ("restart", 105f));
         // nor the level's stars: they rate a sniper level against its par, which the assault has not got
         results.Success.Transform.FindPath("box/stars")?.GameObject.SetActive(false);
+        // nor headshots: the kit's rounds strike a body, not a head, so the row could only ever read 0
+        results.Success.Transform.FindPath("box/headshots")?.GameObject.SetActive(false);
         // nor an item store of its own to buy from after a loss: its buy would leave the fallen soldier with nothing
         // on screen; the menu's store, through home, sells the grenades
         results.Buy.GameObject.SetActive(false);
