@@ -50,6 +50,7 @@ public sealed class LevelEnvironment
         LevelTerrain.Build(Field, Theme, Level.TerrainSeed).Transform.SetParent(root.Transform, keepWorld: false);
 
         GroundScatter.Build(Level, Theme, Field).Transform.SetParent(root.Transform, keepWorld: false);
+        Backdrop.Build(Level, Theme, Field).Transform.SetParent(root.Transform, keepWorld: false);
         // ahead of the props, so it carries its tag by the time the towers' lamps look for it
         LookMarker(root, Level.PlayerStart.Pos.At(ground));
         var props = Child(root, "props");

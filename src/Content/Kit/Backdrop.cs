@@ -1,0 +1,43 @@
+using Marksman.Content.Levels;
+using Marksman.Content.Themes;
+using Marksman.Engine;
+using Marksman.Engine.Rendering;
+
+namespace Marksman.Content.Kit;
+
+/// <summary>
+/// The level's surroundings in its theme — a jungle wall, a ruined city, pine forest and cliffs, rocks and a
+/// far town, warehouses and ships — all outside the play space. Drawn only, merged into a few large meshes.
+/// </summary>
+public static class Backdrop
+{
+    /// <summary>Merged cells are larger than the camp's: the backdrop is seen whole from far away.</summary>
+    public const float CellSize = 96f;
+
+    public static GameObject Build(LevelData level, Theme theme, HeightField field)
+    {
+        var holder = new GameObject("backdrop");
+        var space = new PlaySpace(level, field.Sample);
+        var body = KitMaterials.Plain(theme);
+        var glow = KitCache.Material($"backdrop lights/{theme.Name}", () =>
+            new Material($"{theme.Name} backdrop lights") { Color = Rgba.White, Unlit = true });
+        foreach (var p in BackdropPlan.For(level, theme, field, space))
+        {
+            var go = new GameObject(p.Kind.ToString(), holder.Transform);
+            go.Transform.SetPositionAndRotation(p.Pos, System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, p.Yaw * MathF.PI / 180f));
+            go.Transform.LocalScale = new System.Numerics.Vector3(p.Scale);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = BackdropMeshes.Body(theme, p.Kind, p.Variant);
+            r.Material = body;
+            if (BackdropMeshes.Lights(theme, p.Kind, p.Variant) is { } lights)
+            {
+                var lit = new GameObject("lights", go.Transform);
+                var lr = lit.AddComponent<MeshRenderer>();
+                lr.Mesh = lights;
+                lr.Material = glow;
+            }
+        }
+        StaticBatcher.Merge(holder, static _ => false, CellSize);
+        return holder;
+    }
+}

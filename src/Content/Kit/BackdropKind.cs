@@ -1,0 +1,32 @@
+namespace Marksman.Content.Kit;
+
+/// <summary>The scenery a level's surroundings are dressed with, outside the play space.</summary>
+public enum BackdropKind
+{
+    // jungle
+    Palm,
+    Broadleaf,
+    Giant,
+    Undergrowth,
+    Canopy,
+    // snow
+    Pine,
+    Cliff,
+    Boulder,
+    // desert
+    Outcrop,
+    Dune,
+    Adobe,
+    // harbour
+    Warehouse,
+    Crane,
+    Ship,
+    Stack,
+    // dusk
+    Block,
+    Tower,
+    BrokenWall,
+    Rubble,
+    Wreck,
+    Lamp,
+}
