@@ -23,10 +23,15 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, LaunchOptions options, RunClock clock, FrameMeter meter, Action start, IReadOnlyList<IDesktopPass> passes)
     {
-        var antialias = OpenWindow(AntialiasSetting.Read(host.Progress, host.Log), Console.Error);
+        var chosen = AntialiasSetting.Read(host.Progress, host.Log);
+        var antialias = OpenWindow(chosen, Console.Error);
         if (antialias == null) return 1;
         var world = passes.OfType<WorldRenderPass>().FirstOrDefault();
-        if (world != null) world.Antialias = antialias.Value;
+        if (world != null)
+        {
+            world.Antialias = antialias.Value;
+            world.AdaptiveSmoothing = chosen == null;
+        }
         try
         {
             // the pacer waits outside the timed frame; raylib's own cap would wait inside EndDrawing
@@ -128,6 +133,7 @@ public static class DesktopWindow
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         int frame = 0;
+        var collector = new SceneLoadCollector();
         while (!host.QuitRequested)
         {
             if (frame >= limit)
@@ -152,10 +158,13 @@ public static class DesktopWindow
             first = false;
             dt = Math.Clamp(dt, 0f, MaxFrameTime);
 
+            long before = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
             for (int i = 0; i < passes.Count; i++) passes[i].BeforeFrame(host);
+            if (AllocationProbe.Enabled) AllocationProbe.Add("draw", "before frame", before);
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
+            collector.AfterFrame(host);
             frame++;
 
             Raylib.BeginDrawing();
@@ -166,8 +175,11 @@ public static class DesktopWindow
                     Screenshot.Write(Screenshot.NumberedPath(options.Screenshot, frame), host.Log);
                 if (frame >= limit || host.QuitRequested) Screenshot.Write(options.Screenshot, host.Log);
             }
+            before = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
             Raylib.EndDrawing();
             for (int i = 0; i < passes.Count; i++) passes[i].AfterFrame(host);
+            if (AllocationProbe.Enabled) AllocationProbe.Add("draw", "swap and after frame", before);
+            world?.FrameTook((Stopwatch.GetTimestamp() - now) * 1000.0 / Stopwatch.Frequency, host.Log);
             meter.EndFrame(host, dt, world?.DrawCalls ?? 0);
         }
     }
@@ -177,7 +189,12 @@ public static class DesktopWindow
         Raylib.ClearBackground(Color.Black);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         // indexed: a foreach over the interface would allocate an enumerator every frame
-        for (int i = 0; i < passes.Count; i++) passes[i].Draw(host, width, height);
+        for (int i = 0; i < passes.Count; i++)
+        {
+            long t = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
+            passes[i].Draw(host, width, height);
+            if (AllocationProbe.Enabled) AllocationProbe.Add("draw", passes[i].GetType(), t);
+        }
     }
 
     private static void DrawOnly(GameHost host, IReadOnlyList<IDesktopPass> passes, string screenshot)

@@ -10,14 +10,17 @@ namespace Marksman.Content.Levels;
 /// </summary>
 public sealed class AlertRelay : Behaviour
 {
-    /// <summary>The template with a relay on each copy whose scripts cannot take the alert themselves.</summary>
-    public static Template? Wrap(Template? template) => template == null ? null : new(template.Name, host =>
+    /// <summary>
+    /// The template with a relay on each copy whose scripts cannot take the alert themselves;
+    /// <paramref name="prebuilt"/> lets the mission make its copies ahead, at load.
+    /// </summary>
+    public static Template? Wrap(Template? template, bool prebuilt = false) => template == null ? null : new(template.Name, host =>
     {
         var go = template.Build(host);
         if (go.GetComponent<reaction_movement>() == null && go.GetComponent<enemy_attacking_active_sol>() == null)
             go.AddComponent<AlertRelay>();
         return go;
-    });
+    }) { Prebuilt = prebuilt };
 
     private void start_action()
     {

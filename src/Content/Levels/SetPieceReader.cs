@@ -1,10 +1,13 @@
 namespace Marksman.Content.Levels;
 
 /// <summary>Reads a level file's optional set pieces: the finish line, hovering helicopters and timed spawners.</summary>
-internal static class SetPieceReader
+public static class SetPieceReader
 {
     public const int MaxHoverHelis = 6;
     public const int MaxSpawners = 4;
+
+    /// <summary>What a level may introduce with a word to the player at its start (its text: "teach." and the word).</summary>
+    public static readonly string[] Lessons = { "heli", "finish", "paratroopers", "clip_soldier", "grenadiers", "drones" };
 
     public static FinishLine? Finish(JsonField f)
     {

@@ -22,8 +22,12 @@ public sealed class KeepStocker : Behaviour
                  {
                      EffectTemplates.Blood(), EffectTemplates.Dust(), EffectTemplates.Sand(), EffectTemplates.Sparks(),
                      EffectTemplates.WaterSplash(), EffectTemplates.MuzzleFlash(), EffectTemplates.Explosion(1.5f),
+                     // a chaser's burst
+                     EffectTemplates.Explosion(1.2f),
                  })
             world.Stock(effect, 3);
+
+        StockWaves(world);
 
         // once per mission, at load: a snapshot of the roots is fine here
         foreach (var root in GameObject.Scene!.RootsSnapshot())
@@ -37,5 +41,29 @@ public sealed class KeepStocker : Behaviour
                 if (gun.Bullets != null) world.Stock(gun.Bullets, 2);
             }
         }
+    }
+
+    /// <summary>
+    /// A soldier made now for every wave placeholder, and the level's helicopters and humvees, so a wave
+    /// comes in without building one.
+    /// </summary>
+    private void StockWaves(World world)
+    {
+        var spawner = FindObjectOfType<enemy_spawner>();
+        if (spawner == null) return;
+        if (spawner.heli_template != null) world.Stock(spawner.heli_template, enemy_spawner.entry(spawner.number_of_helis, spawner.level_no));
+        if (spawner.humvee_template != null) world.Stock(spawner.humvee_template, enemy_spawner.entry(spawner.number_of_humvees, spawner.level_no));
+        var soldier = spawner.enemy_soldier_template;
+        var waves = FindObjectOfType<Wave_manager>();
+        if (soldier == null || waves == null) return;
+        int count = 0;
+        foreach (var wave in waves.wave)
+        {
+            if (wave == null) continue;
+            var spots = wave.Transform.Children;
+            for (int i = 0; i < spots.Count; i++)
+                if (spots[i].GameObject.CompareTag("enemy_soldier")) count++;
+        }
+        world.Stock(soldier, count);
     }
 }

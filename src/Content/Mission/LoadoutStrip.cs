@@ -30,6 +30,7 @@ public static class LoadoutStrip
         {
             var stats = WeaponCatalog.All[w];
             // a weapon's name is a name: every language shows it as it is
+            Words.Translated.Untranslated.Add(stats.Title);
             var title = Text(Widget(strip.GameObject, $"{stats.Name} title", Left, new Vector2(14, 0), new Vector2(160, 36), Left),
                 stats.Title, 19, HudStyle.Accent, TextAnchor.MiddleLeft);
             title.Bold = true;

@@ -98,9 +98,9 @@ public static class MissionScene
         spawner.min_enemies = data?.Counts.MinEnemies ?? 1;
         spawner.max_humvee_start_pos = data?.HumveeSpawn.Count ?? 0;
         // Wave soldiers take cover and firing positions from the registries; they need no spawn index.
-        spawner.enemy_soldier_template = AlertRelay.Wrap(EnemyTemplates.WandererOf(theme));
-        spawner.heli_template = VehicleTemplates.Heli(theme);
-        spawner.humvee_template = VehicleTemplates.Humvee(theme, ground);
+        spawner.enemy_soldier_template = AlertRelay.Wrap(EnemyTemplates.WandererOf(theme), prebuilt: true);
+        spawner.heli_template = VehicleTemplates.Heli(theme, prebuilt: true);
+        spawner.humvee_template = VehicleTemplates.Humvee(theme, ground, prebuilt: true);
     }
 
     private static void BuildMiniMap(Scene scene, MissionHud.Parts hud)
@@ -143,7 +143,7 @@ public static class MissionScene
         }
 
         // a helicopter's alert point reaches every kind, also those whose scripts have no alert of their own
-        starter.enemy_templates = EnemyTemplates.For(theme).Select(AlertRelay.Wrap).ToArray();
+        starter.enemy_templates = EnemyTemplates.For(theme).Select(static t => AlertRelay.Wrap(t)).ToArray();
         // Saved weapon 0 is a fresh install's choice: the first rifle. Gun 0 of the rig is the launcher.
         var sounds = SoundBank.Of(scene.Host);
         starter.players = Enumerable.Range(0, WeaponCatalog.Count)

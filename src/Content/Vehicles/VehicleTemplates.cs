@@ -26,8 +26,9 @@ public static class VehicleTemplates
     public const int BoatHealth = 300;
     public const float FuelTankDamage = 400f;
 
-    /// <summary>The spawner's helicopter: an armed one with a door gunner.</summary>
-    public static Template Heli(Theme theme) => new($"heli {theme.Name}", host => BuildHeli(host, theme, armed: true));
+    /// <summary>The spawner's helicopter: an armed one with a door gunner; <paramref name="prebuilt"/> lets a mission make its copies at load.</summary>
+    public static Template Heli(Theme theme, bool prebuilt = false) =>
+        new($"heli {theme.Name}", host => BuildHeli(host, theme, armed: true)) { Prebuilt = prebuilt };
 
     /// <summary>A helicopter with riders but no gun of its own.</summary>
     public static Template UnarmedHeli(Theme theme) => new($"unarmed heli {theme.Name}", host => BuildHeli(host, theme, armed: false));
@@ -60,8 +61,8 @@ public static class VehicleTemplates
     /// The spawner's humvee; about one in three carries a rocket gun. Given the level's
     /// <paramref name="ground"/> (x, z → y), it keeps its wheels on it.
     /// </summary>
-    public static Template Humvee(Theme theme, Func<float, float, float>? ground = null) => new($"humvee {theme.Name}", host =>
-        BuildHumvee(host, theme, (host?.Random.Range(0, 3) ?? 1) == 0, ground));
+    public static Template Humvee(Theme theme, Func<float, float, float>? ground = null, bool prebuilt = false) => new($"humvee {theme.Name}", host =>
+        BuildHumvee(host, theme, (host?.Random.Range(0, 3) ?? 1) == 0, ground)) { Prebuilt = prebuilt };
 
     public static Template RocketHumvee(Theme theme, Func<float, float, float>? ground = null) =>
         new($"rocket humvee {theme.Name}", host => BuildHumvee(host, theme, rockets: true, ground));

@@ -68,6 +68,9 @@ public sealed class FrameMeter
         }
 
         var scenes = host.Scenes;
+        bool counts = _sceneSeconds + realDelta > MissionSettleSeconds && IsMission(scenes.ActiveSceneName)
+            && scenes.LoadCount == _loads && scenes.BuildCount == _builds;
+        if (AllocationProbe.Enabled) AllocationProbe.EndFrame(counts);
         if (scenes.LoadCount != _loads || scenes.BuildCount != _builds)
         {
             if (scenes.LoadCount != _loads) _sceneSeconds = 0;

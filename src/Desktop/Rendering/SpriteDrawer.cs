@@ -83,8 +83,10 @@ internal sealed class SpriteDrawer
     private static void Begin(EngineBlend blend, uint texture)
     {
         Rlgl.SetBlendMode(blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-        Rlgl.SetTexture(texture);
+        // the texture after the mode: starting a batch entry of another mode resets its texture to plain
+        // white, which drew every puff, flash and ground shadow as a hard square
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(texture);
     }
 
     private static Rgba Fogged(Rgba c, EngineBlend blend, RenderSettings settings, float distance)

@@ -87,6 +87,11 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void Frame(float realDelta)
     {
+        if (AllocationProbe.Enabled)
+        {
+            ProbedFrame(realDelta);
+            return;
+        }
         _current = this;
         Scenes.Advance();
         Time.BeginFrame(realDelta);
@@ -111,6 +116,70 @@ public sealed class GameHost : IDisposable
         World.Routines.RunDue(endOfFrame: true);
         World.FlushDestroys();
         for (int k = 0; k < _systems.Count; k++) _systems[k].EndFrame(this);
+        FramesRun++;
+    }
+
+    /// <summary>The same frame, with the bytes each step allocates written down (see <see cref="AllocationProbe"/>).</summary>
+    private void ProbedFrame(float realDelta)
+    {
+        _current = this;
+        long t = AllocationProbe.Now();
+        Scenes.Advance();
+        AllocationProbe.Add("host", "scene change", t);
+        Time.BeginFrame(realDelta);
+        for (int k = 0; k < _systems.Count; k++)
+        {
+            t = AllocationProbe.Now();
+            _systems[k].BeginFrame(this);
+            AllocationProbe.Add("layer begin", _systems[k].GetType(), t);
+        }
+
+        t = AllocationProbe.Now();
+        World.RunFirstFrames();
+        AllocationProbe.Add("host", "first frames", t);
+        int steps = Time.TakeFixedSteps();
+        double frameEnd = Time.Time;
+        for (int i = 0; i < steps; i++)
+        {
+            Time.FixedTime = frameEnd - (steps - 1 - i) * Time.FixedDeltaTime;
+            World.RunFixedSteps();
+            for (int k = 0; k < _systems.Count; k++)
+            {
+                t = AllocationProbe.Now();
+                _systems[k].FixedStep(this, Time.FixedDeltaTime);
+                AllocationProbe.Add("layer step", _systems[k].GetType(), t);
+            }
+        }
+
+        t = AllocationProbe.Now();
+        World.RunFirstFrames();
+        AllocationProbe.Add("host", "first frames", t);
+        World.RunUpdates();
+        t = AllocationProbe.Now();
+        World.Invocations.RunDue();
+        AllocationProbe.Add("host", "delayed calls", t);
+        t = AllocationProbe.Now();
+        World.Routines.RunDue(endOfFrame: false);
+        AllocationProbe.Add("host", "routines", t);
+        for (int k = 0; k < _systems.Count; k++)
+        {
+            t = AllocationProbe.Now();
+            _systems[k].Update(this, Time.DeltaTime);
+            AllocationProbe.Add("layer update", _systems[k].GetType(), t);
+        }
+        World.RunLateUpdates();
+        t = AllocationProbe.Now();
+        World.Routines.RunDue(endOfFrame: true);
+        AllocationProbe.Add("host", "end-of-frame routines", t);
+        t = AllocationProbe.Now();
+        World.FlushDestroys();
+        AllocationProbe.Add("host", "destroys", t);
+        for (int k = 0; k < _systems.Count; k++)
+        {
+            t = AllocationProbe.Now();
+            _systems[k].EndFrame(this);
+            AllocationProbe.Add("layer end", _systems[k].GetType(), t);
+        }
         FramesRun++;
     }
 

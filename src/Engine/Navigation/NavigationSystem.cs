@@ -116,6 +116,8 @@ public sealed partial class NavigationSystem : IEngineSystem
     {
         _finder = grid == null ? null : new NavPathfinder(grid);
         _wide.Clear();
+        // a wide agent's search is made now, at load, not on the frame it first plans in play
+        foreach (var a in _agents) FinderFor(a.Radius);
         foreach (var a in _agents) a.Replan();
     }
 
@@ -178,6 +180,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         agent.System = this;
         agent.Slot = _agents.Count;
         _agents.Add(agent);
+        FinderFor(agent.Radius);
     }
 
     internal void Unregister(NavAgent agent)

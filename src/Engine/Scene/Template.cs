@@ -30,6 +30,16 @@ public sealed class Template
     public bool Reusable { get; init; }
 
     /// <summary>
+    /// Copies made ahead with <see cref="World.Stock"/> (at load) are handed out by instantiate, but a copy
+    /// destroyed in play goes for good: for what comes in waves (soldiers) whose parts have no reused moment
+    /// to put back all a fight changes. A handed-out copy has lived only its created and enabled moments.
+    /// </summary>
+    public bool Prebuilt { get; init; }
+
+    /// <summary>Instantiate may hand out a kept copy instead of building one.</summary>
+    internal bool Keeps => Reusable || Prebuilt;
+
+    /// <summary>
     /// Builds a new dormant copy, at the template's own place, for <paramref name="host"/>. Without a host
     /// (a test looking at a template's shape) parts that need one, such as sounds, are left out.
     /// </summary>
@@ -38,7 +48,7 @@ public sealed class Template
         var root = _build(host);
         if (root.World != null)
             throw new InvalidOperationException($"Template '{Name}' returned an object that is already in a scene.");
-        if (Reusable) root.Origin = this;
+        if (Keeps) root.Origin = this;
         return root;
     }
 

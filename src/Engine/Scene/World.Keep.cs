@@ -28,7 +28,7 @@ public sealed partial class World
     /// </summary>
     public void Stock(Template template, int count)
     {
-        if (!template.Reusable) return;
+        if (!template.Keeps) return;
         var keep = Keep(template, make: true)!;
         for (int i = keep.Count; i < count; i++)
         {
@@ -36,14 +36,14 @@ public sealed partial class World
             // under the ground and out of sight for the moment it is alive
             go.Transform.LocalPosition = new Vector3(0f, -10000f, 0f);
             Join(go, Host.Scenes.ActiveScene);
-            if (!TryKeep(go)) return;
+            if (!TryKeep(go, stocking: true)) return;
         }
     }
 
     /// <summary>A kept copy of <paramref name="template"/> that still belongs to the running scene, or null.</summary>
     private GameObject? TakeKept(Template template)
     {
-        if (!template.Reusable || Keep(template, make: false) is not { } idle) return null;
+        if (!template.Keeps || Keep(template, make: false) is not { } idle) return null;
         while (idle.Count > 0)
         {
             var go = idle[^1];
@@ -84,11 +84,13 @@ public sealed partial class World
     /// Keeps a destroyed root of a reusable template instead of destroying it: deactivated (its routines
     /// end), its delayed calls and delayed destroys forgotten. False when it must really go.
     /// </summary>
-    private bool TryKeep(EngineObject target)
+    private bool TryKeep(EngineObject target, bool stocking = false)
     {
         if (target is not GameObject { Origin: { } template } go || go.IsDestroyed) return false;
         // already waiting: a late destroy of a copy the game has let go
         if (go.IsKept) return true;
+        // a prebuilt copy that has been in play is not put back
+        if (!template.Reusable && !stocking) return false;
         if (go.Transform.Parent != null || go.SurvivesSceneLoad || go.World != this || go.Scene != Host.Scenes.ActiveScene) return false;
         go.IsDestroyPending = false;
         // marked first: the physics layer parks what a kept copy has instead of tearing it down

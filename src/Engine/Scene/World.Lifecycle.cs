@@ -130,8 +130,10 @@ public sealed partial class World
         {
             var b = list[i];
             if (b == null || !b.FirstFrameRan) continue;
+            long start = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
             try { moment(b); }
             catch (Exception e) { ReportFailure(b, what, e); }
+            if (AllocationProbe.Enabled) AllocationProbe.Add(what, b.GetType(), start);
         }
         list.EndPass(moved);
     }

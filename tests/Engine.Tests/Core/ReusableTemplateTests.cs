@@ -123,4 +123,34 @@ public class ReusableTemplateTests
         Assert.InRange(again.Transform.Position.Y, 4.9f, 5f);
         Assert.Equal(20f, again.Transform.Position.X, 3);
     }
+
+    private static readonly Template WaveTemplate = new("wave soldier", () =>
+    {
+        var go = new GameObject("wave soldier");
+        go.AddComponent<Shot>();
+        go.AddComponent<BoxCollider>().Size = Vector3.One;
+        return go;
+    }) { Prebuilt = true };
+
+    [Fact]
+    public void A_prebuilt_copy_is_made_at_stock_time_handed_out_once_and_destroyed_for_good()
+    {
+        using var host = Host();
+        host.World.Stock(WaveTemplate, 1);
+        var stocked = host.World.Instantiate(WaveTemplate, new Vector3(3, 0, 0), Quaternion.Identity);
+        Assert.Equal(1, stocked.ReuseCount);
+        Assert.True(stocked.ActiveSelf);
+        Assert.True(RayHits(host, new Vector3(3, 0, 0)));
+        host.RunFrames(1);
+        // it lived only its created moment in the stock: in play it starts as a new copy does
+        Assert.Equal(new[] { "created", "reused", "first" }, stocked.GetComponent<Shot>()!.Journal);
+
+        host.World.Destroy(stocked);
+        host.RunFrames(1);
+        Assert.True(stocked.IsDestroyed);
+        Assert.False(RayHits(host, new Vector3(3, 0, 0)));
+        var built = host.World.Instantiate(WaveTemplate, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(stocked, built);
+        Assert.Equal(0, built.ReuseCount);
+    }
 }

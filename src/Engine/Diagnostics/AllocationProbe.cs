@@ -1,0 +1,88 @@
+namespace Marksman.Engine;
+
+/// <summary>
+/// Who allocates during a frame: managed bytes measured around each script moment, each engine layer and
+/// each drawing pass, kept per frame and added up only for the frames the caller counts. Off unless the
+/// MARKSMAN_ALLOC_PROBE environment variable is set; when off it costs one branch per call site.
+/// </summary>
+public static class AllocationProbe
+{
+    private sealed class Entry
+    {
+        public required string Where;
+        public required string What;
+        public long Pending, Total, Frames;
+        public int PendingCalls;
+        public long Calls;
+    }
+
+    private static readonly Dictionary<(string, string), Entry> _entries = new();
+    private static readonly Dictionary<(string, Type), string> _typeNames = new();
+    private static readonly List<Entry> _all = new();
+    private static long _countedFrames;
+
+    /// <summary>Set once from the environment at start.</summary>
+    public static bool Enabled { get; set; } = Environment.GetEnvironmentVariable("MARKSMAN_ALLOC_PROBE") is { Length: > 0 } v && v != "0";
+
+    /// <summary>Reads the running thread's allocation counter.</summary>
+    public static long Now() => GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>Adds the bytes allocated since <paramref name="start"/> to the section named.</summary>
+    public static void Add(string where, string what, long start)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        if (bytes <= 0) return;
+        if (!_entries.TryGetValue((where, what), out var e))
+        {
+            e = new Entry { Where = where, What = what };
+            _entries[(where, what)] = e;
+            _all.Add(e);
+        }
+        e.Pending += bytes;
+        e.PendingCalls++;
+    }
+
+    /// <summary>Adds the bytes allocated since <paramref name="start"/> to the script type in the moment named.</summary>
+    public static void Add(string where, Type type, long start)
+    {
+        long end = GC.GetAllocatedBytesForCurrentThread();
+        if (end == start) return;
+        if (!_typeNames.TryGetValue((where, type), out var name))
+        {
+            name = type.Name;
+            _typeNames[(where, type)] = name;
+        }
+        Add(where, name, start);
+    }
+
+    /// <summary>Ends a frame: its bytes join the totals when it counts, and are dropped otherwise.</summary>
+    public static void EndFrame(bool counts)
+    {
+        if (counts) _countedFrames++;
+        foreach (var e in _all)
+        {
+            if (counts && e.Pending > 0)
+            {
+                e.Total += e.Pending;
+                e.Calls += e.PendingCalls;
+                e.Frames++;
+            }
+            e.Pending = 0;
+            e.PendingCalls = 0;
+        }
+    }
+
+    /// <summary>The sections that allocated in counted frames, most bytes first, as bytes per counted frame.</summary>
+    public static void Report(TextWriter to)
+    {
+        to.WriteLine($"allocation probe: {_countedFrames} counted frames");
+        var rows = new List<Entry>(_all);
+        rows.Sort((a, b) => b.Total.CompareTo(a.Total));
+        foreach (var e in rows)
+        {
+            if (e.Total == 0) continue;
+            double perFrame = _countedFrames == 0 ? 0 : e.Total / (double)_countedFrames;
+            to.WriteLine($"  {perFrame,10:F1} B/frame  {e.Frames,6} frames {e.Calls,8} calls  {e.Where}: {e.What}");
+        }
+    }
+}
