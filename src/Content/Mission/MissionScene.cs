@@ -115,7 +115,7 @@ public static class MissionScene
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
         view.FarClip = 450f;
-        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView);
+        view.CullingMask = RenderLayers.AllBut(ViewLayers.WeaponView) & ~RenderLayers.Mask(ViewLayers.Backdrop);
         cam.AddComponent<Mini_map_follow>();
         var fit = cam.AddComponent<MiniMapView>();
         fit.View = view;
