@@ -8,4 +8,7 @@ public static class ViewLayers
 
     /// <summary>The weapon screen's turning rifles: only its own preview camera draws them.</summary>
     public const int WeaponPreview = 28;
+
+    /// <summary>The surroundings beyond the play space: the world camera draws them, the mini-map leaves them out.</summary>
+    public const int Backdrop = 27;
 }

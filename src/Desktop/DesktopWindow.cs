@@ -23,10 +23,15 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, LaunchOptions options, RunClock clock, FrameMeter meter, Action start, IReadOnlyList<IDesktopPass> passes)
     {
-        var antialias = OpenWindow(AntialiasSetting.Read(host.Progress, host.Log), Console.Error);
+        var chosen = AntialiasSetting.Read(host.Progress, host.Log);
+        var antialias = OpenWindow(chosen, Console.Error);
         if (antialias == null) return 1;
         var world = passes.OfType<WorldRenderPass>().FirstOrDefault();
-        if (world != null) world.Antialias = antialias.Value;
+        if (world != null)
+        {
+            world.Antialias = antialias.Value;
+            world.AdaptiveSmoothing = chosen == null;
+        }
         try
         {
             // the pacer waits outside the timed frame; raylib's own cap would wait inside EndDrawing
@@ -128,6 +133,8 @@ public static class DesktopWindow
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         int frame = 0;
+        var release = new LoadMemoryRelease();
+        var collector = new SceneLoadCollector();
         while (!host.QuitRequested)
         {
             if (frame >= limit)
@@ -158,6 +165,8 @@ public static class DesktopWindow
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
+            release.AfterFrame(host);
+            collector.AfterFrame(host);
             frame++;
 
             Raylib.BeginDrawing();
@@ -172,6 +181,7 @@ public static class DesktopWindow
             Raylib.EndDrawing();
             for (int i = 0; i < passes.Count; i++) passes[i].AfterFrame(host);
             if (AllocationProbe.Enabled) AllocationProbe.Add("draw", "swap and after frame", before);
+            world?.FrameTook((Stopwatch.GetTimestamp() - now) * 1000.0 / Stopwatch.Frequency, host.Log);
             meter.EndFrame(host, dt, world?.DrawCalls ?? 0);
         }
     }

@@ -56,6 +56,8 @@ public static class Program
         using var web = new Engine.Services.HttpWebRequests();
         host.Services.Set<Engine.Services.IWebRequests>(web);
 
+        // the first shot, effect and wave are compiled while the menus run, not in the middle of play
+        JitWarmer.Start();
         var clock = new RunClock();
         var meter = new Metering.FrameMeter();
         int code;
@@ -117,12 +119,14 @@ public static class Program
     private static void RunHeadless(GameHost host, LaunchOptions options, RunClock clock, Metering.FrameMeter meter)
     {
         int limit = options.Frames ?? int.MaxValue;
+        var collector = new SceneLoadCollector();
         for (int i = 0; i < limit && !host.QuitRequested; i++)
         {
             meter.BeginFrame();
             long start = Stopwatch.GetTimestamp();
             host.Frame(GameHost.HeadlessFrameTime);
             clock.Add(Stopwatch.GetTimestamp() - start);
+            collector.AfterFrame(host);
             meter.EndFrame(host, GameHost.HeadlessFrameTime, drawCalls: -1);
         }
     }

@@ -11,6 +11,7 @@ The level file's words for them (all optional):
   "hover_helis": [{"pos": [x, z], "height": h, "looking": bool, "armed": bool}]
   "spawners": [{"pos": [x, z], "every": s, "count": n, "radius": r}]   recon drones, while fewer than n
                                                  enemy vehicle objects are up (a helicopter counts two)
+  "teach": "heli" | "finish" | "paratroopers" | "clip_soldier" | "grenadiers" | "drones"   told as the mission starts
   level_elements 7 animator paratrooper, 8 clip soldier, 9 grenadier
 """
 import math
@@ -127,6 +128,13 @@ def getaway():
     return add
 
 
+def teach(lesson):
+    """The word the player is told as the mission starts: what this level brings that is new."""
+    def add(data):
+        data["teach"] = lesson
+    return add
+
+
 def all_of(*adds):
     def add(data):
         for a in adds:
@@ -137,13 +145,13 @@ def all_of(*adds):
 # level: a function that adds that level's set pieces to its data. Teaching levels bring one device alone on
 # a gentle level; it returns in earnest on the harder ones.
 PIECES = {
-    11: hover(looking=True),                                  # teaches: a helicopter hangs over the camp, turned to you
-    14: finish(),                                             # teaches: the finish line and its countdown
-    15: soldiers(ANIMATOR_PARATROOPER, 1, forward=18),        # teaches: a paratrooper drops in under its canopy
-    17: soldiers(CLIP_SOLDIER, 1, forward=6),                 # teaches: a soldier who waits, then fires round after round
+    11: all_of(hover(looking=True), teach("heli")),                           # a helicopter hangs over the camp
+    14: all_of(finish(), teach("finish")),                                     # the finish line and its countdown
+    15: all_of(soldiers(ANIMATOR_PARATROOPER, 1, forward=18), teach("paratroopers")),  # one drops in under its canopy
+    17: all_of(soldiers(CLIP_SOLDIER, 1, forward=6), teach("clip_soldier")),  # waits, then fires round after round
     19: boats(2),
-    21: soldiers(GRENADIER, 1),                               # teaches: a soldier who lobs grenades once alarmed
-    22: spawner(every=25, count=2),                           # teaches: recon drones keep coming until shot down
+    21: all_of(soldiers(GRENADIER, 1), teach("grenadiers")),                  # lobs grenades once alarmed
+    22: all_of(spawner(every=25, count=2), teach("drones")),                   # recon drones keep coming until shot down
     23: all_of(hover(looking=True, armed=True), finish()),
     24: all_of(finish(), soldiers(CLIP_SOLDIER, 1, forward=4)),
     26: all_of(soldiers(GRENADIER, 1), soldiers(ANIMATOR_PARATROOPER, 2, forward=22)),

@@ -371,6 +371,7 @@ def main():
     for n in list(PLAN) + list(layouts.LEVELS):
         data = level(n) if n in PLAN else layouts.level(n)
         place(n, data)
+        __import__("objectives").place(n, data)  # the destructible objectives some levels add
         clear(data)
         with open(os.path.join(OUT, f"{n:02}.json"), "w") as f:
             f.write(pretty(data))

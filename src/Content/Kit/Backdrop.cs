@@ -11,19 +11,19 @@ namespace Marksman.Content.Kit;
 /// </summary>
 public static class Backdrop
 {
-    /// <summary>Merged cells are larger than the camp's: the backdrop is seen whole from far away.</summary>
-    public const float CellSize = 96f;
+    /// <summary>Cells twice the camp's: fewer draws, and the backdrop is mostly seen whole from far away.</summary>
+    public const float CellSize = 128f;
 
     public static GameObject Build(LevelData level, Theme theme, HeightField field)
     {
-        var holder = new GameObject("backdrop");
+        var holder = new GameObject("backdrop") { Layer = ViewLayers.Backdrop };
         var space = new PlaySpace(level, field.Sample);
         var body = KitMaterials.Plain(theme);
         var glow = KitCache.Material($"backdrop lights/{theme.Name}", () =>
             new Material($"{theme.Name} backdrop lights") { Color = Rgba.White, Unlit = true });
         foreach (var p in BackdropPlan.For(level, theme, field, space))
         {
-            var go = new GameObject(p.Kind.ToString(), holder.Transform);
+            var go = new GameObject(p.Kind.ToString(), holder.Transform) { Layer = ViewLayers.Backdrop };
             go.Transform.SetPositionAndRotation(p.Pos, System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, p.Yaw * MathF.PI / 180f));
             go.Transform.LocalScale = new System.Numerics.Vector3(p.Scale);
             var r = go.AddComponent<MeshRenderer>();
@@ -31,7 +31,7 @@ public static class Backdrop
             r.Material = body;
             if (BackdropMeshes.Lights(theme, p.Kind, p.Variant) is { } lights)
             {
-                var lit = new GameObject("lights", go.Transform);
+                var lit = new GameObject("lights", go.Transform) { Layer = ViewLayers.Backdrop };
                 var lr = lit.AddComponent<MeshRenderer>();
                 lr.Mesh = lights;
                 lr.Material = glow;

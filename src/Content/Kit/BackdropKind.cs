@@ -9,6 +9,8 @@ public enum BackdropKind
     Giant,
     Undergrowth,
     Canopy,
+    /// <summary>A stretch of the closed tree line round the clearing: crowns side by side (pines in the snow).</summary>
+    TreeLine,
     // snow
     Pine,
     Cliff,

@@ -18,6 +18,7 @@ public static class BackdropMeshes
             BackdropKind.Giant => Giant(t, v),
             BackdropKind.Undergrowth => Undergrowth(t, v),
             BackdropKind.Canopy => Canopy(t, v),
+            BackdropKind.TreeLine => TreeLine(t, v),
             BackdropKind.Pine => Pine(t, v),
             BackdropKind.Cliff => Cliff(t, v),
             BackdropKind.Boulder => Boulder(t, v),
@@ -51,17 +52,13 @@ public static class BackdropMeshes
     private static Mesh Palm(Theme t, int v)
     {
         var s = new Shapes();
-        float lean = 0.5f + 0.35f * v;
-        var top = Vector3.Zero;
-        for (int i = 0; i < 3; i++)
+        float lean = 0.6f + 0.4f * v;
+        s.Cylinder(Vector3.Zero, 0.26f, 4.2f, 4, t.Trunk, 0f, 0f);
+        var top = new Vector3(lean, 8f, 0);
+        s.Cylinder(new Vector3(0.1f, 4f, 0), 0.2f, 4.1f, 4, t.Trunk.Scale(0.86f), 0f, 0f);
+        for (int f = 0; f < 5; f++)
         {
-            var at = new Vector3(lean * i * i * 0.35f, i * 2.6f, 0);
-            s.Cylinder(at, 0.26f - i * 0.04f, 2.75f, 5, t.Trunk.Scale(i % 2 == 0 ? 1f : 0.86f), 0f, 0f);
-            top = at + new Vector3(0, 2.6f, 0);
-        }
-        for (int f = 0; f < 6; f++)
-        {
-            float yaw = f * 60f + v * 17f;
+            float yaw = f * 72f + v * 17f;
             var dir = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f));
             s.Box(top + dir * 1.7f - new Vector3(0, 0.45f, 0), new Vector3(0.9f, 0.1f, 3.6f), t.Foliage.Scale(f % 2 == 0 ? 1.1f : 0.9f), yaw, 24f, 0f);
         }
@@ -73,14 +70,11 @@ public static class BackdropMeshes
     {
         var s = new Shapes();
         var leaf = t.Foliage.Scale(0.95f + 0.08f * v);
-        s.Cylinder(Vector3.Zero, 0.32f, 4.5f, 5, t.Trunk);
-        s.Sphere(new Vector3(0, 3.2f, 0), new Vector3(3.4f, 2.2f, 3.2f), 6, 3, Rgba.Lerp(leaf, Rgba.Black, 0.25f));
-        s.Sphere(new Vector3(0, 6.4f, 0), new Vector3(4.2f, 2.6f, 4.0f), 7, 4, leaf);
-        s.Sphere(new Vector3(1.8f, 5.4f, 1.0f), new Vector3(2.6f, 1.9f, 2.4f), 6, 3, leaf.Scale(0.86f));
-        s.Sphere(new Vector3(-1.5f, 7.8f, -0.7f), new Vector3(2.5f, 1.8f, 2.3f), 6, 3, leaf.Scale(1.12f));
-        var vine = leaf.Scale(0.7f);
-        s.Box(new Vector3(3.2f, 3.6f, 0.4f), new Vector3(0.08f, 4f, 0.08f), vine);
-        s.Box(new Vector3(-2.4f, 4.2f, 2.2f), new Vector3(0.08f, 3f, 0.08f), vine);
+        s.Cylinder(Vector3.Zero, 0.32f, 4.5f, 4, t.Trunk);
+        s.Sphere(new Vector3(0, 3.2f, 0), new Vector3(3.4f, 2.2f, 3.2f), 5, 3, Rgba.Lerp(leaf, Rgba.Black, 0.25f));
+        s.Sphere(new Vector3(0.6f, 6.2f, 0.4f), new Vector3(4.2f, 2.6f, 4.0f), 5, 3, leaf);
+        s.Sphere(new Vector3(-1.5f, 7.8f, -0.7f), new Vector3(2.5f, 1.8f, 2.3f), 5, 3, leaf.Scale(1.12f));
+        s.Box(new Vector3(3.2f, 3.6f, 0.4f), new Vector3(0.08f, 4f, 0.08f), leaf.Scale(0.7f));
         return s.Build("backdrop broadleaf");
     }
 
@@ -92,13 +86,13 @@ public static class BackdropMeshes
             s.Box(new Vector3(0, 0.9f, 0), new Vector3(0.22f, 1.8f, 2.6f), t.Trunk.Scale(0.85f), i * 90f + v * 20f, 0f, 0f);
         s.Cylinder(Vector3.Zero, 0.55f, 15.5f, 6, t.Trunk.Scale(1.1f));
         var leaf = t.Foliage.Scale(0.9f + 0.06f * v);
-        s.Sphere(new Vector3(0, 15.8f, 0), new Vector3(6.2f, 2.6f, 5.8f), 8, 3, leaf);
-        s.Sphere(new Vector3(1.8f, 17.2f, -0.9f), new Vector3(4.0f, 1.8f, 3.7f), 7, 3, leaf.Scale(1.12f));
-        s.Sphere(new Vector3(-0.6f, 8.5f, 0.4f), new Vector3(2.8f, 2.0f, 2.6f), 6, 3, leaf.Scale(0.8f));
+        s.Sphere(new Vector3(0, 15.8f, 0), new Vector3(6.2f, 2.6f, 5.8f), 5, 3, leaf);
+        s.Sphere(new Vector3(1.8f, 17.2f, -0.9f), new Vector3(4.0f, 1.8f, 3.7f), 5, 3, leaf.Scale(1.12f));
+        s.Sphere(new Vector3(-0.6f, 8.5f, 0.4f), new Vector3(2.8f, 2.0f, 2.6f), 5, 3, leaf.Scale(0.8f));
         var vine = t.Foliage.Scale(0.7f);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float a = i * 1.26f + v;
+            float a = i * 2.1f + v;
             s.Box(new Vector3(MathF.Sin(a) * 4.4f, 12.2f, MathF.Cos(a) * 4.1f), new Vector3(0.09f, 6.5f - i * 0.6f, 0.09f), vine);
         }
         return s.Build("backdrop giant");
@@ -109,11 +103,11 @@ public static class BackdropMeshes
     {
         var s = new Shapes();
         var leaf = Rgba.Lerp(t.Foliage, t.Ground, 0.3f);
-        s.Sphere(new Vector3(0, 0.9f, 0), new Vector3(2.0f, 1.3f, 1.8f), 6, 3, leaf);
-        s.Sphere(new Vector3(1.2f, 0.7f, 0.5f), new Vector3(1.2f, 1.0f, 1.2f), 6, 3, leaf.Scale(0.85f));
-        for (int i = 0; i < 4; i++)
+        s.Sphere(new Vector3(0, 0.9f, 0), new Vector3(2.0f, 1.3f, 1.8f), 5, 3, leaf);
+        s.Sphere(new Vector3(1.2f, 0.7f, 0.5f), new Vector3(1.2f, 1.0f, 1.2f), 5, 2, leaf.Scale(0.85f));
+        for (int i = 0; i < 2; i++)
         {
-            float yaw = i * 90f + 25f * v;
+            float yaw = i * 140f + 25f * v;
             var dir = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f));
             s.Box(dir * 1.3f + new Vector3(0, 1.1f, 0), new Vector3(0.5f, 0.05f, 2.2f), t.Foliage.Scale(1.2f), yaw, -30f, 0f);
         }
@@ -125,11 +119,37 @@ public static class BackdropMeshes
     {
         var s = new Shapes();
         var dark = Rgba.Lerp(t.Foliage, Rgba.Black, 0.35f);
-        s.Sphere(new Vector3(0, 3.6f, 0), new Vector3(8.2f, 4.2f, 7.6f), 7, 3, dark);
-        s.Sphere(new Vector3(-2.0f, 9.5f, 0.6f), new Vector3(6.5f, 3.2f, 6.2f), 7, 3, t.Foliage.Scale(0.95f + 0.05f * v));
-        s.Sphere(new Vector3(2.8f, 12.4f - v, -1.0f), new Vector3(5.0f, 2.6f, 4.8f), 7, 3, t.Foliage.Scale(1.12f));
-        s.Cylinder(new Vector3(0.8f, 0f, 0.4f), 0.5f, 9f, 4, t.Trunk.Scale(0.8f));
+        s.Sphere(new Vector3(0, 3.6f, 0), new Vector3(8.2f, 4.2f, 7.6f), 5, 3, dark);
+        s.Sphere(new Vector3(-2.0f, 9.5f, 0.6f), new Vector3(6.5f, 3.2f, 6.2f), 5, 3, t.Foliage.Scale(0.95f + 0.05f * v));
+        s.Sphere(new Vector3(2.8f, 12.4f - v, -1.0f), new Vector3(5.0f, 2.6f, 4.8f), 5, 3, t.Foliage.Scale(1.12f));
         return s.Build("backdrop canopy");
+    }
+
+    /// <summary>
+    /// Nine metres of closed tree line along local x: cheap crowns shoulder to shoulder so no sky shows
+    /// through the wall, pines with snowy tips in the snow.
+    /// </summary>
+    private static Mesh TreeLine(Theme t, int v)
+    {
+        var s = new Shapes();
+        bool pines = t.Trees == TreeShape.Pine;
+        var dark = Rgba.Lerp(t.Foliage, Rgba.Black, 0.3f);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 3.2f;
+            float h = 9f + ((i * 7 + v * 3) % 5) * 1.1f;
+            if (pines)
+            {
+                s.Cone(new Vector3(x, 0f, 0), 3.0f, h + 2f, 5, t.Foliage.Scale(0.9f + 0.05f * i));
+                if (t.Name == "snow") s.Cone(new Vector3(x, h * 0.62f, 0), 1.3f, h * 0.45f, 5, t.Ground);
+            }
+            else
+            {
+                s.Sphere(new Vector3(x, h * 0.45f, 0.8f), new Vector3(2.6f, h * 0.45f, 2.6f), 5, 2, dark);
+                s.Sphere(new Vector3(x + 0.6f, h - 1.2f, 0), new Vector3(3.4f, 2.4f, 3.2f), 5, 3, t.Foliage.Scale(0.92f + 0.08f * ((i + v) % 3)));
+            }
+        }
+        return s.Build("backdrop tree line");
     }
 
     // ---- snow
@@ -138,29 +158,36 @@ public static class BackdropMeshes
     {
         var s = new Shapes();
         bool snow = t.Name == "snow";
-        float k = 1f + 0.1f * v;
-        s.Cylinder(Vector3.Zero, 0.3f, 2.2f, 5, t.Trunk);
-        for (int i = 0; i < 3; i++)
+        float k = 1.3f + 0.12f * v;
+        s.Cylinder(Vector3.Zero, 0.35f, 2.6f, 4, t.Trunk);
+        for (int i = 0; i < 2; i++)
         {
-            float y = (1.6f + i * 2.4f) * k;
-            float r = (3.1f - i * 0.85f) * k;
-            s.Cone(new Vector3(0, y, 0), r, 3.6f * k, 7, t.Foliage.Scale(1f - i * 0.07f));
-            if (snow) s.Cone(new Vector3(0, y + 2.3f * k, 0), r * 0.4f, 1.3f * k, 7, t.Ground);
+            float y = (1.8f + i * 3.6f) * k;
+            float r = (3.0f - i * 1.1f) * k;
+            s.Cone(new Vector3(0, y, 0), r, 5.2f * k - i * 0.8f, 5, t.Foliage.Scale(1f - i * 0.08f));
+            if (snow) s.Cone(new Vector3(0, y + 3.2f * k, 0), r * 0.42f, 1.6f * k, 5, t.Ground);
         }
         return s.Build("backdrop pine");
     }
 
+    // a crag of leaning slabs, stepped so snow lies on its ledges
     private static Mesh Cliff(Theme t, int v)
     {
         var s = new Shapes();
-        var rock = t.Rock;
-        s.Box(new Vector3(0, 8f, 0), new Vector3(12f, 16f, 9f), rock, 8f * v, 0f, 4f);
-        s.Box(new Vector3(-4.5f, 11f, 1.5f), new Vector3(7f, 21f, 7f), rock.Scale(0.88f), 20f + 9f * v, 3f, -5f);
-        s.Box(new Vector3(5f, 5f, -1f), new Vector3(7f, 10f, 8f), rock.Scale(1.1f), -15f, 0f, 8f);
-        if (t.Name == "snow")
+        bool snow = t.Name == "snow";
+        var slabs = new (Vector3 At, Vector3 Size, float Yaw, float Roll)[]
         {
-            s.Box(new Vector3(0, 16.1f, 0), new Vector3(11f, 0.8f, 8f), t.Ground, 8f * v, 0f, 4f);
-            s.Box(new Vector3(-4.5f, 21.4f, 1.5f), new Vector3(6f, 0.8f, 6f), t.Ground, 20f + 9f * v, 3f, -5f);
+            (new(0f, 5f, 0f), new(15f, 10f, 10f), 8f, 3f),
+            (new(-4f, 11f, 1f), new(8f, 9f, 7f), 25f, -9f),
+            (new(3.5f, 14.5f, -1f), new(5f, 10f, 5.5f), -12f, 7f),
+            (new(6.5f, 7f, 2f), new(6f, 8f, 6f), 40f, -4f),
+            (new(-7f, 3f, -2f), new(6f, 6f, 7f), -30f, 12f),
+        };
+        for (int i = 0; i < slabs.Length; i++)
+        {
+            var (at, size, yaw, roll) = slabs[i];
+            s.Box(at, size, t.Rock.Scale(0.85f + 0.07f * ((i + v) % 4)), yaw + 11f * v, 0f, roll);
+            if (snow) s.Box(at + new Vector3(0, size.Y * 0.5f + 0.2f, 0), new Vector3(size.X * 0.8f, 0.5f, size.Z * 0.8f), t.Ground, yaw + 11f * v, 0f, roll);
         }
         return s.Build("backdrop cliff");
     }
@@ -168,7 +195,7 @@ public static class BackdropMeshes
     private static Mesh Boulder(Theme t, int v)
     {
         var s = new Shapes();
-        s.Sphere(new Vector3(0, 0.8f, 0), new Vector3(2.4f, 1.5f, 2.0f), 6, 3, t.Rock);
+        s.Sphere(new Vector3(0, 0.8f, 0), new Vector3(2.4f, 1.5f, 2.0f), 5, 3, t.Rock);
         s.Sphere(new Vector3(1.6f, 0.5f, 0.6f + 0.3f * v), new Vector3(1.3f, 1.0f, 1.2f), 5, 3, t.Rock.Scale(0.9f));
         if (t.Name == "snow") s.Sphere(new Vector3(0, 1.9f, 0), new Vector3(1.6f, 0.45f, 1.3f), 6, 2, t.Ground);
         return s.Build("backdrop boulder");
@@ -176,23 +203,25 @@ public static class BackdropMeshes
 
     // ---- desert
 
+    // a weathered mesa: broad bands of sandstone, each narrower than the one below, and fallen blocks
     private static Mesh Outcrop(Theme t, int v)
     {
         var s = new Shapes();
-        var rock = Rgba.Lerp(t.Rock, t.GroundAlt, 0.4f);
-        float h = 9f + 2.5f * v;
-        s.Box(new Vector3(0, h * 0.5f, 0), new Vector3(9f, h, 7f), rock, 10f * v, 0f, 3f);
-        s.Box(new Vector3(0.5f, h + 0.6f, 0), new Vector3(11f, 1.4f, 8.5f), rock.Scale(0.9f), 10f * v, 0f, 3f);
-        s.Box(new Vector3(5f, 2.5f, 2f), new Vector3(6f, 5f, 5f), rock.Scale(1.08f), 30f, 6f, -4f);
-        s.Sphere(new Vector3(-5f, 0.8f, -1f), new Vector3(3f, 1.6f, 2.6f), 5, 3, rock.Scale(0.95f));
+        var rock = Rgba.Lerp(t.Rock, t.GroundAlt, 0.55f);
+        float h = 3f + 0.6f * v;
+        s.Box(new Vector3(0, h * 0.5f, 0), new Vector3(18f, h, 12f), rock, 10f * v, 0f, 2f);
+        s.Box(new Vector3(-1f, h * 1.5f, 0.5f), new Vector3(14f, h, 9.5f), rock.Scale(0.9f), 10f * v + 4f, 0f, -2f);
+        s.Box(new Vector3(-2.5f, h * 2.4f, 0f), new Vector3(9f, h * 0.8f, 7f), rock.Scale(1.06f), 10f * v - 6f, 0f, 3f);
+        s.Box(new Vector3(7f, 1f, 5f), new Vector3(3f, 2f, 2.5f), rock.Scale(0.95f), 35f, 8f, 12f);
+        s.Box(new Vector3(-8f, 0.8f, -4f), new Vector3(2.5f, 1.6f, 2f), rock.Scale(1.1f), -20f, -6f, 9f);
         return s.Build("backdrop outcrop");
     }
 
     private static Mesh Dune(Theme t, int v)
     {
         var s = new Shapes();
-        s.Sphere(new Vector3(0, 0f, 0), new Vector3(15f, 4.2f + 0.6f * v, 9f), 8, 3, Rgba.Lerp(t.Ground, t.GroundAlt, 0.5f));
-        s.Sphere(new Vector3(5f, 0f, 3f), new Vector3(8f, 3.2f, 6f), 7, 3, t.GroundAlt);
+        s.Sphere(new Vector3(0, 0f, 0), new Vector3(15f, 4.2f + 0.6f * v, 9f), 5, 3, Rgba.Lerp(t.Ground, t.GroundAlt, 0.5f));
+        s.Sphere(new Vector3(5f, 0f, 3f), new Vector3(8f, 3.2f, 6f), 5, 3, t.GroundAlt);
         return s.Build("backdrop dune");
     }
 
@@ -205,7 +234,7 @@ public static class BackdropMeshes
         var wall = v == 1 ? t.WallAlt : t.Wall;
         s.Box(new Vector3(0, h * 0.5f, 0), new Vector3(w, h, d), wall);
         s.Box(new Vector3(0, h + 0.3f, 0), new Vector3(w + 0.2f, 0.6f, d + 0.2f), wall.Scale(0.92f));
-        if (v == 2) s.Sphere(new Vector3(w * 0.25f, h + 0.4f, 0), new Vector3(1.8f, 1.8f, 1.8f), 6, 3, t.Roof);
+        if (v == 2) s.Sphere(new Vector3(w * 0.25f, h + 0.4f, 0), new Vector3(1.8f, 1.8f, 1.8f), 5, 3, t.Roof);
         else s.Box(new Vector3(-w * 0.25f, h + 1.4f, -d * 0.2f), new Vector3(w * 0.4f, 2.2f, d * 0.5f), wall.Scale(1.05f));
         b.Append(s.Build("adobe"), Matrix4x4.Identity);
         var dark = t.Roof.Scale(0.5f);
@@ -324,14 +353,15 @@ public static class BackdropMeshes
 
     private static void Windows(MeshBuilder b, Random rng, bool lit, int count, float width, Vector3 centre, Vector3 normal, Vector3 along, Rgba dark, Rgba glow)
     {
+        // the storey's dark windows read as one band at a distance; the lit ones sit just in front of it
+        if (!lit) b.AddFace(centre, normal, along, width * 0.42f, 0.75f, dark);
         float step = width / count;
         for (int i = 0; i < count; i++)
         {
-            // the same draw decides lit or dark for both meshes, so each window is in exactly one
             bool on = rng.NextDouble() < 0.3;
-            if (on != lit) continue;
-            var at = centre + along * ((i + 0.5f) * step - width * 0.5f);
-            b.AddFace(at, normal, along, step * 0.28f, 0.8f, on ? glow : dark);
+            if (!on || !lit) continue;
+            var at = centre + normal * 0.03f + along * ((i + 0.5f) * step - width * 0.5f);
+            b.AddFace(at, normal, along, step * 0.28f, 0.8f, glow);
         }
     }
 
@@ -350,7 +380,7 @@ public static class BackdropMeshes
     private static Mesh Rubble(Theme t, int v)
     {
         var s = new Shapes();
-        s.Sphere(new Vector3(0, 0.1f, 0), new Vector3(3f, 1.3f, 2.6f), 6, 3, Rgba.Lerp(t.Rock, t.Wall, 0.3f));
+        s.Sphere(new Vector3(0, 0.1f, 0), new Vector3(3f, 1.3f, 2.6f), 5, 3, Rgba.Lerp(t.Rock, t.Wall, 0.3f));
         s.Box(new Vector3(0.8f, 1.1f, 0.3f), new Vector3(2.2f, 0.3f, 1.2f), t.Wall.Scale(0.9f), 20f * v, 12f, 18f);
         s.Box(new Vector3(-1.2f, 0.9f, -0.6f), new Vector3(1.6f, 0.4f, 1.0f), t.Rock.Scale(0.85f), 40f, -10f, 9f);
         s.Box(new Vector3(1.8f, 0.6f, -1.1f), new Vector3(0.15f, 0.15f, 2.6f), t.Metal.Scale(0.7f), 30f, 15f, 0f);

@@ -22,6 +22,8 @@ public sealed class KeepStocker : Behaviour
                  {
                      EffectTemplates.Blood(), EffectTemplates.Dust(), EffectTemplates.Sand(), EffectTemplates.Sparks(),
                      EffectTemplates.WaterSplash(), EffectTemplates.MuzzleFlash(), EffectTemplates.Explosion(1.5f),
+                     // a chaser's burst
+                     EffectTemplates.Explosion(1.2f),
                  })
             world.Stock(effect, 3);
 

@@ -28,6 +28,7 @@ public static class SetPieceHud
         var putAway = new List<GameObject?>();
         CloseKillFade.Build(scene, hud.Canvas);
         scene.Add(ExplosiveTemplates.GrenadeTarget(Vector3.Zero));
+        if (level?.Teach is { } lesson) putAway.Add(Lesson(scene, hud, gui, lesson));
         if (level?.Finish is not { } finish) return putAway;
 
         var clock = scene.Create("countdown").AddComponent<time_controller>();
@@ -59,6 +60,36 @@ public static class SetPieceHud
         putAway.Add(hint.GameObject);
         return putAway;
     }
+
+    /// <summary>A word on what is new on this level, shown for a few seconds at the first firing position.</summary>
+    private static GameObject Lesson(Scene scene, MissionHud.Parts hud, InGameGUI gui, string lesson)
+    {
+        // low in the view, clear of the first position's hint and of the finish line's, above the magazine
+        var panel = Panel(hud.Canvas, "new threat", new Vector2(0.5f, 0), new Vector2(0, 214), new Vector2(760, 64));
+        panel.BorderColor = HudStyle.Accent;
+        panel.BorderWidth = 2;
+        var text = Label(panel.GameObject, LessonText(lesson), 20, UiColor.White);
+        text.Wrap = true;
+        Translated.Own(text, $"teach.{lesson}");
+        panel.GameObject.AddComponent<diable_after>().disable_after = LessonSeconds;
+        panel.GameObject.SetActive(false);
+        var show = scene.Create("new threat display").AddComponent<LessonHint>();
+        show.Panel = panel.GameObject;
+        show.Gui = gui;
+        return panel.GameObject;
+    }
+
+    public const float LessonSeconds = 7f;
+
+    private static string LessonText(string lesson) => lesson switch
+    {
+        "heli" => "NEW: A HELICOPTER HANGS OVER THE CAMP. SHOOT IT DOWN.",
+        "finish" => "NEW: CLEAR THE CAMP, THEN REACH THE FINISH LINE. BEAT THE CLOCK!",
+        "paratroopers" => "NEW: PARATROOPERS DROP IN. HIT THEM BEFORE THEY LAND.",
+        "clip_soldier" => "NEW: THIS SOLDIER WAITS, THEN FIRES ROUND AFTER ROUND. TAKE HIM FIRST.",
+        "grenadiers" => "NEW: GRENADIERS LOB GRENADES ONCE ALARMED. DROP THEM FIRST.",
+        _ => "NEW: RECON DRONES KEEP COMING. SHOOT EACH ONE DOWN.",
+    };
 
     /// <summary>
     /// The success panel's own moment: a "CLEARED" stamp that drops onto the box, what the panel puts away,

@@ -41,6 +41,15 @@ internal static class HintPanel
         if (gotIt)
         {
             hint.Next = Action(p, "got it", BottomRight, new Vector2(-12, 10), new Vector2(160, 40), HudStyle.Accent, "GOT IT", nextTarget!, nextMessage!, null, 20);
+            var cap = Image(Widget(hint.Next.GameObject, "key", TopLeft, new Vector2(-6, 10), new Vector2(58, 22), TopLeft), new UiColor(0, 0, 0, 200));
+            cap.BorderColor = new UiColor(255, 255, 255, 160);
+            cap.BorderWidth = 1;
+            cap.RaycastTarget = false;
+            // a key's name, like the other key caps: filled in when it shows, the same in every language
+            var key = Label(cap.GameObject, "", 15, UiColor.White);
+            key.RaycastTarget = false;
+            cap.GameObject.SetActive(false);
+            hint.NextKey = key;
         }
         if (target != null)
         {

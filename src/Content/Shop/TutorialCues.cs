@@ -61,7 +61,8 @@ public sealed class TutorialCues : Behaviour
         {
             case 1 when Turned(view): Tutorial.camera_move_tut(); break;
             case 2 when Gun.Zooming: Tutorial.Aim_tut(); break;
-            case 3 when gun != null && MathF.Abs(gun.value_radial_slider - _startDial) > 5f: Tutorial.shoot_tut(); break;
+            // a player who zoomed before the hint came has done what it teaches: another notch may be past the last stop
+            case 3 when gun != null && (_startDial > 5f || MathF.Abs(gun.value_radial_slider - _startDial) > 5f): Tutorial.shoot_tut(); break;
             case 4 when gun != null && gun.timefire != _startShot: Tutorial.nade_tut(); break;
             case 6 when _handle is { GunIndex: 0 }: Tutorial.mini_map(); break;
         }

@@ -79,14 +79,15 @@ public static class ProjectileTemplates
         // a round that reads as a bullet in the kill camera: a gold case with a pointed tip, lying along +Z
         var round = new GameObject("round", root.Transform);
         round.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        round.AddComponent<MeshRenderer>().Set(MeshFactory.Cylinder(0.028f, 0.12f, 12, Rgba.White, "golden case"), Gold);
+        round.AddComponent<MeshRenderer>().Set(KitCache.Mesh("shot/golden case", static () => MeshFactory.Cylinder(0.028f, 0.12f, 12, Rgba.White, "golden case")), Gold);
         var tip = new GameObject("tip", round.Transform);
         tip.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
-        tip.AddComponent<MeshRenderer>().Set(MeshFactory.Cone(0.028f, 0.07f, 12, Rgba.White, "golden tip"), Gold);
+        tip.AddComponent<MeshRenderer>().Set(KitCache.Mesh("shot/golden tip", static () => MeshFactory.Cone(0.028f, 0.07f, 12, Rgba.White, "golden tip")), Gold);
         var trail = new GameObject("trail", root.Transform);
         trail.Transform.LocalPosition = new Vector3(0f, 0f, -0.6f);
         var trailRenderer = trail.AddComponent<MeshRenderer>();
-        trailRenderer.Set(MeshFactory.Box(new Vector3(0.02f, 0.02f, 1.0f), Rgba.White, "golden trail"), new Material("golden trail") { Color = Rgba.Hex("FFE080").WithAlpha(0f), Blend = BlendMode.Additive, Unlit = true });
+        // the trail's material is its own: the fade changes its colour
+        trailRenderer.Set(KitCache.Mesh("shot/golden trail", static () => MeshFactory.Box(new Vector3(0.02f, 0.02f, 1.0f), Rgba.White, "golden trail")), new Material("golden trail") { Color = Rgba.Hex("FFE080").WithAlpha(0f), Blend = BlendMode.Additive, Unlit = true });
 
         var effect = root.AddComponent<golden_effect_controller>();
         effect.Enabled = false;
@@ -121,7 +122,7 @@ public static class ProjectileTemplates
         muzzle.SetActive(false);
         starter.muzzle = muzzle;
         var barrel = new GameObject("barrel flash", root.Transform);
-        barrel.AddComponent<MeshRenderer>().Set(MeshFactory.Sphere(0.04f, 8, 6, Rgba.White, name: "barrel flash"), Tracer);
+        barrel.AddComponent<MeshRenderer>().Set(KitCache.Mesh("shot/golden barrel flash", static () => MeshFactory.Sphere(0.04f, 8, 6, Rgba.White, name: "barrel flash")), Tracer);
         starter.barrel_obj = barrel;
 
         var fade = root.AddComponent<fade_in_out>();

@@ -5,7 +5,8 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// The saved "antialias" setting: "auto" (the default) takes multisampling on a hardware GPU and the
-/// cheap smoothing pass on a software renderer, where multisampling costs about a third of the frame.
+/// cheap smoothing pass on a software renderer, where multisampling costs about a third of the frame;
+/// there the pass gives way while frames miss their budget (<see cref="SmoothingBudget"/>).
 /// </summary>
 public static class AntialiasSetting
 {

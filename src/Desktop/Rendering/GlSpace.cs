@@ -37,4 +37,19 @@ public static class GlSpace
             0, 0, 2 * far * near / (near - far), 0);
         return Matrix4x4.Transpose(m);
     }
+
+    /// <summary>
+    /// A projection (raylib's layout) squeezed into the depth slice [<paramref name="from"/>, from + width] of
+    /// OpenGL's -1..1, so what it draws lies in front of, or behind, all drawn outside the slice.
+    /// </summary>
+    public static Matrix4x4 DepthSlice(Matrix4x4 projection, float from, float width)
+    {
+        float s = width * 0.5f, t = from + width * 0.5f;
+        var r = projection;
+        r.M31 = s * r.M31 + t * r.M41;
+        r.M32 = s * r.M32 + t * r.M42;
+        r.M33 = s * r.M33 + t * r.M43;
+        r.M34 = s * r.M34 + t * r.M44;
+        return r;
+    }
 }

@@ -15,11 +15,11 @@ internal sealed class LevelFrames : IDisposable
     private readonly WorldRenderPass _world;
     private readonly Ui.UiPass _ui;
 
-    public LevelFrames(int level, Antialias antialias)
+    public LevelFrames(int level, Antialias antialias, bool adaptive)
     {
         _host = new GameHost(new GameHostOptions { Seed = 7 });
         GameContent.Register(_host);
-        _world = new WorldRenderPass { Antialias = antialias };
+        _world = new WorldRenderPass { Antialias = antialias, AdaptiveSmoothing = adaptive };
         _world.Open(_host);
         _ui = new Ui.UiPass();
         _ui.Open(_host);
@@ -27,6 +27,8 @@ internal sealed class LevelFrames : IDisposable
     }
 
     public int DrawCalls => _world.DrawCalls;
+
+    public bool Smoothed => _world.Smoothed;
 
     public string SceneName => _host.Scenes.ActiveSceneName;
 
@@ -41,7 +43,9 @@ internal sealed class LevelFrames : IDisposable
         _world.Draw(_host, width, height);
         _ui.Draw(_host, width, height);
         Raylib.EndDrawing();
-        return (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
+        double ms = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
+        _world.FrameTook(ms, _host.Log);
+        return ms;
     }
 
     public void Dispose()

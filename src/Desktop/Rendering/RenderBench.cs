@@ -70,13 +70,15 @@ public static class RenderBench
         List<MeshRenderer> objects, TextWriter stdout)
     {
         const int Blocks = 10;
-        var antialias = AntialiasChoice(options) ?? AntialiasSetting.ForRenderer(GlRenderer.IsSoftware(GlRenderer.Name()));
-        using var mission = new LevelFrames(level, antialias);
+        var chosen = AntialiasChoice(options);
+        var antialias = chosen ?? AntialiasSetting.ForRenderer(GlRenderer.IsSoftware(GlRenderer.Name()));
+        using var mission = new LevelFrames(level, antialias, adaptive: chosen == null);
         // past the start panel, at the first firing position and fighting
         for (int i = 0; i < LevelWarmUpFrames; i++) mission.Frame();
         int per = Math.Max(1, frames / Blocks);
         double levelMs = 0, bareMs = 0, worst = 0, levelCpu = 0, bareCpu = 0;
         long calls = 0;
+        int smoothed = 0;
         var process = Process.GetCurrentProcess();
         for (int b = 0; b < Blocks; b++)
         {
@@ -87,6 +89,7 @@ public static class RenderBench
                 levelMs += ms;
                 worst = Math.Max(worst, ms);
                 calls += mission.DrawCalls;
+                if (mission.Smoothed) smoothed++;
             }
             double mid = CpuMs(process);
             bareMs += Time(per, () => BareFrame(bareHost, bare, objects)) * per;
@@ -94,7 +97,8 @@ public static class RenderBench
             bareCpu += CpuMs(process) - mid;
         }
         int n = per * Blocks;
-        stdout.WriteLine($"  level {level} ({antialias.ToString().ToLowerInvariant()}): {levelMs / n:F2} ms/frame, longest {worst:F1} ms " +
+        string edges = chosen == null ? $"auto: smoothed {smoothed} of {n} frames" : antialias.ToString().ToLowerInvariant();
+        stdout.WriteLine($"  level {level} ({edges}): {levelMs / n:F2} ms/frame, longest {worst:F1} ms " +
             $"({calls / (double)n:F0} draw calls) against bare {bareMs / n:F2} ms/frame in alternating blocks; level / bare = {levelMs / bareMs:F2}");
         // all threads' processor time (the software rasteriser's included): steadier than the clock on a busy machine
         stdout.WriteLine($"  processor time: level {levelCpu / n:F2} ms/frame, bare {bareCpu / n:F2} ms/frame; level / bare = {levelCpu / bareCpu:F2}");

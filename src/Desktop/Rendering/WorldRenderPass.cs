@@ -31,6 +31,13 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     /// </summary>
     public const float MinimumPixels = 1f;
 
+    /// <summary>
+    /// Depth a camera that keeps the world's picture (the held weapon's) draws in, at the near end, instead
+    /// of clearing depth: a masked clear is a whole-screen pass on a software rasteriser. The world reaches
+    /// into it only within a hair of its near plane.
+    /// </summary>
+    public const float OverlayDepthSlice = 0.002f;
+
     private const int BurstBase = 1 << 19;
     private const int BillboardBase = 1 << 20;
 
@@ -63,6 +70,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     private float _zoom = 1f;
     private float _pixelsPerUnit;
     private int _frame, _loads = -1, _sceneFrame;
+    private int _overlaysLeft;
 
     /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
@@ -72,6 +80,21 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
 
     /// <summary>How edges are smoothed; set before <see cref="Open"/>. Multisampling is the window's, so here it is only remembered.</summary>
     public Antialias Antialias { get; set; } = Antialias.Msaa;
+
+    /// <summary>Smoothing chosen by "auto": it gives way while frames miss their budget (set before <see cref="Open"/>).</summary>
+    public bool AdaptiveSmoothing { get; set; }
+
+    /// <summary>Whether the edge pass ran in the last frame.</summary>
+    public bool Smoothed { get; private set; }
+
+    private readonly SmoothingBudget _budget = new();
+
+    /// <summary>The whole frame just shown took <paramref name="milliseconds"/> (the frame cap's wait left out).</summary>
+    public void FrameTook(double milliseconds, DebugLog log)
+    {
+        if (!AdaptiveSmoothing || _smoother == null || !_budget.Add(milliseconds)) return;
+        log.Debug(_budget.Smoothing ? "edge smoothing back on: frames fit their budget" : "edge smoothing off while frames miss their budget");
+    }
 
     public void Open(GameHost host)
     {
@@ -97,6 +120,8 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
     public void Draw(GameHost host, int width, int height)
     {
         DrawCalls = 0;
+        var smoother = _budget.Smoothing || !AdaptiveSmoothing ? _smoother : null;
+        Smoothed = smoother != null;
         ReleaseUnused(host);
         var world = RenderWorld.Of(host);
         var settings = world.Settings;
@@ -111,14 +136,17 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         var sunColor = sun != null ? WorldColors.Rgb(sun.Color) * sun.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
-        _smoother?.Begin(width, height);
+        smoother?.Begin(width, height);
+        _overlaysLeft = 0;
+        for (int c = 0; c < cameras.Count; c++)
+            if (cameras[c].ClearMode == CameraClearMode.DepthOnly) _overlaysLeft++;
         for (int c = 0; c < cameras.Count; c++)
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
-        if (_smoother != null)
+        if (smoother != null)
         {
             bool clipped = OpenRect(world, width, height, out var open);
             if (clipped) Raylib.BeginScissorMode(open.X, open.Y, open.Width, open.Height);
-            _smoother.End();
+            smoother.End();
             if (clipped) Raylib.EndScissorMode();
             DrawCalls++;
         }
@@ -198,7 +226,11 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(GlSpace.Perspective(camera.FieldOfView, aspect, near, far));
+        var projection = GlSpace.Perspective(camera.FieldOfView, aspect, near, far);
+        // each later overlay sits nearer than the one before it
+        if (camera.ClearMode == CameraClearMode.DepthOnly)
+            projection = GlSpace.DepthSlice(projection, -1f + --_overlaysLeft * OverlayDepthSlice, OverlayDepthSlice);
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlSpace.Mirror(camera.ViewMatrix)));
         Rlgl.EnableDepthTest();
@@ -257,11 +289,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
                 Raylib.ClearBackground(WorldColors.ToColor(camera.Background));
                 break;
             case CameraClearMode.DepthOnly:
-                // the colour mask holds, so the clear only wipes depth
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                // nothing to clear: it draws in a depth slice of its own (see OverlayDepthSlice)
                 break;
         }
     }

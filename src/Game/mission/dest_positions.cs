@@ -11,6 +11,8 @@ public class dest_positions : Behaviour
     public array_class_of_trans? array_class_of_trans;
 
     private readonly PositionLocks _locks = new();
+    // made once: a lambda over this object would be a new delegate at every claim
+    private Action<IPositionRequester, int>? _give;
 
     protected override void OnCreated() => array_class_of_trans ??= GetComponent<array_class_of_trans>();
 
@@ -31,10 +33,12 @@ public class dest_positions : Behaviour
     public void get_random_position_for_firing(IPositionRequester requester, int released)
     {
         if (pos_free_lock_fired.Length != dest_pos.Length) reset_locks();
-        _locks.Claim(Random, requester, released, (who, a) =>
-        {
-            counter_fired = a;
-            who.set_next_firing_pos_for_firing(dest_pos[a]!, a);
-        });
+        _locks.Claim(Random, requester, released, _give ??= give);
+    }
+
+    private void give(IPositionRequester who, int a)
+    {
+        counter_fired = a;
+        who.set_next_firing_pos_for_firing(dest_pos[a]!, a);
     }
 }

@@ -12,6 +12,8 @@ public class position_distributor : Behaviour
     public bool[] attacking_free_poses = Array.Empty<bool>();
 
     private readonly PositionLocks _locks = new();
+    // made once: a lambda over this object would be a new delegate at every claim
+    private Action<IPositionRequester, int>? _give;
 
     protected override void OnFirstFrame()
     {
@@ -39,10 +41,12 @@ public class position_distributor : Behaviour
     public void get_random_position(IPositionRequester requester, int released)
     {
         if (pos_free_lock_wand.Length != wandering_pos.Length) reset_locks();
-        _locks.Claim(Random, requester, released, (who, a) =>
-        {
-            counter_wand = a;
-            who.set_next_firing_pos(wandering_pos[a]!, a);
-        });
+        _locks.Claim(Random, requester, released, _give ??= give);
+    }
+
+    private void give(IPositionRequester who, int a)
+    {
+        counter_wand = a;
+        who.set_next_firing_pos(wandering_pos[a]!, a);
     }
 }

@@ -26,7 +26,9 @@ public class player_damage_controller : Behaviour
 
     // The overlay's opacity kept as a float: fading 5 % a frame in whole bytes would stall short of clear.
     private float _opacity = 1f;
-    private Routine? _heal;
+    // when the grace period after a light hit ends; below zero while none runs. A timer, not a routine:
+    // under fire the player is hit many times a second, and a routine is new objects at every hit.
+    private double _healAt = -1;
     private bool _dying;
 
     protected override void OnFirstFrame()
@@ -47,11 +49,14 @@ public class player_damage_controller : Behaviour
         show_damage();
     }
 
-    protected override void OnEnabled() => _heal = StartRoutine(heal_wait());
+    protected override void OnEnabled() => _healAt = Time.Time + healed_time;
 
-    private IEnumerator heal_wait()
+    // a put-away rig's grace period ends with it; the next enable starts a new one
+    protected override void OnDisabled() => _healAt = -1;
+
+    private void heal()
     {
-        yield return new WaitForSeconds(healed_time);
+        _healAt = -1;
         can_damage = true;
         if (damage_shower_texture != null)
         {
@@ -66,7 +71,7 @@ public class player_damage_controller : Behaviour
         if (!GameObject.ActiveInHierarchy) return;
         if (current_damage >= HeavyHit)
         {
-            StopRoutine(_heal);
+            _healAt = -1;
             can_damage = true;
             if (damage_shower_texture != null)
             {
@@ -90,7 +95,7 @@ public class player_damage_controller : Behaviour
         // Shown again after death too: the last hit stays on screen under the cracks.
         if (damage_shower_texture != null) damage_shower_texture.Enabled = true;
         show_damage();
-        _heal = StartRoutine(heal_wait());
+        _healAt = Time.Time + healed_time;
     }
 
     public void use_medic_kit()
@@ -103,6 +108,7 @@ public class player_damage_controller : Behaviour
 
     protected override void OnUpdate()
     {
+        if (_healAt >= 0 && Time.Time >= _healAt) heal();
         if (damage_shower_texture == null) return;
         if (Time.Scale < 0.1f && _opacity > 0f) set_overlay(0f);
         if (!can_damage && !is_player_dead) set_overlay(_opacity + (0f - _opacity) * 0.05f);

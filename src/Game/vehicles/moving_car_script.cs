@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Marksman.Game;
 
 /// <summary>Steers a scenery car along its route and back again; what drives it forward is the car's own.</summary>
@@ -12,6 +10,9 @@ public class moving_car_script : Behaviour
     public int counter;
     public float speed = 10f;
 
+    // the next point is taken a frame after the arrival; a flag, not a routine, which would be new objects at every point
+    private bool _assign_next_frame;
+
     protected override void OnFirstFrame()
     {
         if (i >= 0 && i < position.Length) target_transform = position[i];
@@ -19,6 +20,11 @@ public class moving_car_script : Behaviour
 
     protected override void OnUpdate()
     {
+        if (_assign_next_frame)
+        {
+            _assign_next_frame = false;
+            assign_next();
+        }
         if (stop_for_seconds || target_transform == null) return;
         var target = target_transform.Position;
         var to = target - Transform.Position;
@@ -26,12 +32,11 @@ public class moving_car_script : Behaviour
         if (++counter % 5 != 0) return;
         if (Vector3.Distance(Transform.Position, target) > 0.2f) return;
         stop_for_seconds = true;
-        StartRoutine(nameof(wait_and_assign));
+        _assign_next_frame = true;
     }
 
-    private IEnumerator wait_and_assign()
+    private void assign_next()
     {
-        yield return null;
         if (position.Length > 0 && target_transform == position[i])
         {
             i++;
@@ -44,6 +49,4 @@ public class moving_car_script : Behaviour
         target_transform = position.Length > 0 ? position[i] : null;
         stop_for_seconds = false;
     }
-
-    protected override void OnDestroyed() => StopRoutine(nameof(wait_and_assign));
 }

@@ -8,8 +8,10 @@ public static class ScriptLookup
 {
     public static Behaviour? On(GameObject obj, string className)
     {
-        foreach (var c in obj.GetAllComponents())
-            if (c is Behaviour b && !b.IsDestroyed && b.GetType().Name == className) return b;
+        // indexed: a foreach over the read-only list would allocate an enumerator at every hit
+        var all = obj.GetAllComponents();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Behaviour b && !b.IsDestroyed && b.GetType().Name == className) return b;
         return null;
     }
 

@@ -1,5 +1,6 @@
 using Marksman.Content;
 using Marksman.Content.Mission;
+using Marksman.Content.Shop;
 using Marksman.Engine.Input;
 using Marksman.Engine.UI;
 
@@ -230,6 +231,40 @@ public class CombatHudTests
             Assert.True(box.X >= 0 && box.Y >= 0 && box.XMax <= 1280 && box.YMax <= 800, $"{hint.Name} leaves the screen: {box}");
             hint.SetActive(false);
         }
+    }
+
+    [Fact]
+    public void While_the_cursor_is_held_enter_presses_the_shown_hint_s_got_it()
+    {
+        using var m = new Mission();
+        var tut = m.Find<tutorial>();
+        InputState.Of(m.Host).CursorLocked = true;
+        m.Host.RunFrames(2);
+        Assert.True(tut.move_joystick!.ActiveInHierarchy);
+        Assert.True(tut.move_joystick.Transform.FindPath("box/got it/key")!.GameObject.ActiveInHierarchy);
+
+        m.Input.TapKey(Key.Enter);
+        m.Host.RunFrames(2);
+        Assert.Equal(2, m.Host.Progress.GetInt("tut"));
+        Assert.True(tut.camera_move!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_player_who_zoomed_before_the_zoom_hint_came_is_not_held_there()
+    {
+        using var m = new Mission();
+        var tut = m.Find<tutorial>();
+        m.Rig.GetComponent<FPSInputController>()!.zoom_pressed();
+        m.Host.RunFrames(2);
+        // as far as the wheel goes: a further notch can turn the dial no more
+        for (int i = 0; i < 6; i++)
+        {
+            m.Input.Scroll(1);
+            m.Host.RunFrames(2);
+        }
+        tut.camera_move_tut();
+        m.Host.RunSeconds(2 * TutorialCues.ReadTime + 1f);
+        Assert.Equal(4, m.Host.Progress.GetInt("tut"));
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public class SetPieceTests : IDisposable
     [InlineData("""{"spawners": [{"pos": [0, 0], "count": 0}]}""", "spawners[0].count")]
     [InlineData("""{"spawners": [{"pos": [0, 0], "every": 1}]}""", "spawners[0].every")]
     [InlineData("""{"level_elements": [0, 10]}""", "level_elements[1]")]
+    [InlineData("""{"teach": "tanks"}""", "teach")]
     public void A_bad_set_piece_is_refused_naming_its_field(string pieces, string field)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelReader.Parse(1, With(pieces)));
@@ -212,4 +213,19 @@ public class SetPieceTests : IDisposable
     [InlineData(600f, "10:00")]
     public void The_countdown_shows_whole_seconds_left_as_minutes_and_seconds(float remaining, string shown) =>
         Assert.Equal(shown, FinishLineHud.Format(FinishLineHud.SecondsLeft(remaining)));
+
+    [Fact]
+    public void A_teaching_level_tells_what_is_new_at_the_first_firing_position_and_then_puts_it_away()
+    {
+        using var m = new Mission("""{"teach": "drones"}""");
+        var panel = m.Host.World.FindObjectOfType<LessonHint>()!.Panel!;
+        for (int i = 0; i < 60 * 30 && m.Host.World.FindWithTag("first_person") == null; i++) m.Host.RunFrames(1);
+        m.Host.RunFrames(2);
+        Assert.True(panel.ActiveSelf);
+        Assert.Contains("DRONES", panel.GetComponentInChildren<Text>()!.Value.ToUpperInvariant());
+        m.Host.RunSeconds(SetPieceHud.LessonSeconds + 0.5f);
+        Assert.False(panel.ActiveSelf);
+        m.Host.RunSeconds(5f);
+        Assert.False(panel.ActiveSelf);
+    }
 }

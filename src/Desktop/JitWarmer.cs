@@ -1,0 +1,74 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Marksman.Desktop;
+
+/// <summary>
+/// Compiles the game's own code on a background thread while the first scenes run, so the first shot,
+/// the first effect and the first soldier of a wave do not stop a frame to be compiled. A ReadyToRun build
+/// needs none of it, and then it costs next to nothing.
+/// </summary>
+public static class JitWarmer
+{
+    private static readonly string[] Assemblies = ["Marksman.Engine", "Marksman.Game", "Marksman.Content", "Marksman"];
+
+    private static int s_started;
+
+    /// <summary>Starts the thread once per process. It logs nothing: the log belongs to the main thread.</summary>
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref s_started, 1) == 1) return;
+        new Thread(() => Run()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" }.Start();
+    }
+
+    /// <summary>Compiles every plain method of the game's assemblies; returns how many.</summary>
+    public static int Run()
+    {
+        int compiled = 0;
+        foreach (var name in Assemblies)
+        {
+            Assembly assembly;
+            try
+            {
+                assembly = Assembly.Load(name);
+            }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                continue;
+            }
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types.Where(t => t != null).ToArray()!;
+            }
+            foreach (var type in types)
+            {
+                if (type.ContainsGenericParameters) continue;
+                const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+                foreach (var method in type.GetMethods(all))
+                    if (Prepare(method)) compiled++;
+                foreach (var ctor in type.GetConstructors(all))
+                    if (Prepare(ctor)) compiled++;
+            }
+        }
+        return compiled;
+    }
+
+    private static bool Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return false;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException or InvalidProgramException)
+        {
+            return false;
+        }
+    }
+}
