@@ -30,7 +30,7 @@ public static class ObjectiveHudBuilder
         lineText.Bold = true;
         line.GameObject.SetActive(false);
 
-        var banner = Panel(hud.Canvas, "objective banner", new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(620, 64));
+        var banner = Panel(hud.Canvas, "objective banner", new Vector2(0.5f, 0.5f), new Vector2(0, -190), new Vector2(620, 64));
         banner.Color = HudStyle.Shade;
         banner.BorderColor = HudStyle.Danger;
         banner.BorderWidth = 3;

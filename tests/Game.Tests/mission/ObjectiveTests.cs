@@ -100,13 +100,16 @@ public class ObjectiveTests
         Assert.True(m.Manager.is_game_status);
     }
 
-    [Fact]
-    public void The_built_in_player_destroys_the_teaching_levels_radar_and_wins()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]   // with rockets it takes the launcher to the radar: one rocket does it
+    public void The_built_in_player_destroys_the_teaching_levels_radar_and_wins(int rockets)
     {
         int level = ObjectiveLevels.First();
         using var host = new GameHost(new GameHostOptions { Seed = 5 });
         try
         {
+            host.Progress.SetInt("rocket_count", rockets);
             GameContent.Register(host);
             GameContent.Start(host, new LaunchRequest { Level = level, Autoplay = "active" });
             ObjectiveHud? hud = null;
@@ -121,6 +124,7 @@ public class ObjectiveTests
             Assert.True(namedIt, "the HUD never said what to destroy");
             Assert.Equal(0, hud!.Left);
             Assert.Empty(host.World.FindObjectsOfType<enemy_damage_manager>());
+            Assert.Equal(Math.Max(0, rockets - 1), host.Progress.GetInt("rocket_count"));
             Assert.Equal(0, host.Log.ErrorCount);
         }
         finally
