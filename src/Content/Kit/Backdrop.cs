@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marksman.Content.Levels;
 using Marksman.Content.Themes;
 using Marksman.Engine;
@@ -24,8 +25,8 @@ public static class Backdrop
         foreach (var p in BackdropPlan.For(level, theme, field, space))
         {
             var go = new GameObject(p.Kind.ToString(), holder.Transform) { Layer = ViewLayers.Backdrop };
-            go.Transform.SetPositionAndRotation(p.Pos, System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, p.Yaw * MathF.PI / 180f));
-            go.Transform.LocalScale = new System.Numerics.Vector3(p.Scale);
+            go.Transform.SetPositionAndRotation(p.Pos, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180f));
+            go.Transform.LocalScale = new Vector3(p.Scale);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = BackdropMeshes.Body(theme, p.Kind, p.Variant);
             r.Material = body;
