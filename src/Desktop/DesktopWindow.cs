@@ -133,6 +133,7 @@ public static class DesktopWindow
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         int frame = 0;
+        var release = new LoadMemoryRelease();
         var collector = new SceneLoadCollector();
         while (!host.QuitRequested)
         {
@@ -164,6 +165,7 @@ public static class DesktopWindow
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
+            release.AfterFrame(host);
             collector.AfterFrame(host);
             frame++;
 

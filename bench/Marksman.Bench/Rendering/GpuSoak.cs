@@ -37,7 +37,7 @@ public static class GpuSoak
         return 0;
     }
 
-    private static double ResidentMegabytes()
+    internal static double ResidentMegabytes()
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
             if (line.StartsWith("VmRSS:", StringComparison.Ordinal))

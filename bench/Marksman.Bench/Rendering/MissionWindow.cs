@@ -52,10 +52,13 @@ public sealed class MissionWindow : IDisposable
     }
 
     /// <summary>One whole frame: the host's frame, the world drawn and the buffers swapped; returns its milliseconds.</summary>
+    private readonly LoadMemoryRelease _release = new();
+
     public double Frame()
     {
         long start = Stopwatch.GetTimestamp();
         Host.Frame(GameHost.HeadlessFrameTime);
+        _release.AfterFrame(Host);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();

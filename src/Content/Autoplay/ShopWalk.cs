@@ -43,14 +43,19 @@ public static class ShopWalk
     {
         Hints.Clear();
         foreach (var h in world.FindObjectsOfType<HintTarget>()) Hints.Add(h);
-        foreach (var h in Hints)
+        try
         {
-            if (!h.GameObject.ActiveInHierarchy || h.Transform.Find("box") is not { } box || !box.GameObject.ActiveInHierarchy) continue;
-            if (preferNext && Pressable(h.Next)) return h.Next;
-            if (Pressable(h.Control)) return h.Control;
-            if (Pressable(h.Next)) return h.Next;
+            foreach (var h in Hints)
+            {
+                if (!h.GameObject.ActiveInHierarchy || h.Transform.Find("box") is not { } box || !box.GameObject.ActiveInHierarchy) continue;
+                if (preferNext && Pressable(h.Next)) return h.Next;
+                if (Pressable(h.Control)) return h.Control;
+                if (Pressable(h.Next)) return h.Next;
+            }
+            return null;
         }
-        return null;
+        // emptied: a static list left holding a hint would keep its whole scene alive after the scene is gone
+        finally { Hints.Clear(); }
     }
 
     private static Button? WeaponScreen(GameHost host, weapon_selection screen)
@@ -133,8 +138,13 @@ public static class ShopWalk
     {
         Buttons.Clear();
         root.GetComponentsInChildren(Buttons);
-        foreach (var b in Buttons)
-            if (b.GameObject.Name == name && Pressable(b)) return b;
-        return null;
+        try
+        {
+            foreach (var b in Buttons)
+                if (b.GameObject.Name == name && Pressable(b)) return b;
+            return null;
+        }
+        // emptied, as the hints are, so no scene outlives itself here
+        finally { Buttons.Clear(); }
     }
 }
