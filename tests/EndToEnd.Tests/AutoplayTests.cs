@@ -52,8 +52,8 @@ public sealed class AutoplayTests : ProgramRunTest
 
     [Theory]
     [InlineData(5, "humvee_destroyed")]   // a humvee drives up when the soldiers are gone
-    [InlineData(13, "heli_destroyed")]    // a helicopter brings riders
-    [InlineData(10, "heli_destroyed")]    // a helicopter that gets away loses the mission
+    [InlineData(25, "heli_destroyed")]    // a helicopter brings riders
+    [InlineData(18, "heli_destroyed")]    // a helicopter that gets away loses the mission
     public void The_built_in_player_clears_the_vehicles_too_and_wins(int level, string counter)
     {
         var (summary, _) = Run("--headless", "--level", level.ToString(), "--autoplay", "--frames", "72000", "--summary",

@@ -15,7 +15,7 @@ public sealed class DeterminismTests : ProgramRunTest
     {
         // the whole mission, to its result: part way, two seeds may well have the same counts
         string Play(int seed, string save) => Comparable(Run(
-            "--headless", "--level", "2", "--autoplay", "--frames", "3600", "--seed", seed.ToString(),
+            "--headless", "--level", "3", "--autoplay", "--frames", "4800", "--seed", seed.ToString(),
             "--summary", "--prefs", Path.Combine(Dir, save)).Summary);
 
         var first = Play(11, "a.db");

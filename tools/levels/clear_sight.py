@@ -32,8 +32,9 @@ KEEP = {"water", "wall", "fence", "crane", "rock", "watchtower", "barrel", "temp
 DECK = 7.6     # a tower soldier's head, on the deck of a watchtower
 
 
-# kept pieces that still stand in a line of fire: a spot behind one moves (a tower's legs and platform, a crane's legs, a temple)
-SOLID_KEPT = {"watchtower": (3.4, 7.4, 3.4), "crane": (13.0, 30.0, 11.0), "temple": (22.0, 12.0, 22.0)}
+# kept pieces that still stand in a line of fire: a spot behind one moves (a tower's legs and platform, a crane's legs, a temple, a rock)
+SOLID_KEPT = {"watchtower": (3.4, 7.4, 3.4), "crane": (13.0, 30.0, 11.0), "temple": (22.0, 12.0, 22.0),
+              "rock": (7.0, 4.5, 6.0)}
 
 
 def blocks(prop, a, b, head=HEAD, kept=False):

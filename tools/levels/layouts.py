@@ -1,7 +1,7 @@
 """The layouts of missions 2 and 3 (levels 11 to 30), each level its own ground plan.
 
 Mission 2 ("frozen outpost") is the cold north and its coast: walled outposts in the snow, mountain passes
-between rock walls, harbour fronts with boats along the quay and a desert valley road as its warm break.
+between rock walls, a harbour front with boats off the quay and a desert valley road as its warm breaks.
 Mission 3 ("jungle camp") is the south: jungle rivers with a temple in the clearing beyond, and ruined
 towns at dusk seen from the embankment, down their streets and across their squares.
 
@@ -23,34 +23,34 @@ P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
 # standing at the start (element codes; T is one tower soldier each), helicopters, humvees, boats, scenery
 # cars, helicopter gets away, par time. Hard levels are followed by a breather with fewer at once.
 LEVELS = {
-    11: ("snow",    "outpost", 70, -10, 2, 1, [P, W, P, A],          0, 1, 0, 1, False, 150),
-    12: ("harbour", "quay",    66, -10, 3, 1, [P, W, T, A, D],       0, 0, 2, 0, False, 200),
-    13: ("snow",    "pass",    72,   5, 3, 1, [P, W, T, T, A, D, C], 1, 1, 0, 0, False, 230),
-    14: ("desert",  "valley",  64,   0, 2, 1, [P, W, W, A],          0, 1, 0, 2, False, 150),
-    15: ("snow",    "outpost", 82,  20, 3, 1, [P, W, T, T, A, D],    1, 1, 0, 1, False, 220),
-    16: ("harbour", "quay",    78,  15, 3, 2, [P, W, T, A, D, C],    1, 0, 2, 0, False, 250),
-    17: ("desert",  "valley",  70, -15, 2, 1, [P, W, T, A, D],       0, 2, 0, 2, False, 170),
-    18: ("snow",    "pass",    86, -10, 4, 1, [P, W, T, T, A, D, C], 1, 1, 0, 0, True,  280),
-    19: ("harbour", "quay",    72,   0, 2, 1, [P, W, T, A, D],       1, 0, 1, 1, False, 190),
-    20: ("snow",    "outpost", 94,   0, 4, 2, [P, W, T, T, T, A, D, C], 2, 2, 0, 1, True, 320),
-    21: ("jungle",  "river",   66,   0, 2, 1, [P, W, T, A, D],       0, 0, 0, 0, False, 160),
-    22: ("dusk",    "street",  70,   0, 3, 1, [P, W, T, A, D, C],    0, 1, 0, 1, False, 210),
-    23: ("jungle",  "river",   80,  20, 3, 2, [P, W, T, T, A, D, C], 1, 0, 0, 0, False, 260),
-    24: ("dusk",    "square",  66, -20, 2, 1, [P, W, W, A, D],       0, 1, 0, 2, False, 170),
-    25: ("jungle",  "river",   88, -15, 4, 1, [P, W, T, T, A, D, C], 2, 1, 0, 0, True,  300),
-    26: ("dusk",    "street",  76,  10, 2, 1, [P, W, T, A, D],       1, 0, 0, 1, False, 200),
-    27: ("jungle",  "river",   92,  10, 4, 2, [P, W, T, T, A, A, D, C], 1, 1, 0, 0, True, 320),
-    28: ("harbour", "quay",    84, -20, 3, 1, [P, W, T, A, D, C],    1, 0, 2, 1, False, 240),
-    29: ("dusk",    "square",  90,  15, 4, 2, [P, W, T, T, A, A, D, C], 2, 2, 0, 2, True, 340),
-    30: ("jungle",  "river",  100,   0, 4, 2, [P, W, P, T, T, T, A, A, D, D, C], 2, 2, 0, 0, True, 380),
+    11: ("snow",    "outpost", 58, -10, 3, 1, [P, W, T],                0, 1, 0, 1, False, 190),
+    12: ("desert",  "valley",  56,  10, 2, 1, [P, W, A],                0, 0, 0, 1, False, 90),
+    13: ("snow",    "pass",    62,   5, 3, 1, [P, W, T, D],             0, 0, 0, 0, False, 90),
+    14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, A],                0, 0, 0, 1, False, 110),
+    15: ("snow",    "outpost", 64,  20, 2, 1, [P, W],                   0, 0, 0, 1, False, 100),
+    16: ("harbour", "quay",    62,  15, 3, 1, [P, W, C],                0, 0, 1, 0, False, 130),
+    17: ("desert",  "valley",  58, -15, 2, 1, [P, W],                   0, 0, 0, 2, False, 90),
+    18: ("snow",    "pass",    66, -10, 4, 1, [P, W, T, D, C],          1, 0, 0, 0, True,  100),
+    19: ("desert",  "valley",  60,   0, 2, 1, [P, W, D],                0, 0, 0, 2, False, 90),
+    20: ("snow",    "outpost", 70,   0, 4, 1, [P, W, T, A, D, C],       1, 0, 0, 1, True,  110),
+    21: ("jungle",  "river",   58,   0, 3, 1, [P, W, T],                0, 0, 0, 0, False, 110),
+    22: ("dusk",    "street",  60,   0, 3, 1, [P, W, A, C],             0, 1, 0, 1, False, 120),
+    23: ("jungle",  "river",   64,  20, 3, 1, [P, W, T, C],             0, 0, 0, 0, False, 140),
+    24: ("dusk",    "square",  52, -20, 2, 1, [P, W],                   0, 0, 0, 2, False, 90),
+    25: ("jungle",  "river",   68, -15, 3, 1, [P, W, T, A],             1, 0, 0, 0, True,  100),
+    26: ("dusk",    "street",  54,  10, 2, 1, [P, W],                   0, 0, 0, 1, False, 90),
+    27: ("jungle",  "river",   70,  10, 3, 1, [P, W, T, D, C],          1, 0, 0, 0, True,  160),
+    28: ("harbour", "quay",    64, -20, 2, 1, [P, W, C],                0, 0, 1, 1, False, 190),
+    29: ("dusk",    "square",  72,  15, 3, 1, [P, W, T, A, D],          1, 1, 0, 2, True,  180),
+    30: ("jungle",  "river",   76,   0, 4, 2, [P, W, T, T, A, D, C],    1, 1, 0, 0, True,  220),
 }
 
 HILLS = {"desert": 10, "snow": 22, "harbour": 3, "jungle": 14, "dusk": 6}
 
 # how each layout lines up its firing positions along the ridge: x of the first and last, relative to the
 # camp's x (a pass is looked up from its mouth, a quay swept from end to end)
-LINES = {"outpost": (-70, 70), "pass": (-32, 32), "quay": (-90, 60), "valley": (-80, 80), "river": (-60, 70),
-         "street": (-28, 36), "square": (-75, 45)}
+LINES = {"outpost": (-70, 70), "pass": (-26, 26), "quay": (-70, 50), "valley": (-60, 60), "river": (-60, 70),
+         "street": (-20, 28), "square": (-75, 45)}
 
 
 class Layout:
@@ -59,6 +59,7 @@ class Layout:
     def __init__(self):
         self.props, self.sites, self.towers, self.taken = [], [], [], []
         self.humvee_stop = None  # where the humvees drive to, when not just short of the camp
+        self.drop_zone = None  # where paratroopers come down, when not on the open ground in front of the camp
 
     def site(self, cx, cz, hx, hz, weight=1.0):
         self.sites.append((cx, cz, hx, hz, weight))
@@ -123,6 +124,7 @@ def outpost(rng, theme, camp):
         kind, size = building(theme, rng)
         L.prop(kind, x, z, yaw=r1(rng.uniform(-6, 6)), size=size, **({"collapsible": True} if i % 2 else {}))
     L.site(cx, cz - half * 0.25, half * 0.8, half * 0.3, 3)
+    L.drop_zone = (cx, cz - half * 0.25, half * 0.8, half * 0.3)  # into the yard
     for i in range(3):
         L.prop("tent", cx + half + 12 + (i % 2) * 8, cz + 10 - i * 9, yaw=90)
     return L
@@ -135,11 +137,13 @@ def mountain_pass(rng, theme, camp):
     cx, cz = camp
     width = rng.uniform(32, 40)
     for side in (-1, 1):
-        for i in range(9):
-            z = cz - 45 + i * 17
-            L.props.append({"kind": "rock", "pos": ground(cx + side * (width + rng.uniform(4, 12)) + i * 1.5 * side, z),
-                            "yaw": r1(rng.uniform(0, 360))})
+        for i in range(10):
+            z = cz - 30 + i * 15
+            w, h, d = rng.uniform(14, 20), rng.uniform(9, 16), rng.uniform(12, 16)
+            L.props.append({"kind": "rock", "pos": ground(cx + side * (width + w / 2 + rng.uniform(0, 6)) + i * 1.5 * side, z),
+                            "yaw": r1(rng.uniform(-20, 20)), "size": [r1(w), r1(h), r1(d)]})
     L.site(cx, cz - 20, width * 0.55, 12, 2)
+    L.drop_zone = (cx, cz - 20, width * 0.55, 12)  # on the pass floor, clear of its rock walls
     L.site(cx + rng.uniform(-6, 6), cz + 15, width * 0.5, 12, 2)
     L.site(cx, cz + 50, width * 0.45, 14, 1)
     for s in (-1, 1):
@@ -170,11 +174,11 @@ def quay(rng, theme, camp):
     for s in (-1, 1):
         kind, size = building(theme, rng)
         L.prop(kind, cx + s * 85, cz + 5, yaw=0, size=size, collapsible=True)
-    L.site(cx, cz - 26, 70, 7, 3)
-    L.site(cx, cz, 70, 4, 2)
-    L.site(cx, cz + 22, 65, 4, 1)
+    L.site(cx, cz - 26, 48, 7, 3)
+    L.site(cx, cz, 48, 4, 2)
+    L.site(cx, cz + 22, 45, 4, 1)
     L.towers += [(cx - 40, cz - 34), (cx + 45, cz + 26), (cx, cz + 30)]
-    L.boats = [[r1(cx - 120 + 48 * i), 0.0, r1(edge + 18 + (i % 2) * 14)] for i in range(6)]
+    L.boats = [[r1(cx - 100 + 40 * i), 0.0, r1(edge + 42 + (i % 2) * 14)] for i in range(6)]
     return L
 
 
@@ -183,7 +187,7 @@ def valley(rng, theme, camp):
     palms in the middle; the firing line sweeps from one hamlet to the other."""
     L = Layout()
     cx, cz = camp
-    west, east = (cx - 48, cz - 8), (cx + 50, cz + 22)
+    west, east = (cx - 38, cz - 8), (cx + 40, cz + 22)
     for hx, hz in (west, east):
         for i in range(4):
             kind, size = building(theme, rng)
@@ -202,7 +206,7 @@ def river(rng, theme, camp):
     huts along the far bank, a ford on its east side, and the jungle thick on either side of the clearing."""
     L = Layout()
     cx, cz = camp
-    bank = cz - 24
+    bank = cz - 12
     # a ford on the east side where the chasers and the jeeps cross
     ford = cx + rng.uniform(45, 60)
     for a, b in ((-200, ford - 7), (ford + 7, 200)):
@@ -215,13 +219,14 @@ def river(rng, theme, camp):
             continue
         L.prop(kind, x, cz + 8 + rng.uniform(0, 10), yaw=r1(rng.uniform(-15, 15)), size=size)
     L.humvee_stop = bank + 6  # on the far bank, never in the river
+    L.drop_zone = (cx, bank + 6, 40, 2)
     L.site(cx, bank + 8, 60, 5, 3)
     L.site(cx, cz + 2, 45, 8, 2)
     L.site(cx, cz + 18, 20, 4, 1)
     # the forest walls either side of the clearing
     for side in (-1, 1):
-        for i in range(12):
-            L.props.append({"kind": "tree", "pos": ground(cx + side * rng.uniform(78, 125), bank + rng.uniform(0, 110))})
+        for i in range(18):
+            L.props.append({"kind": "tree", "pos": ground(cx + side * rng.uniform(74, 130), bank + rng.uniform(-8, 120))})
     L.towers += [(cx - 45, bank + 4), (cx + 40, cz + 24), (cx - 20, cz + 26)]
     return L
 
@@ -231,10 +236,10 @@ def street(rng, theme, camp):
     wrecked cars across it and a barricade; the soldiers hold the street and the gaps between houses."""
     L = Layout()
     cx, cz = camp
-    half = 18
+    half = 20
     for side in (-1, 1):
         for i in range(6):
-            z = cz - 30 + i * 16
+            z = cz - 18 + i * 15
             if rng.random() < 0.2:
                 continue
             L.prop("ruin", cx + side * (half + 6), z, yaw=90 * side, size=[r1(rng.uniform(9, 13)), r1(rng.uniform(6, 9)), 8])
@@ -244,7 +249,7 @@ def street(rng, theme, camp):
         L.prop("car", cx + rng.uniform(-8, 8), cz - 20 + i * 22, yaw=rng.choice([30, 70, 110]))
     L.prop("sandbags", cx - 6, cz + 12, yaw=0)
     L.prop("sandbags", cx + 6, cz + 12, yaw=0)
-    L.towers += [(cx - half + 2, cz + 50), (cx + half - 2, cz - 24), (cx, cz + 68)]
+    L.towers += [(cx - half + 7, cz + 50), (cx + half - 7, cz - 10), (cx, cz + 68)]
     return L
 
 
@@ -349,7 +354,9 @@ def level(n):
             routes.append([t])
             attack.append([t])
             continue
-        (x, z), = L.sample(extra, 1, 8)
+        # paratroopers come down on the open ground in front of the camp
+        near = (L.drop_zone or (camp[0], camp[1] - 24, 30, 5)) if code == D else None
+        (x, z), = L.sample(extra, 1, 8, near)
         spawn.append({"pos": ground(x, z), "yaw": yaw_to((x, z), facing)})
         codes.append(code)
         routes.append([ground(x + extra.uniform(-8, 8), z + extra.uniform(-5, 5)) for _ in range(3)])

@@ -16,8 +16,9 @@ on each tower ({"tower": k} spawn points stand on tower k's platform and move be
 corners); active soldiers (4) from level 4, each running to the first point of its own spawn index's
 list in dest_pos_active; paratroopers (5) from level 6; chasers (6) from level 8. Golden soldiers come
 from golden spawn points. Helicopter wander points may be {"pos": ..., "speed": s, "alert": true,
-"fail": true}: from level 3 two points of the loop alert every soldier, and on level 10 the
-route leaves the camp after one loop for a fail point at the far edge. car_routes are roads a scenery
+"fail": true}: from level 3 two points of the loop alert every soldier, and on the levels of FAIL_LEVELS
+(none in the first mission: the helicopters that get away come in missions 2 and 3) the route leaves the
+camp after one loop for a fail point at the far edge. car_routes are roads a scenery
 car drives end to end and back.
 """
 import json, math, os, random
@@ -30,14 +31,14 @@ OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Content", "Dat
 PLAN = {
     1:  ("desert",  2, 0, 0, 0, 0),
     2:  ("desert",  2, 0, 0, 0, 0),
-    3:  ("snow",    2, 0, 0, 0, 0),
-    4:  ("harbour", 2, 0, 0, 1, 0),
+    3:  ("snow",    3, 0, 0, 0, 0),
+    4:  ("harbour", 3, 0, 0, 1, 0),
     5:  ("jungle",  2, 0, 1, 0, 0),
     6:  ("snow",    3, 0, 0, 0, 0),
     7:  ("harbour", 2, 0, 0, 1, 0),
     8:  ("desert",  3, 0, 2, 0, 0),
     9:  ("jungle",  3, 0, 1, 0, 0),
-    10: ("snow",    3, 1, 1, 0, 0),
+    10: ("snow",    3, 0, 1, 0, 0),
 }
 
 # level: the ridge's z line. The distance to the camp is the main step of difficulty for a person aiming
@@ -48,14 +49,14 @@ RIDGE = -130
 # (1: as far as on level 10). The distance is the main step of difficulty for a person aiming with a
 # mouse: a head is a third as wide at three times the distance, and a miss that strikes the ground or a
 # wall is punished while one into the sky is not.
-CAMP = {1: (58, 0.5), 2: (60, 0.52), 3: (60, 0.52), 4: (62, 0.55), 5: (62, 0.55), 6: (64, 0.56),
+CAMP = {1: (58, 0.5), 2: (58, 0.52), 3: (60, 0.52), 4: (62, 0.55), 5: (62, 0.55), 6: (64, 0.56),
         7: (66, 0.58), 8: (70, 0.62), 9: (74, 0.66), 10: (80, 0.72)}
 
 # level: the soldiers standing at the start (element codes, defined below; TOWER is one manned tower
 # each) and soldiers per wave. A person fires about once in four seconds and every soldier standing fires
 # back once the camp is alarmed, while a wave's soldiers only come one wave at a time: so the start stays
 # small and the count rises through more waves, with one new kind at a time.
-START = {1: "PW", 2: "PWP", 3: "PWT", 4: "PWA", 5: "PWT", 6: "PWD", 7: "PWTA", 8: "PWDC", 9: "PWTAC", 10: "PWTADC"}
+START = {1: "PW", 2: "PWP", 3: "PWT", 4: "PWA", 5: "PWT", 6: "PWD", 7: "PWT", 8: "PWDC", 9: "PWTA", 10: "PWDC"}
 PER_WAVE = 1
 
 # nothing but the ridge's own cover stands this close in front of a firing position
@@ -76,11 +77,11 @@ def start_of(n):
 
 
 # Levels whose helicopters must be stopped before they get away, and levels with scenery cars.
-FAIL_LEVELS = (10,)
+FAIL_LEVELS = ()
 CAR_LEVELS = {2: 1, 5: 1, 6: 1, 8: 2, 10: 1}
 
 # level: par time in game seconds for the "under par" star (the built-in player's time and about half again)
-PAR = {1: 90, 2: 120, 3: 90, 4: 150, 5: 150, 6: 150, 7: 190, 8: 170, 9: 200, 10: 260}
+PAR = {1: 90, 2: 90, 3: 90, 4: 210, 5: 120, 6: 90, 7: 200, 8: 180, 9: 130, 10: 140}
 
 
 def r1(v):
@@ -370,6 +371,7 @@ def main():
     for n in list(PLAN) + list(layouts.LEVELS):
         data = level(n) if n in PLAN else layouts.level(n)
         place(n, data)
+        __import__("objectives").place(n, data)  # the destructible objectives some levels add
         clear(data)
         with open(os.path.join(OUT, f"{n:02}.json"), "w") as f:
             f.write(pretty(data))

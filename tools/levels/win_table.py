@@ -5,7 +5,8 @@
 
 Needs a Release build of src/Desktop. Each run is one headless mission from a fresh progress store; the
 table gives per level its theme, the novice's wins, the active player's wins, the mean game seconds and
-the mean damage taken (novice runs), and any run with errors.
+the mean damage taken (novice runs), the active player's mean game seconds (for par times), and the
+errors of all runs.
 """
 import argparse, json, os, subprocess, sys, tempfile
 from concurrent.futures import ThreadPoolExecutor
@@ -43,8 +44,8 @@ def main():
     jobs += [(n, "active", s) for n in levels for s in range(1, a.active + 1)]
     with ThreadPoolExecutor(a.jobs) as pool:
         results = list(pool.map(lambda j: run(*j), jobs))
-    print("| level | theme | novice wins | active wins | mean game s | mean damage taken | errors |")
-    print("|---|---|---|---|---|---|---|")
+    print("| level | theme | novice wins | active wins | mean game s | mean damage taken | active mean s | errors |")
+    print("|---|---|---|---|---|---|---|---|")
     for n in levels:
         with open(os.path.join(LEVELS, f"{n:02}.json")) as f:
             theme = json.load(f)["theme"]
@@ -54,7 +55,7 @@ def main():
         mean = lambda rs, k: sum(r.get(k, 0) for r in rs) / max(1, len(rs))
         errors = sum(r.get("errors", 0) for r in nov + act)
         print(f"| {n} | {theme} | {won(nov)}/{len(nov)} | {won(act)}/{len(act)} | {mean(nov, 'game_seconds'):.0f} "
-              f"| {mean(nov, 'damage_taken'):.0f} | {errors} |")
+              f"| {mean(nov, 'damage_taken'):.0f} | {mean(act, 'game_seconds'):.0f} | {errors} |")
         sys.stdout.flush()
 
 

@@ -136,6 +136,7 @@ public sealed partial class MissionHands
             return;
         }
 
+        if (ChooseWeapon(host, gun, now)) return;
         RaiseScope(host, now, frame);
         Drag(host, cam, gun, frame);
         Fire(host, cam, gun, now, frame);

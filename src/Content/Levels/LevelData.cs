@@ -30,6 +30,8 @@ public sealed record LevelData
     public FinishLine? Finish { get; init; }
     public IReadOnlyList<HoverHeli> HoverHelis { get; init; } = Array.Empty<HoverHeli>();
     public IReadOnlyList<TimedSpawn> Spawners { get; init; } = Array.Empty<TimedSpawn>();
+    /// <summary>What must be destroyed as well as the soldiers; may be empty.</summary>
+    public IReadOnlyList<Objective> Objectives { get; init; } = Array.Empty<Objective>();
     /// <summary>The set piece this level introduces, told to the player as the mission starts; or none.</summary>
     public string? Teach { get; init; }
     /// <summary>Game seconds within which a win earns the level's time star.</summary>

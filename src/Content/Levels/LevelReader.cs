@@ -88,6 +88,7 @@ public static class LevelReader
             Finish = SetPieceReader.Finish(f["finish"]),
             HoverHelis = SetPieceReader.HoverHelis(f["hover_helis"]),
             Spawners = SetPieceReader.Spawners(f["spawners"]),
+            Objectives = SetPieceReader.Objectives(f["objectives"]),
             Teach = f["teach"].Exists ? f["teach"].Word(SetPieceReader.Lessons) : null,
         };
     }

@@ -5,6 +5,7 @@ public static class SetPieceReader
 {
     public const int MaxHoverHelis = 6;
     public const int MaxSpawners = 4;
+    public const int MaxObjectives = 6;
 
     /// <summary>What a level may introduce with a word to the player at its start (its text: "teach." and the word).</summary>
     public static readonly string[] Lessons = { "heli", "finish", "paratroopers", "clip_soldier", "grenadiers", "drones" };
@@ -32,4 +33,14 @@ public static class SetPieceReader
         s["every"].Number(20f, 5f, 600f),
         s["count"].Whole(1, 1, 8),
         s["radius"].Whole(10, 0, 60))).ToArray();
+
+    /// <summary>Objectives stand on the ground: a kind, a place [x, z], a turn and the damage they take.</summary>
+    public static IReadOnlyList<Objective> Objectives(JsonField f) => f.OptionalItems(MaxObjectives).Select(o =>
+    {
+        var pos = o["pos"];
+        var at = pos.Point(LevelVocabulary.Extent);
+        if (!at.OnGround) throw pos.Fail("expected [x, z]; an objective stands on the ground");
+        return new Objective(o["kind"].Word(Objective.Kinds), at, o["yaw"].Number(0f, -360f, 360f),
+            o["health"].Number(Objective.DefaultHealth, 1f, 100000f));
+    }).ToArray();
 }

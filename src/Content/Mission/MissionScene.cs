@@ -53,6 +53,7 @@ public static class MissionScene
         LoadoutStrip.Build(hud.StartPanel, host.Progress);
         var combat = CombatHud.Build(scene, hud, gui);
         var putAway = SetPieceHud.BuildOverlays(scene, hud, gui, data);
+        Objectives.ObjectiveHudBuilder.Build(scene, hud, gui, data);
         var results = ResultsPanels.Build(hud.Canvas, guiObject, gui);
         SetPieceHud.BuildSuccess(scene, results.Success, putAway);
         // over the results, since the failure panel's buy button opens it

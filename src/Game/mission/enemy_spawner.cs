@@ -74,13 +74,28 @@ public class enemy_spawner : Behaviour
         {
             counter++;
             if (counter < 5) return;
-            if (World.CountWithTag("enemy_soldier") > min_enemies || World.CountWithTag("Enemy") > min_enemies) return;
+            if (World.CountWithTag("enemy_soldier") > min_enemies || World.CountWithTag("Enemy") - standing_objectives() > min_enemies) return;
             wave_active = true;
             start_rand = 0;
             can_gen_enemies = true;
         }
         else if (wave_active) release_wave();
         else bring_vehicles();
+    }
+
+    private enemy_damage_manager[]? _objectives;
+
+    /// <summary>
+    /// Objectives carry the vehicles' tag to take the same hits, but they stand until shot: they hold the
+    /// win, never the next wave. They are all in place with the level, so they are looked up once.
+    /// </summary>
+    private int standing_objectives()
+    {
+        _objectives ??= FindObjectsOfType<enemy_damage_manager>();
+        int standing = 0;
+        foreach (var o in _objectives)
+            if (!o.IsDestroyed && !o.is_destroyed) standing++;
+        return standing;
     }
 
     private void release_wave()

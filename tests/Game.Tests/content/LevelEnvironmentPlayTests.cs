@@ -78,9 +78,9 @@ public class LevelEnvironmentPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10)]
-    [InlineData(13)]
     [InlineData(18)]
+    [InlineData(25)]
+    [InlineData(29)]
     public void A_helicopter_alerts_on_its_route_and_gets_away_only_where_the_level_says_after_a_long_flight(int level)
     {
         using var host = StartMission(level);

@@ -11,9 +11,9 @@ public class AttachedScriptsTests
     {
         // the showroom's sample of shaped Arabic
         "SetArabicTextExample",
-        // level content no level file asks for yet: a destructible target (tagged "Enemy", so it holds the win
-        // until shot), pillar way points, the helicopter that carries the player and the flyable helicopter
-        "enemy_damage_manager", "target_properties", "go_into_heli", "heli_mov",
+        // level content no level file asks for yet: pillar way points, the helicopter that carries the player
+        // and the flyable helicopter
+        "target_properties", "go_into_heli", "heli_mov",
         // a switcher for what has its own already (the mini-map: temp_gui), a two-picture button no panel has
         // (the sound switches are sprite_switch), and a grow-in no pop-up uses
         "off_mini_cam", "switch_button", "popup_scaling_disable",

@@ -41,7 +41,7 @@ public class LevelFileTests
     }
 
     // element code -> the first level that has it; golden soldiers come from golden spawn points. A breather
-    // level may leave a kind out, but never more than two levels running.
+    // level may leave a kind out, but every later mission meets it again on at least three of its levels.
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]
@@ -52,14 +52,10 @@ public class LevelFileTests
     public void Each_enemy_kind_joins_at_its_level_and_keeps_coming_back(int code, int from)
     {
         var library = new LevelLibrary(new DebugLog());
-        int missing = 0;
-        for (int n = 1; n <= LevelLibrary.LevelCount; n++)
-        {
-            bool has = library.Get(n)!.LevelElements.Contains(code);
-            if (n <= from) Assert.True(has == (n == from), $"level {n}, code {code}");
-            missing = has ? 0 : missing + 1;
-            Assert.True(n < from || missing <= 2, $"code {code} is missing from levels {n - missing + 1} to {n}");
-        }
+        bool Has(int n) => library.Get(n)!.LevelElements.Contains(code);
+        for (int n = 1; n <= from; n++) Assert.True(Has(n) == (n == from), $"level {n}, code {code}");
+        for (int first = (from / 10 + 1) * 10 + 1; first <= LevelLibrary.LevelCount; first += 10)
+            Assert.True(Enumerable.Range(first, 10).Count(Has) >= 3, $"code {code} in the mission from level {first}");
         Assert.All(Enumerable.Range(1, LevelLibrary.LevelCount), n => Assert.DoesNotContain(3, library.Get(n)!.LevelElements));
     }
 

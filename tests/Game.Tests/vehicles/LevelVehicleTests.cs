@@ -16,14 +16,17 @@ public class LevelVehicleTests : IDisposable
     [Fact]
     public void In_a_real_level_the_helicopter_flies_its_route_and_the_humvee_drives_on_the_ground_stops_and_fires()
     {
-        GameManager.level_no = 13;
+        // the first level whose waves bring both (a helicopter hovering from the start would end the wait below early)
+        var shipped = new LevelLibrary(new DebugLog());
+        GameManager.level_no = Enumerable.Range(1, LevelLibrary.LevelCount)
+            .First(n => shipped.Get(n)! is { Counts: { Helis: > 0, Humvees: > 0 }, HoverHelis.Count: 0 });
         using var host = new GameHost();
-        var ground = LevelEnvironment.For(new LevelLibrary(host.Log).Get(13)!).GroundHeight;
+        var ground = LevelEnvironment.For(new LevelLibrary(host.Log).Get(GameManager.level_no)!).GroundHeight;
         host.Scenes.Register(MissionScene.Name, MissionScene.Build);
         host.Scenes.LoadNow(MissionScene.Name);
         var spawner = host.World.FindObjectOfType<enemy_spawner>()!;
-        spawner.heli_template = VehicleTemplates.Heli(ThemeCatalog.Snow);
-        spawner.humvee_template = VehicleTemplates.Humvee(ThemeCatalog.Snow, ground);
+        spawner.heli_template = VehicleTemplates.Heli(ThemeCatalog.Dusk);
+        spawner.humvee_template = VehicleTemplates.Humvee(ThemeCatalog.Dusk, ground);
         host.RunFrames(2);
         host.World.FindObjectOfType<game_starter>()!.SendMessage("start_the_game");
         int errorsBefore = host.Log.ErrorCount;
