@@ -8,7 +8,8 @@ public static class Program
     {
         // not a timing: what ten missions leave on the GPU and in memory
         if (args.Length > 0 && args[0] == "--gpu-soak")
-            return Rendering.GpuSoak.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 10, Console.Out);
+            return Rendering.GpuSoak.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 10, Console.Out,
+                args.Length > 2 && int.TryParse(args[2], out int only) ? only : null);
         // not a timing: what ten missions leave in memory without a window
         if (args.Length > 0 && args[0] == "--memory-soak")
             return Mission.MemorySoak.Run(args.Length > 1 && int.TryParse(args[1], out int m) ? m : 10, Console.Out,

@@ -5,20 +5,20 @@ namespace Marksman.Bench.Rendering;
 /// <summary>
 /// <c>--gpu-soak N</c>: levels 1 to N one after the other in one window and one process, each played for
 /// a while by the built-in player; prints the meshes resident on the GPU and the process's resident memory
-/// after each, so what a mission leaves behind shows as growth.
+/// after each, so what a mission leaves behind shows as growth. Given a level, every mission is that level.
 /// </summary>
 public static class GpuSoak
 {
     public const int FramesPerMission = 900;
 
-    public static int Run(int missions, TextWriter output)
+    public static int Run(int missions, TextWriter output, int? only = null)
     {
-        using var window = MissionWindow.Open(level: 1);
+        using var window = MissionWindow.Open(level: only ?? 1);
         for (int level = 1; level <= missions; level++)
         {
             if (level > 1)
             {
-                GameManager.level_no = (level - 1) % 10 + 1;
+                GameManager.level_no = only ?? (level - 1) % 10 + 1;
                 window.Host.Scenes.LoadScene("1");
             }
             double worst = 0, total = 0;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marksman.Content.Levels;
 using Marksman.Content.Themes;
 using Marksman.Engine;
@@ -7,13 +8,12 @@ namespace Marksman.Content.Kit;
 
 /// <summary>
 /// The level's surroundings in its theme — a jungle wall, a ruined city, pine forest and cliffs, rocks and a
-/// far town, warehouses and ships — all outside the play space. Drawn only, merged into a few large meshes.
+/// far town, warehouses and ships — all outside the play space. Drawn only. The pieces are left apart, not
+/// merged: a few meshes repeated hundreds of times are drawn instanced, each piece culled on its own, which
+/// measured cheaper than merged cells on the software renderer.
 /// </summary>
 public static class Backdrop
 {
-    /// <summary>Cells twice the camp's: fewer draws, and the backdrop is mostly seen whole from far away.</summary>
-    public const float CellSize = 128f;
-
     public static GameObject Build(LevelData level, Theme theme, HeightField field)
     {
         var holder = new GameObject("backdrop") { Layer = ViewLayers.Backdrop };
@@ -24,8 +24,8 @@ public static class Backdrop
         foreach (var p in BackdropPlan.For(level, theme, field, space))
         {
             var go = new GameObject(p.Kind.ToString(), holder.Transform) { Layer = ViewLayers.Backdrop };
-            go.Transform.SetPositionAndRotation(p.Pos, System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, p.Yaw * MathF.PI / 180f));
-            go.Transform.LocalScale = new System.Numerics.Vector3(p.Scale);
+            go.Transform.SetPositionAndRotation(p.Pos, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180f));
+            go.Transform.LocalScale = new Vector3(p.Scale);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = BackdropMeshes.Body(theme, p.Kind, p.Variant);
             r.Material = body;
@@ -37,7 +37,6 @@ public static class Backdrop
                 lr.Material = glow;
             }
         }
-        StaticBatcher.Merge(holder, static _ => false, CellSize);
         return holder;
     }
 }

@@ -9,7 +9,7 @@ namespace Marksman.Content.Kit;
 /// <summary>
 /// Small stones, shrubs, tufts and rubble strewn over the open ground, away from the camp's props, the
 /// soldiers' spots and routes and the walk, so empty plains show their distance. All of it stays under knee
-/// height, so nothing hides a soldier. Drawn only, merged into a few meshes, nothing to collide with.
+/// height, so nothing hides a soldier. Drawn only: five shared meshes, drawn instanced, nothing to collide with.
 /// </summary>
 public static class GroundScatter
 {
@@ -65,7 +65,6 @@ public static class GroundScatter
             r.Material = material;
             made++;
         }
-        StaticBatcher.Merge(holder, static _ => false);
         return holder;
     }
 

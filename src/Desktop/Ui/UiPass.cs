@@ -20,6 +20,10 @@ public sealed class UiPass : IDesktopPass
     private readonly UiRect[] _clips = new UiRect[MaxClips];
     private int _clipDepth;
     private UiSystem? _ui;
+    private int _frame, _loads = -1, _sceneFrame;
+
+    /// <summary>Frames after a scene change (two seconds at 60) before the old scene's pictures are given back.</summary>
+    private const int SceneSettleFrames = 120;
 
     public UiPass() => _text = new TextPainter(_fonts);
 
@@ -35,6 +39,7 @@ public sealed class UiPass : IDesktopPass
     public void Draw(GameHost host, int width, int height)
     {
         var ui = _ui ??= UiSystem.Of(host);
+        ReleaseUnused(host);
         _fonts.ReloadChanged();
         var list = ui.BuildDrawList(width, height);
         _clipDepth = 0;
@@ -55,6 +60,18 @@ public sealed class UiPass : IDesktopPass
             }
         }
         while (_clipDepth > 0) PopClip();
+    }
+
+    // an interface picture a new scene has not drawn in its first seconds belonged to the old one
+    private void ReleaseUnused(GameHost host)
+    {
+        _textures.Frame = ++_frame;
+        if (host.Scenes.LoadCount != _loads)
+        {
+            _loads = host.Scenes.LoadCount;
+            _sceneFrame = _frame;
+        }
+        if (_frame == _sceneFrame + SceneSettleFrames) _textures.ReleaseUnusedSince(_sceneFrame);
     }
 
     private void DrawQuad(in UiDrawCommand c)

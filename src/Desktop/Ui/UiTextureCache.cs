@@ -3,10 +3,18 @@ using Raylib_cs;
 
 namespace Marksman.Desktop.Ui;
 
-/// <summary>GPU copies of interface textures, uploaded on first use and refreshed when their pixels change.</summary>
+/// <summary>
+/// GPU copies of interface textures, uploaded on first use and refreshed when their pixels change; those a
+/// scene no longer draws are given back (<see cref="ReleaseUnusedSince"/>), with the pictures they hold.
+/// </summary>
 public sealed unsafe class UiTextureCache : IDisposable
 {
-    private readonly Dictionary<UiTexture, (Texture2D Texture, int Version)> _textures = new();
+    private readonly Dictionary<UiTexture, (Texture2D Texture, int Version, int LastUsed)> _textures = new();
+
+    /// <summary>The drawing frame, set by the pass before it draws.</summary>
+    public int Frame { get; set; }
+
+    public int Count => _textures.Count;
 
     public Texture2D Get(UiTexture source)
     {
@@ -15,8 +23,9 @@ public sealed unsafe class UiTextureCache : IDisposable
             if (entry.Version != source.Version)
             {
                 fixed (byte* p = source.Rgba) Raylib.UpdateTexture(entry.Texture, p);
-                _textures[source] = (entry.Texture, source.Version);
+                _textures[source] = (entry.Texture, source.Version, Frame);
             }
+            else if (entry.LastUsed != Frame) _textures[source] = entry with { LastUsed = Frame };
             return entry.Texture;
         }
         Texture2D tex;
@@ -33,13 +42,24 @@ public sealed unsafe class UiTextureCache : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        _textures[source] = (tex, source.Version);
+        _textures[source] = (tex, source.Version, Frame);
         return tex;
+    }
+
+    /// <summary>Unloads every texture not drawn since <paramref name="frame"/>; drawn again later, it is uploaded again.</summary>
+    public void ReleaseUnusedSince(int frame)
+    {
+        foreach (var (source, entry) in _textures)
+        {
+            if (entry.LastUsed >= frame) continue;
+            Raylib.UnloadTexture(entry.Texture);
+            _textures.Remove(source);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var (tex, _) in _textures.Values) Raylib.UnloadTexture(tex);
+        foreach (var (tex, _, _) in _textures.Values) Raylib.UnloadTexture(tex);
         _textures.Clear();
     }
 }

@@ -95,8 +95,16 @@ public class BackdropTests
         foreach (var (theme, kinds) in expected)
         {
             int level = Enumerable.Range(1, LevelLibrary.LevelCount).First(n => new LevelLibrary(new DebugLog()).Get(n)!.Theme == theme);
-            var found = Plan(level).Pieces.Select(p => p.Kind).ToHashSet();
+            var (data, t, field, _, pieces) = Plan(level);
+            var found = pieces.Select(p => p.Kind).ToHashSet();
             Assert.All(kinds, k => Assert.Contains(k, found));
+
+            // drawn only, and only by the world camera: nothing to collide with, nothing on the mini-map
+            var built = Backdrop.Build(data, t, field);
+            Assert.Empty(built.GetComponentsInChildren<Marksman.Engine.Physics.Collider>(includeInactive: true));
+            var drawn = built.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToList();
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, r => Assert.Equal(Marksman.Content.ViewLayers.Backdrop, r.GameObject.Layer));
         }
     }
 
