@@ -10,6 +10,7 @@ The level file's words for them (optional):
 """
 import copy
 import math
+from devices import all_of  # the same way of giving a level several pieces
 
 RADAR, FUEL, AMMO = "radar", "fuel", "ammo"
 CLEAR_OF_SOLDIERS = 6.0   # soldiers do not stand inside it, nor does it hide them
@@ -70,13 +71,6 @@ def objective(kind, side=0.0, back=8.0, health=None):
         if health is not None:
             item["health"] = health
         data.setdefault("objectives", []).append(item)
-    return add
-
-
-def all_of(*adds):
-    def add(data):
-        for a in adds:
-            a(data)
     return add
 
 

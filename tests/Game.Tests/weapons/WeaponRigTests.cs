@@ -18,22 +18,7 @@ public class WeaponRigTests
         host.Progress.SetInt("weapon_sel_1", selected);
         host.Progress.SetInt("rocket_count", 3);
         game_data.Instance.ist_clip_size = 3;
-        var gui = new GameObject("gui") { Tag = "ingamegui" };
-        gui.AddComponent<InGameGUI>();
-        host.World.Add(gui);
-        foreach (var part in WeaponRig.SceneParts()) host.World.Add(part);
-        var wall = new GameObject("bank") { Tag = "sand" };
-        wall.Transform.Position = new Vector3(0, 1.6f, 30);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 1);
-        host.World.Add(wall);
-
-        var rig = PlayerTemplates.FirstPerson(selected, ThemeCatalog.Desert);
-        rig.Transform.Position = new Vector3(0, 1, 0);
-        var handdle = WeaponRig.Arm(rig, selected, SoundBank.Of(host));
-        host.World.Add(rig);
-        rig.SetActive(true);
-        rig.SendMessage("new_limits", new Vector3(60, -60, 0));
-        host.RunSeconds(0.5f);
+        var (rig, handdle) = ArmedRig(host, selected);
 
         Assert.Equal(WeaponCatalog.Count, handdle.Guns.Length);
         Assert.Same(handdle.Guns[selected], handdle.CurrentGun);
@@ -73,21 +58,7 @@ public class WeaponRigTests
         int storm = Array.FindIndex(WeaponCatalog.All, w => w.MachineGun);
         host.Progress.SetInt("weapon_sel_1", storm);
         game_data.Instance.ist_clip_size = 1;
-        var gui = new GameObject("gui") { Tag = "ingamegui" };
-        gui.AddComponent<InGameGUI>();
-        host.World.Add(gui);
-        foreach (var part in WeaponRig.SceneParts()) host.World.Add(part);
-        var wall = new GameObject("bank") { Tag = "sand" };
-        wall.Transform.Position = new Vector3(0, 1.6f, 30);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 1);
-        host.World.Add(wall);
-        var rig = PlayerTemplates.FirstPerson(storm, ThemeCatalog.Desert);
-        rig.Transform.Position = new Vector3(0, 1, 0);
-        var handdle = WeaponRig.Arm(rig, storm, SoundBank.Of(host));
-        host.World.Add(rig);
-        rig.SetActive(true);
-        rig.SendMessage("new_limits", new Vector3(60, -60, 0));
-        host.RunSeconds(0.5f);
+        var (rig, handdle) = ArmedRig(host, storm);
 
         var gun = handdle.CurrentGun!;
         Assert.True(gun.is_machine_gun);
@@ -142,5 +113,26 @@ public class WeaponRigTests
             Press?.Invoke();
             Press = null;
         }
+    }
+
+    /// <summary>A first-person rig armed with <paramref name="selected"/>, half a second into play, a sand bank 30 m ahead.</summary>
+    private static (GameObject rig, GunHanddle handdle) ArmedRig(GameHost host, int selected)
+    {
+        var gui = new GameObject("gui") { Tag = "ingamegui" };
+        gui.AddComponent<InGameGUI>();
+        host.World.Add(gui);
+        foreach (var part in WeaponRig.SceneParts()) host.World.Add(part);
+        var wall = new GameObject("bank") { Tag = "sand" };
+        wall.Transform.Position = new Vector3(0, 1.6f, 30);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 1);
+        host.World.Add(wall);
+        var rig = PlayerTemplates.FirstPerson(selected, ThemeCatalog.Desert);
+        rig.Transform.Position = new Vector3(0, 1, 0);
+        var handdle = WeaponRig.Arm(rig, selected, SoundBank.Of(host));
+        host.World.Add(rig);
+        rig.SetActive(true);
+        rig.SendMessage("new_limits", new Vector3(60, -60, 0));
+        host.RunSeconds(0.5f);
+        return (rig, handdle);
     }
 }
