@@ -14,7 +14,7 @@ routes on those sites, so the count and kinds of enemies are set per level in LE
 import math
 import random
 
-from make_levels import (ACTIVE, CHASER, PARATROOPER, PATROLLER, TOWER, WANDERER, RIDGE, RIDGE_CLEAR, car_roads,
+from make_levels import (level_data, ACTIVE, CHASER, PARATROOPER, PATROLLER, TOWER, WANDERER, RIDGE, RIDGE_CLEAR, car_roads,
                          ground, nearest, r1, yaw_to)
 
 P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
@@ -371,23 +371,9 @@ def level(n):
         wave_list.append([{"pos": ground(x, z), "yaw": yaw_to((x, z), facing)} for x, z in pts])
     wander_pts = [ground(*p) for p in L.sample(rng, 10, 5)]
 
-    data = {
-        "theme": theme,
-        "par_time": par,
-        "terrain": {"seed": 11 * n + 5, "hill_height": HILLS[theme]},
-        "player_start": player_start,
-        "props": props,
-        "spawn_points": spawn,
-        "level_elements": codes,
-        "waves": wave_list,
-        "towers": towers,
-        "walk": walk,
-        "dest_pos": {"points": fire_pts, "routes": attack},
-        "dest_pos_active": {"points": active_pts, "routes": active_routes},
-        "dest_wand": {"points": wander_pts, "routes": routes},
-        "counts": {"waves": waves, "max_waves": waves, "min_enemies": 0,
-                   "helis": helis, "humvees": humvees, "boats": boats},
-    }
+    data = level_data(theme, par, (11 * n + 5, HILLS[theme]), player_start, props, spawn, codes, wave_list, towers, walk,
+                      (fire_pts, attack), (active_pts, active_routes), (wander_pts, routes),
+                      (waves, 0, helis, humvees, boats))
     if helis:
         data["heli_spawn"] = [[-170, 45, 185], [170, 45, 185]]
         data["heli_wander"] = heli_route(camp, getaway, rng)

@@ -258,23 +258,9 @@ def level(n):
     active_routes = [[nearest(fire_pts, tuple(towers[s["tower"]]["pos"]) if "tower" in s else tuple(s["pos"]))]
                      for s in spawn]
 
-    data = {
-        "theme": theme,
-        "par_time": PAR[n],
-        "terrain": {"seed": 7 * n + 3, "hill_height": HILLS[theme]},
-        "player_start": player_start,
-        "props": props,
-        "spawn_points": spawn,
-        "level_elements": codes,
-        "waves": wave_list,
-        "towers": towers,
-        "walk": walk,
-        "dest_pos": {"points": fire_pts, "routes": attack},
-        "dest_pos_active": {"points": active_pts, "routes": active_routes},
-        "dest_wand": {"points": wander_pts, "routes": routes},
-        "counts": {"waves": waves, "max_waves": waves, "min_enemies": min_enemies,
-                   "helis": helis, "humvees": humvees, "boats": boats},
-    }
+    data = level_data(theme, PAR[n], (7 * n + 3, HILLS[theme]), player_start, props, spawn, codes, wave_list, towers, walk,
+                      (fire_pts, attack), (active_pts, active_routes), (wander_pts, routes),
+                      (waves, min_enemies, helis, humvees, boats))
     if helis:
         data["heli_spawn"] = [[-170, 45, 185], [170, 45, 185]]
         data["heli_wander"] = heli_route(n, camp)
@@ -287,6 +273,30 @@ def level(n):
         data["car_routes"] = car_roads(CAR_LEVELS[n], camp, taken, props)
     return data
 
+
+
+def level_data(theme, par, terrain, player_start, props, spawn, codes, wave_list, towers, walk,
+               dest, dest_active, dest_wand, counts):
+    """The fields every level file starts with, in the order the files keep; each (points, routes) pair is a
+    position registry, terrain is (seed, hill height) and counts is (waves, min_enemies, helis, humvees, boats)."""
+    waves, min_enemies, helis, humvees, boats = counts
+    return {
+        "theme": theme,
+        "par_time": par,
+        "terrain": {"seed": terrain[0], "hill_height": terrain[1]},
+        "player_start": player_start,
+        "props": props,
+        "spawn_points": spawn,
+        "level_elements": codes,
+        "waves": wave_list,
+        "towers": towers,
+        "walk": walk,
+        "dest_pos": {"points": dest[0], "routes": dest[1]},
+        "dest_pos_active": {"points": dest_active[0], "routes": dest_active[1]},
+        "dest_wand": {"points": dest_wand[0], "routes": dest_wand[1]},
+        "counts": {"waves": waves, "max_waves": waves, "min_enemies": min_enemies,
+                   "helis": helis, "humvees": humvees, "boats": boats},
+    }
 
 def nearest(points, at):
     return min(points, key=lambda p: (p[0] - at[0]) ** 2 + (p[1] - at[1]) ** 2)
