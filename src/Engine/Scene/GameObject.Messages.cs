@@ -20,7 +20,9 @@ public sealed partial class GameObject
     public void SendMessage<T>(string name, T arg, SendOptions options = SendOptions.RequireReceiver)
     {
         if (typeof(T) == typeof(object)) { SendBoxed(name, arg, options, 0); return; }
+        long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
         if (!Deliver(name, arg) && options == SendOptions.RequireReceiver) ReportNoReceiver(name);
+        if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: message", name, t);
     }
 
     public void SendMessageUpwards(string name, SendOptions options = SendOptions.RequireReceiver) =>
@@ -101,9 +103,11 @@ public sealed partial class GameObject
         for (int i = 0; i < _routeCount; i++)
             if (_routes[i] is MessageRoute<T> r && (ReferenceEquals(r.Name, name) || r.Name == name)) return r;
 
+        long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
         var route = BuildRoute<T>(name);
         if (_routeCount == _routes.Length) Array.Resize(ref _routes, Math.Max(4, _routes.Length * 2));
         _routes[_routeCount++] = route;
+        if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: message route", name, t);
         return route;
     }
 

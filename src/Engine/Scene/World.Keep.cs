@@ -60,8 +60,10 @@ public sealed partial class World
     /// <summary>Hands a kept copy out again: the reused moment of every part, then enabled and first frame as for a new one.</summary>
     private GameObject Reuse(GameObject go)
     {
+        long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
         Rearm(go);
         go.SetActive(true);
+        if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: reused", go.Name, t);
         return go;
     }
 
