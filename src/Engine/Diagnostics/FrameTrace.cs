@@ -36,9 +36,24 @@ public static class FrameTrace
     /// <summary>Where the lines go (standard error unless a test says otherwise).</summary>
     public static TextWriter Output { get; set; } = Console.Error;
 
-    private static double ReadThreshold() =>
-        double.TryParse(Environment.GetEnvironmentVariable("MARKSMAN_FRAME_TRACE"), System.Globalization.NumberStyles.Float,
-            System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0 ? ms : 0;
+    /// <summary>
+    /// With a trailing "x" (e.g. "1.8x") the threshold is that many times the running mean frame instead: on a
+    /// busy machine every frame is slow, and what stands out is a frame much slower than its neighbours.
+    /// </summary>
+    public static double RelativeThreshold { get; set; }
+
+    private static double _meanMs;
+
+    private static double ReadThreshold()
+    {
+        var text = Environment.GetEnvironmentVariable("MARKSMAN_FRAME_TRACE")?.Trim() ?? "";
+        bool relative = text.EndsWith('x');
+        if (!double.TryParse(relative ? text[..^1] : text, System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture, out var value) || !(value > 0)) return 0;
+        if (!relative) return value;
+        RelativeThreshold = value;
+        return double.Epsilon;
+    }
 
     /// <summary>Starts a frame: its phases and notes begin empty.</summary>
     public static void Begin()
@@ -117,9 +132,11 @@ public static class FrameTrace
     {
         _frame++;
         double total = ToMs(Stopwatch.GetTimestamp() - _start);
-        if (total < ThresholdMilliseconds) return false;
+        double mean = _meanMs;
+        _meanMs = _meanMs == 0 ? total : _meanMs * 0.95 + Math.Min(total, 3 * _meanMs) * 0.05;
+        if (RelativeThreshold > 0 ? total < mean * RelativeThreshold || sceneSeconds < 0.5 : total < ThresholdMilliseconds) return false;
         var line = new StringBuilder();
-        line.Append("frame trace: #").Append(_frame).Append(' ').Append(total.ToString("0.0")).Append(" ms in '").Append(scene)
+        line.Append("frame trace: #").Append(_frame).Append(' ').Append(total.ToString("0.0")).Append(" ms (mean ").Append(mean.ToString("0.0")).Append(") in '").Append(scene)
             .Append("' at ").Append(sceneSeconds.ToString("0.00")).Append(" s:");
         for (int i = 0; i < _phaseCount; i++)
         {
