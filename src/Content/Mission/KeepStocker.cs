@@ -40,9 +40,15 @@ public sealed class KeepStocker : Behaviour
                 if (gun.player_bullet != null) world.Stock(gun.player_bullet, 4);
                 if (gun.Shell != null) world.Stock(gun.Shell, 8);
                 if (gun.Bullets != null) world.Stock(gun.Bullets, 2);
+                // a golden shot at the last soldier of each wave, and one to spare
+                if (gun.golden_bullet_obj != null) world.Stock(gun.golden_bullet_obj, GoldenShots() + 1, asleep: true);
             }
         }
+
+        EventStock.Fill(world, GameObject.Scene!);
     }
+
+    private int GoldenShots() => FindObjectOfType<Wave_manager>() is { } waves ? Math.Max(1, waves.wave.Length) : 1;
 
     /// <summary>
     /// A soldier made now for every wave placeholder, and the level's helicopters and humvees, so a wave

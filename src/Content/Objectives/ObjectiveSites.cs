@@ -64,5 +64,5 @@ public static class ObjectiveSites
         fire.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
         fire.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         return root;
-    });
+    }) { Prebuilt = true };
 }

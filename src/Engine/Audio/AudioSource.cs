@@ -84,7 +84,8 @@ public sealed class AudioSource : Component
     {
         _system = AudioSystem.Of(Host!);
         _system.AddSource(this);
-        if (PlayOnEnable) Play();
+        // a copy being stocked is put away at once: nobody hears it
+        if (PlayOnEnable && !Host!.World.IsStocking) Play();
     }
 
     protected internal override void OnDisabled()

@@ -31,8 +31,9 @@ public sealed class Template
 
     /// <summary>
     /// Copies made ahead with <see cref="World.Stock"/> (at load) are handed out by instantiate, but a copy
-    /// destroyed in play goes for good: for what comes in waves (soldiers) whose parts have no reused moment
-    /// to put back all a fight changes. A handed-out copy has lived only its created and enabled moments.
+    /// destroyed in play goes for good: for what comes in waves (soldiers) or once per event (a wreck, the
+    /// golden bullet) whose parts have no reused moment to put back all a fight changes. A handed-out copy
+    /// has lived only its created and enabled moments, or none of its scripts' if it was stocked asleep.
     /// </summary>
     public bool Prebuilt { get; init; }
 

@@ -26,6 +26,8 @@ public sealed partial class World
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
+            // a copy stocked asleep: its scripts are born when it is handed out
+            if (_stockingAsleep && c is Behaviour) continue;
             RunCreated(c);
             // a created moment may deactivate its own object
             if (!go.IsLiveAndActive) return;
