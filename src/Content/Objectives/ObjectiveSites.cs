@@ -51,7 +51,7 @@ public static class ObjectiveSites
         };
         go.AddComponent<ObjectiveBlastHit>();
         return go;
-    });
+    }) { Prebuilt = true };
 
     /// <summary>What is left: the charred shapes, burning a while, in the way of bullets like any wreck.</summary>
     private static Template Remains(string kind, Theme theme) => new($"objective remains {kind} {theme.Name}", () =>
