@@ -1,6 +1,7 @@
 using Marksman.Content.Effects;
 using Marksman.Content.Enemies;
 using Marksman.Engine;
+using Marksman.Engine.Animation;
 using Marksman.Game;
 
 namespace Marksman.Content.Mission;
@@ -12,6 +13,7 @@ namespace Marksman.Content.Mission;
 public sealed class KeepStocker : Behaviour
 {
     private readonly List<Gun> _guns = new();
+    private readonly List<Animator> _animators = new();
 
     protected override void OnFirstFrame()
     {
@@ -33,6 +35,9 @@ public sealed class KeepStocker : Behaviour
         foreach (var root in GameObject.Scene!.RootsSnapshot())
         {
             world.PrepareMessages(root);
+            _animators.Clear();
+            root.GetComponentsInChildren(_animators, includeInactive: true);
+            foreach (var animator in _animators) animator.Prepare();
             _guns.Clear();
             root.GetComponentsInChildren(_guns, includeInactive: true);
             foreach (var gun in _guns)

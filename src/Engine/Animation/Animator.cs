@@ -94,6 +94,23 @@ public sealed partial class Animator : AnimationComponent
         Sync();
     }
 
+    protected internal override void OnCreated()
+    {
+        // a copy stocked at load looks its parts up now, so its first step in play builds nothing
+        if (Host is { } host && host.World.IsStocking) Prepare();
+    }
+
+    /// <summary>
+    /// Takes up the graph and looks up the parts now rather than on the first step: for what is made at load
+    /// and first animated in play. The parts' poses now are the ones they return to.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Host is not { } host) return;
+        Sync();
+        if (_graph != null && !_bound) Bind(AnimationSystem.Of(host));
+    }
+
     internal override void Advance(float dt, AnimationSystem system)
     {
         Sync();
