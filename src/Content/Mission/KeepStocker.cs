@@ -51,6 +51,9 @@ public sealed class KeepStocker : Behaviour
         }
 
         EventStock.Fill(world, GameObject.Scene!);
+        // the result panel's stars are drawn once per run; drawn now, not as the first one lights
+        _ = Menu.StarSprite.Full;
+        _ = Menu.StarSprite.Empty;
     }
 
     private int GoldenShots() => FindObjectOfType<Wave_manager>() is { } waves ? Math.Max(1, waves.wave.Length) : 1;
