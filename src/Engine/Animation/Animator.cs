@@ -100,6 +100,21 @@ public sealed partial class Animator : AnimationComponent
         if (Host is { } host && host.World.IsStocking) Prepare();
     }
 
+    // handed out again: back in the default state with the graph's parameter values; the parts stay bound
+    protected internal override void OnReused()
+    {
+        if (_graph == null || _graphVersion != _graph.Version) return;
+        ResetParameters();
+        _current = _graph.DefaultIndex;
+        _time = 0f;
+        _cursor = -1f;
+        _next = -1;
+        _nextTime = 0f;
+        _nextCursor = -1f;
+        _blendTime = _blendDuration = 0f;
+        _held = false;
+    }
+
     /// <summary>
     /// Takes up the graph and looks up the parts now rather than on the first step: for what is made at load
     /// and first animated in play. The parts' poses now are the ones they return to.

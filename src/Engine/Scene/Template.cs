@@ -37,6 +37,14 @@ public sealed class Template
     /// </summary>
     public bool Prebuilt { get; init; }
 
+    /// <summary>
+    /// With <see cref="Reusable"/>: a copy put back is restored to how it was made (its objects' active states,
+    /// tags, layers and poses, its parts' enabled flags and materials, its scripts' fields and lists) and its
+    /// scripts are born again, so it plays as a fresh one: for what has too many parts to put back by hand
+    /// (a soldier, with his state machines, alarm, skin and markers).
+    /// </summary>
+    public bool Restores { get; init; }
+
     /// <summary>Instantiate may hand out a kept copy instead of building one.</summary>
     internal bool Keeps => Reusable || Prebuilt;
 

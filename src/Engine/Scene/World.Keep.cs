@@ -105,6 +105,7 @@ public sealed partial class World
     private GameObject Reuse(GameObject go)
     {
         long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
+        go.Snapshot?.Restore(go);
         Rearm(go);
         go.SetActive(true);
         if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: reused", go.Name, t);
@@ -138,6 +139,8 @@ public sealed partial class World
         // a prebuilt copy that has been in play is not put back
         if (!template.Reusable && !stocking) return false;
         if (go.Transform.Parent != null || go.SurvivesSceneLoad || go.World != this || go.Scene != Host.Scenes.ActiveScene) return false;
+        // a copy that lost a part in play cannot be put back as it was made
+        if (go.Snapshot != null && !go.Snapshot.IsWhole(go)) return false;
         go.IsDestroyPending = false;
         // marked first: the physics layer parks what a kept copy has instead of tearing it down
         go.IsKept = true;
