@@ -121,6 +121,8 @@ public static class MissionScene
         fit.View = view;
         fit.Frame = hud.MiniMap;
         fit.Canvas = hud.Canvas.GetComponent<Canvas>();
+        // the map's buttons switch it: under the full map it would only draw a picture nobody sees
+        hud.Canvas.AddComponent<off_mini_cam>().cam_mini_map = cam;
     }
 
     private static void BuildStarter(Scene scene, MissionHud.Parts hud, CombatHud combat, InGameGUI gui, LevelEnvironment? env, Theme theme, Func<float, float, float> ground, bool finish)

@@ -96,6 +96,41 @@ public class MainMenuTests
         Assert.Equal(rateShown, m.Shown(m.Menu.rate_us_panel));
     }
 
+    [Fact]
+    public void The_enjoy_question_shows_its_answers_only_half_way_through_its_grow_in()
+    {
+        using var m = new MenuScreen();
+        var box = m.Menu.want_to_rate!.GetComponentInChildren<popup_scaling_disable>(includeInactive: true)!.GameObject;
+        m.Menu.want_to_rate.SetActive(true);
+        m.Host.RunFrames(2);
+        var yes = box.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == "yes");
+        Assert.False(m.Shown(yes.GameObject));
+        m.Host.RunFrames(12);
+        Assert.True(m.Shown(yes.GameObject));
+    }
+
+    [Fact]
+    public void The_preview_button_stops_the_rifle_turning_and_starts_it_again_with_its_picture_saying_which()
+    {
+        using var m = new MenuScreen(nextPressed: true);
+        var button = m.Host.World.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "turning");
+        var face = button.GetComponent<Image>()!;
+        var rifle = m.Host.World.FindObjectsOfType<Content.Shop.Turntable>().Single(t => t.IsActiveAndEnabled).Transform;
+        Assert.Same(MenuSprites.Pause, face.Sprite);
+
+        button.PerformClick();
+        m.Host.RunFrames(1);
+        var stopped = rifle.LocalRotation;
+        m.Host.RunFrames(30);
+        Assert.Equal(stopped, rifle.LocalRotation);
+        Assert.Same(MenuSprites.Play, face.Sprite);
+
+        button.PerformClick();
+        m.Host.RunFrames(30);
+        Assert.NotEqual(stopped, rifle.LocalRotation);
+        Assert.Same(MenuSprites.Pause, face.Sprite);
+    }
+
     [Theory]
     [InlineData("music", "Music")]
     [InlineData("sound", "Sound")]
