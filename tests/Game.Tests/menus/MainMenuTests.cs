@@ -131,6 +131,28 @@ public class MainMenuTests
         Assert.Same(MenuSprites.Pause, face.Sprite);
     }
 
+    [Fact]
+    public void The_zoom_look_switch_saves_its_choice_and_flips_the_flag_the_missions_look_reads()
+    {
+        using var m = new MenuScreen();
+        try
+        {
+            m.Press(m.Menu.main_menu_panel!, "settings");
+            m.Press(m.Menu.setting_menu_panel!, "controls tab");
+            var row = m.Host.World.Find("zoom look")!;
+            m.Press(row, "next");
+            Assert.Equal(1, m.Host.Progress.GetInt("zoom_steady_look"));
+            Assert.True(zoom_senstivity.change_state_for_zoom);
+            m.Press(row, "next");
+            Assert.Equal(0, m.Host.Progress.GetInt("zoom_steady_look"));
+            Assert.False(zoom_senstivity.change_state_for_zoom);
+        }
+        finally
+        {
+            zoom_senstivity.change_state_for_zoom = false;
+        }
+    }
+
     [Theory]
     [InlineData("music", "Music")]
     [InlineData("sound", "Sound")]
