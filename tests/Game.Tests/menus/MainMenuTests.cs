@@ -153,6 +153,14 @@ public class MainMenuTests
         }
     }
 
+    [Fact]
+    public void The_more_games_offer_opens_the_developers_page_through_its_panels_label_script()
+    {
+        using var m = new MenuScreen(prepare: s => s.SetInt("Tutoril_New_Project", 1));
+        m.Press(m.Menu.adv_panel!, "more games offer");
+        Assert.Equal(new[] { links.more_games_link1 }, m.Opened);
+    }
+
     [Theory]
     [InlineData("music", "Music")]
     [InlineData("sound", "Sound")]
