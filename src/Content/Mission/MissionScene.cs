@@ -56,6 +56,7 @@ public static class MissionScene
         Objectives.ObjectiveHudBuilder.Build(scene, hud, gui, data);
         var results = ResultsPanels.Build(hud.Canvas, guiObject, gui);
         SetPieceHud.BuildSuccess(scene, results.Success, putAway);
+        MissionAdPanel.Build(hud.Canvas, gui);
         // over the results, since the failure panel's buy button opens it
         gui.store_panel = Shop.ItemStorePanel.Build(hud.Canvas, hud.LoadingPanel, null, inMission: true).GameObject;
         // the pause panel's links read the store addresses this object fills; Esc leaves the result panels
