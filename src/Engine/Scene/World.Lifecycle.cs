@@ -108,6 +108,7 @@ public sealed partial class World
                 b.FirstFrameRan = true;
                 try { b.OnFirstFrame(); }
                 catch (Exception e) { ReportFailure(b, "first-frame", e); }
+                if (FrameTrace.Enabled) FrameTrace.Mark("first-frame", b.GetType());
             }
         }
     }
@@ -134,6 +135,7 @@ public sealed partial class World
             try { moment(b); }
             catch (Exception e) { ReportFailure(b, what, e); }
             if (AllocationProbe.Enabled) AllocationProbe.Add(what, b.GetType(), start);
+            if (FrameTrace.Enabled) FrameTrace.Mark(what, b.GetType());
         }
         list.EndPass(moved);
     }
