@@ -12,7 +12,7 @@ namespace Marksman.Desktop.Rendering;
 /// opaque meshes grouped by material and mesh (instanced when a mesh repeats), the sky behind them, blob shadows,
 /// then everything blended from far to near. Nothing here allocates once the buffers have grown.
 /// </summary>
-public sealed unsafe class WorldRenderPass : IDesktopPass
+public sealed unsafe partial class WorldRenderPass : IDesktopPass
 {
     /// <summary>
     /// Frames after a scene change at which what the old scene left on the GPU is given back: whatever
@@ -161,6 +161,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             _loads = host.Scenes.LoadCount;
             _sceneFrame = _frame;
             UploadScene(RenderWorld.Of(host));
+            UploadKept(host);
         }
         if (_frame == _sceneFrame + SceneSettleFrames)
         {
@@ -171,6 +172,8 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         }
         else if (_frame % IdleFrames == 0)
         {
+            // what waits in the keeps is still to come: it stays
+            UploadKept(host);
             _meshes.ReleaseUnusedSince(_frame - IdleFrames);
             _textures.ReleaseUnusedSince(_frame - IdleFrames);
             _materialIds.Clear();
@@ -391,6 +394,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         {
             id = _materialIds.Count;
             _materialIds.Add(material, id);
+            FrameTrace.Note(material.Name);
         }
         return id;
     }

@@ -17,10 +17,13 @@ public sealed partial class PhysicsWorld
         if (!(dt > 0f) || _disposed) return;
         SyncTransforms();
         ApplyPendingForces(dt);
+        if (FrameTrace.Enabled) FrameTrace.Mark("physics sync");
         Jitter.Step(dt, false);
         StepCount++;
+        if (FrameTrace.Enabled) FrameTrace.Mark("physics solver");
         WriteBackDynamicPoses();
         FindContacts();
+        if (FrameTrace.Enabled) FrameTrace.Mark("physics contacts");
         DeliverContactEvents();
     }
 
