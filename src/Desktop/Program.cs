@@ -41,6 +41,8 @@ public static class Program
         if (store.Access == StoreAccess.InUse) return 1;
         using (store.Batch())
             foreach (var (key, value) in options.Prefs) store.Set(key, LaunchChecks.ValueFor(key, value));
+        // a frame never waits for the disk
+        store.WriteBehind();
 
         // the simulation's first step and first contact are compiled here, not in a mission's first seconds
         Engine.Physics.PhysicsWarmUp.Run();

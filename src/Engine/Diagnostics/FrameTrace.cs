@@ -60,6 +60,7 @@ public static class FrameTrace
     {
         _phaseCount = 0;
         _noteCount = 0;
+        _spans.Clear();
         _start = _last = Stopwatch.GetTimestamp();
         for (int g = 0; g < 3; g++) _collections[g] = GC.CollectionCount(g);
         _pause = GC.GetTotalPauseDuration();
@@ -95,6 +96,15 @@ public static class FrameTrace
             _typePhases[(where, type)] = name;
         }
         Mark(name);
+    }
+
+    private static readonly Dictionary<string, long> _spans = new();
+
+    /// <summary>Time inside the frame spent on <paramref name="what"/> since <paramref name="startTicks"/> (a stopwatch timestamp).</summary>
+    public static void Spent(string what, long startTicks)
+    {
+        if (!Enabled) return;
+        _spans[what] = _spans.GetValueOrDefault(what) + Stopwatch.GetTimestamp() - startTicks;
     }
 
     /// <summary>Something worth knowing happened in this frame (a first upload, a wave start).</summary>
@@ -154,6 +164,8 @@ public static class FrameTrace
         if (jitted > 0)
             line.Append(" jit=").Append(jitted).Append(" (")
                 .Append((System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitTime).TotalMilliseconds.ToString("0.0")).Append(" ms)");
+        foreach (var (what, ticks) in _spans)
+            line.Append(" {").Append(what).Append(' ').Append(ToMs(ticks).ToString("0.0")).Append(" ms}");
         for (int i = 0; i < _noteCount; i++)
         {
             line.Append(" [").Append(_noteNames[i]);
