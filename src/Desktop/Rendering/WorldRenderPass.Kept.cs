@@ -8,6 +8,8 @@ public sealed partial class WorldRenderPass
     private readonly List<GameObject> _kept = new();
     private readonly List<MeshRenderer> _keptRenderers = new();
     private readonly List<Billboard> _keptBillboards = new();
+    private readonly List<ITextureChoices> _keptChoices = new();
+    private readonly List<TextureData> _keptTextures = new();
 
     /// <summary>
     /// The copies a scene keeps for its fight (soldiers, vehicles, bullets, effects) wait switched off, out of
@@ -32,7 +34,13 @@ public sealed partial class WorldRenderPass
             go.GetComponentsInChildren(_keptBillboards, includeInactive: true);
             foreach (var b in _keptBillboards)
                 if (b.Texture is { } texture) _textures.Get(texture);
+            _keptChoices.Clear();
+            go.GetComponentsInChildren(_keptChoices, includeInactive: true);
+            foreach (var choices in _keptChoices) choices.AddTextureChoices(_keptTextures);
         }
+        foreach (var texture in _keptTextures) _textures.Get(texture);
+        _keptTextures.Clear();
+        _keptChoices.Clear();
         _kept.Clear();
         _keptRenderers.Clear();
         _keptBillboards.Clear();
