@@ -92,7 +92,13 @@ public static class Program
         if (!host.QuitRequested) host.Quit();
         if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock, meter));
         if (AllocationProbe.Enabled) AllocationProbe.Report(stderr);
-        if (FrameTrace.Enabled) FrameTrace.Flush();
+        if (FrameTrace.Enabled)
+        {
+            FrameTrace.Flush();
+            stderr.WriteLine(JitWarmer.Finished is var (methods, took)
+                ? $"frame trace: the warm-up compiled {methods} methods in {took.TotalSeconds:0.00} s"
+                : "frame trace: the warm-up was still compiling at exit");
+        }
         return code;
     }
 

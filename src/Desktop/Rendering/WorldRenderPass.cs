@@ -161,7 +161,7 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
             _loads = host.Scenes.LoadCount;
             _sceneFrame = _frame;
             UploadScene(RenderWorld.Of(host));
-            UploadKept(host);
+            UploadUnseen(host);
         }
         if (_frame == _sceneFrame + SceneSettleFrames)
         {
@@ -173,7 +173,7 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         else if (_frame % IdleFrames == 0)
         {
             // what waits in the keeps is still to come: it stays
-            UploadKept(host);
+            UploadUnseen(host);
             _meshes.ReleaseUnusedSince(_frame - IdleFrames);
             _textures.ReleaseUnusedSince(_frame - IdleFrames);
             _materialIds.Clear();
