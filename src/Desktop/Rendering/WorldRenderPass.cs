@@ -137,10 +137,11 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
         smoother?.Begin(width, height);
+        int first = FirstShown(cameras);
         _overlaysLeft = 0;
-        for (int c = 0; c < cameras.Count; c++)
+        for (int c = first; c < cameras.Count; c++)
             if (cameras[c].ClearMode == CameraClearMode.DepthOnly) _overlaysLeft++;
-        for (int c = 0; c < cameras.Count; c++)
+        for (int c = first; c < cameras.Count; c++)
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
         if (smoother != null)
         {
