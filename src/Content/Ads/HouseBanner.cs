@@ -92,7 +92,8 @@ public sealed class HouseBanner : IBannerAd
     private void At(Vector2 anchor, Vector2 position, Vector2 size)
     {
         _view ??= Build(size);
-        _view.GetComponent<RectTransform>()!.Place(anchor, position, size);
+        // positions are given for the banner's centre
+        _view.GetComponent<RectTransform>()!.Place(anchor, position, size, new Vector2(0.5f));
         _view.SetActive(true);
     }
 
