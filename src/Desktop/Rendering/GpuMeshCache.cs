@@ -34,6 +34,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             if (SameLayout(gpu.Mesh, mesh)) Update(gpu.Mesh, mesh);
             else
             {
+                Engine.FrameTrace.Note("mesh re-upload");
                 Raylib.UnloadMesh(gpu.Mesh);
                 gpu.Mesh = Upload(mesh);
             }
@@ -41,6 +42,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             return gpu;
         }
         gpu = new GpuMesh(_nextId++, Upload(mesh), mesh.Version) { LastUsed = Frame };
+        Engine.FrameTrace.Note("mesh upload");
         _meshes.Add(mesh, gpu);
         return gpu;
     }
