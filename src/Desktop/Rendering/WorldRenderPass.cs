@@ -137,10 +137,11 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
         smoother?.Begin(width, height);
+        int first = FirstShown(cameras);
         _overlaysLeft = 0;
-        for (int c = 0; c < cameras.Count; c++)
+        for (int c = first; c < cameras.Count; c++)
             if (cameras[c].ClearMode == CameraClearMode.DepthOnly) _overlaysLeft++;
-        for (int c = 0; c < cameras.Count; c++)
+        for (int c = first; c < cameras.Count; c++)
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
         if (smoother != null)
         {
@@ -161,7 +162,7 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
             _loads = host.Scenes.LoadCount;
             _sceneFrame = _frame;
             UploadScene(RenderWorld.Of(host));
-            UploadKept(host);
+            UploadUnseen(host);
         }
         if (_frame == _sceneFrame + SceneSettleFrames)
         {
@@ -173,7 +174,7 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         else if (_frame % IdleFrames == 0)
         {
             // what waits in the keeps is still to come: it stays
-            UploadKept(host);
+            UploadUnseen(host);
             _meshes.ReleaseUnusedSince(_frame - IdleFrames);
             _textures.ReleaseUnusedSince(_frame - IdleFrames);
             _materialIds.Clear();
