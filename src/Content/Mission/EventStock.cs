@@ -23,8 +23,8 @@ public static class EventStock
         var walked = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
         var parts = new List<Component>();
         var found = new List<Template>();
+        // kept copies are roots of the scene too, asleep
         var objects = new List<GameObject>(scene.RootsSnapshot());
-        world.KeptCopies(objects);
         while (objects.Count > 0)
         {
             found.Clear();
@@ -40,7 +40,7 @@ public static class EventStock
             objects.Clear();
             if (found.Count == 0) break;
             // the copies just made may make things of their own
-            world.KeptCopies(objects);
+            objects.AddRange(scene.RootsSnapshot());
             objects.RemoveAll(walked.Contains);
         }
     }
