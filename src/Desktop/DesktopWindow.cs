@@ -153,6 +153,7 @@ public static class DesktopWindow
 
             pacer.Wait();
             meter.BeginFrame();
+            if (FrameTrace.Enabled) FrameTrace.Begin();
             long now = Stopwatch.GetTimestamp();
             float dt = first ? GameHost.HeadlessFrameTime : (float)((now - last) / (double)Stopwatch.Frequency);
             last = now;
@@ -162,11 +163,13 @@ public static class DesktopWindow
             long before = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
             for (int i = 0; i < passes.Count; i++) passes[i].BeforeFrame(host);
             if (AllocationProbe.Enabled) AllocationProbe.Add("draw", "before frame", before);
+            if (FrameTrace.Enabled) FrameTrace.Mark("input");
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
             release.AfterFrame(host);
             collector.AfterFrame(host);
+            if (FrameTrace.Enabled) FrameTrace.Mark("load collection");
             frame++;
 
             Raylib.BeginDrawing();
@@ -178,16 +181,21 @@ public static class DesktopWindow
                 if (frame >= limit || host.QuitRequested) Screenshot.Write(options.Screenshot, host.Log);
             }
             before = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
+            if (FrameTrace.Enabled) FrameTrace.Mark("screenshot");
             Raylib.EndDrawing();
+            if (FrameTrace.Enabled) FrameTrace.Mark("swap");
             for (int i = 0; i < passes.Count; i++) passes[i].AfterFrame(host);
             if (AllocationProbe.Enabled) AllocationProbe.Add("draw", "swap and after frame", before);
             world?.FrameTook((Stopwatch.GetTimestamp() - now) * 1000.0 / Stopwatch.Frequency, host.Log);
+            if (FrameTrace.Enabled) FrameTrace.Mark("after frame");
             meter.EndFrame(host, dt, world?.DrawCalls ?? 0);
+            if (FrameTrace.Enabled) FrameTrace.End(host, dt);
         }
     }
 
     private static void DrawPasses(GameHost host, IReadOnlyList<IDesktopPass> passes)
     {
+        if (FrameTrace.Enabled) FrameTrace.Mark("begin drawing");
         Raylib.ClearBackground(Color.Black);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         // indexed: a foreach over the interface would allocate an enumerator every frame
@@ -196,6 +204,7 @@ public static class DesktopWindow
             long t = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
             passes[i].Draw(host, width, height);
             if (AllocationProbe.Enabled) AllocationProbe.Add("draw", passes[i].GetType(), t);
+            if (FrameTrace.Enabled) FrameTrace.Mark("draw", passes[i].GetType());
         }
     }
 

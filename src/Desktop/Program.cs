@@ -41,7 +41,11 @@ public static class Program
         if (store.Access == StoreAccess.InUse) return 1;
         using (store.Batch())
             foreach (var (key, value) in options.Prefs) store.Set(key, LaunchChecks.ValueFor(key, value));
+        // a frame never waits for the disk
+        store.WriteBehind();
 
+        // the simulation's first step and first contact are compiled here, not in a mission's first seconds
+        Engine.Physics.PhysicsWarmUp.Run();
         using var host = new GameHost(new GameHostOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -58,6 +62,7 @@ public static class Program
 
         // the first shot, effect and wave are compiled while the menus run, not in the middle of play
         JitWarmer.Start();
+        FrameTrace.ListenForCompiles();
         var clock = new RunClock();
         var meter = new Metering.FrameMeter();
         int code;
@@ -87,6 +92,13 @@ public static class Program
         if (!host.QuitRequested) host.Quit();
         if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock, meter));
         if (AllocationProbe.Enabled) AllocationProbe.Report(stderr);
+        if (FrameTrace.Enabled)
+        {
+            FrameTrace.Flush();
+            stderr.WriteLine(JitWarmer.Finished is var (methods, took)
+                ? $"frame trace: the warm-up compiled {methods} methods in {took.TotalSeconds:0.00} s"
+                : "frame trace: the warm-up was still compiling at exit");
+        }
         return code;
     }
 
@@ -123,11 +135,14 @@ public static class Program
         for (int i = 0; i < limit && !host.QuitRequested; i++)
         {
             meter.BeginFrame();
+            if (FrameTrace.Enabled) FrameTrace.Begin();
             long start = Stopwatch.GetTimestamp();
             host.Frame(GameHost.HeadlessFrameTime);
             clock.Add(Stopwatch.GetTimestamp() - start);
             collector.AfterFrame(host);
+            if (FrameTrace.Enabled) FrameTrace.Mark("load collection");
             meter.EndFrame(host, GameHost.HeadlessFrameTime, drawCalls: -1);
+            if (FrameTrace.Enabled) FrameTrace.End(host, GameHost.HeadlessFrameTime);
         }
     }
 }

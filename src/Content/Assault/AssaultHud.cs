@@ -22,7 +22,7 @@ public static class AssaultHud
     private static readonly Lazy<Sprite> RimSprite = new(() => CombatHudTextures.Ring(0.1f));
 
     public sealed record Parts(GameObject Root, aim_canvas Aim, Crosshair Crosshair, fire_button_handler Fire, fire_button_handler Reload,
-        RectTransform Grenade, RectTransform MoveOn, Text Ammo, Text Weapon, Text Grenades, Text Health, Text EnemiesLeft, Image Pain, GameObject Hint);
+        RectTransform Grenade, RectTransform MoveOn, Text Ammo, Text Weapon, Text Grenades, Text Health, Text EnemiesLeft, Image Pain, GameObject Hint, Button View);
 
     /// <summary>The controls on a canvas of their own, under the mission canvas so its panels cover them.</summary>
     public static Parts Build(Scene scene)
@@ -63,6 +63,9 @@ public static class AssaultHud
 
         var move = Translated.Designed(Button(root, "move on", BottomLeft, new Vector2(150, 150), new Vector2(190, 64), HudStyle.Accent, "MOVE ON  (E)", 22));
 
+        var view = Translated.Designed(Button(root, "view", BottomLeft, new Vector2(150, 230), new Vector2(190, 64), new UiColor(40, 44, 50, 200), "VIEW  (V)", 22));
+        view.GetComponentInChildren<Text>()!.Color = UiColor.White;
+
         var panel = Panel(root, "weapon panel", BottomCentre, new Vector2(0, 24), new Vector2(300, 76), new Vector2(0.5f, 0));
         var weapon = Translated.Designed(Text(Widget(panel.GameObject, "weapon", TopCentre, new Vector2(0, -6), new Vector2(280, 26), new Vector2(0.5f, 1)), "ASSAULT RIFLE", 18, UiColor.White));
         var ammo = Text(Widget(panel.GameObject, "ammo", BottomCentre, new Vector2(0, 6), new Vector2(280, 40), new Vector2(0.5f, 0)), "30 / 240", 32, UiColor.White);
@@ -79,7 +82,7 @@ public static class AssaultHud
         Translated.Designed(Label(hint.GameObject, "MOUSE AIM  ·  WASD MOVE  ·  SHIFT RUN  ·  C CROUCH  ·  SPACE JUMP  ·  G GRENADE  ·  1 / 2 WEAPON  ·  E MOVE ON", 18, UiColor.White));
         hint.GameObject.AddComponent<diable_after>().disable_after = 6f;
 
-        return new Parts(root, aim, crosshair, fireHandler, reloadHandler, grenade, move.GetComponent<RectTransform>()!, ammo, weapon, grenades, health, left, pain, hint.GameObject);
+        return new Parts(root, aim, crosshair, fireHandler, reloadHandler, grenade, move.GetComponent<RectTransform>()!, ammo, weapon, grenades, health, left, pain, hint.GameObject, view);
     }
 
     private static RectTransform RoundButton(GameObject parent, string name, Vector2 anchor, Vector2 at, float size, UiColor color, string label)

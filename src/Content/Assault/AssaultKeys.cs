@@ -6,7 +6,7 @@ namespace Marksman.Content.Assault;
 
 /// <summary>
 /// The assault mode's keys beside the weapons' own: E (or the on-screen button) moves on to the next point,
-/// unless the gate still closes the way there; held T shows the throw's arc and letting go throws.
+/// unless the gate still closes the way there; held T shows the throw's arc and letting go throws; V widens the view.
 /// </summary>
 public sealed class AssaultKeys : Behaviour
 {
@@ -19,6 +19,8 @@ public sealed class AssaultKeys : Behaviour
 
     public GameObject? GateHint { get; set; }
 
+    public AssaultView? View { get; set; }
+
     private InGameGUI? _gui;
 
     protected override void OnFirstFrame() => _gui = FindWithTag("ingamegui")?.GetComponent<InGameGUI>();
@@ -28,6 +30,7 @@ public sealed class AssaultKeys : Behaviour
         if (_gui is not { Mode: 0 }) return;
         var input = InputState.Of(RunningHost);
         if (input.GetKeyDown(Key.E)) move_on();
+        if (input.GetKeyDown(Key.V)) View?.Cycle();
         if (Thrower == null || Thrower.IsDestroyed) return;
         if (input.GetKeyDown(Key.T)) Thrower.Previewing = true;
         if (input.GetKeyUp(Key.T))

@@ -66,6 +66,7 @@ public static class AssaultPlayer
         var camera = camObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         camera.NearClip = 0.1f;
+        camObject.AddComponent<Camera_Zoom>();
         MissionSounds.AddCameraSounds(camObject, sounds, listener: false);
 
         var voice = root.AddComponent<AudioSource>();

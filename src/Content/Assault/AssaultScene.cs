@@ -93,6 +93,11 @@ public static partial class AssaultScene
         keys.GateZ = AssaultMap.GateZ;
         keys.GateHint = GateHint(hud.Canvas);
         controls.MoveOn.GetComponent<Engine.UI.Button>()?.SendOnClick(guiObject, "move_on");
+        var view = player.Camera.GameObject.AddComponent<AssaultView>();
+        view.Zoom = player.Camera.GetComponent<Camera_Zoom>();
+        view.Guns = player.Guns;
+        keys.View = view;
+        controls.View.SendOnClick(player.Camera.GameObject, nameof(AssaultView.Cycle));
         var outcome = guiObject.AddComponent<AssaultOutcome>();
         outcome.Body = player.Body;
         outcome.Thrower = player.Thrower;

@@ -14,8 +14,11 @@ public sealed class AdvPanel : IMenuPanel
     public void Build(MenuContext menu)
     {
         var adv = Screen(menu.Canvas, Name);
+        // the panel's label script opens the link; its zoom text stays unset, since a "10X" read from the
+        // stability level would disagree with what the scope's dial shows
+        adv.AddComponent<test>();
         var b = Quiet(adv, "more games offer", "MORE MARKSMAN GAMES", BottomRight, new Vector2(-28, 86), new Vector2(380, 56),
-            menu.ControllerObject, nameof(main_menu_1.open_more_games1), labelSize: 18);
+            adv, nameof(test.open_more_games1), labelSize: 18);
         b.GetComponentInChildren<Text>(includeInactive: true)!.Color = HudStyle.Accent;
         b.GameObject.AddComponent<LinkButton>().Link = () => links.more_games_link1;
         menu.Menu.adv_panel = adv;

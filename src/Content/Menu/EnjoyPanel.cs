@@ -24,10 +24,16 @@ public sealed class EnjoyPanel : IMenuPanel
     {
         var (shade, box) = Popup(menu.Canvas, Name, new Vector2(600, 240), "Do you Enjoy the Game?", UiColor.White);
         var target = menu.ControllerObject;
-        Action(box, "yes", "YES", Bottom, new Vector2(-140, 40), new Vector2(240, 72), target, nameof(main_menu_1.yes_or_no), 1, HudStyle.Success);
+        var yes = Action(box, "yes", "YES", Bottom, new Vector2(-140, 40), new Vector2(240, 72), target, nameof(main_menu_1.yes_or_no), 1, HudStyle.Success);
         var no = Quiet(box, "no", "NO", Bottom, new Vector2(140, 40), new Vector2(240, 72), target, nameof(main_menu_1.yes_or_no), 0);
         EscapeTo(shade, no);
-        RateUsPopup.Grow(box);
+        // the answers come half way through the grow-in, so a click meant for the screen below answers nothing
+        var grow = box.AddComponent<popup_scaling_disable>();
+        grow.initial_scale_factor = 0.6f;
+        grow.final_scale_factor = 1f;
+        grow.speed = 4f;
+        grow.curve = t => Math.Clamp(t, 0f, 1f) * 0.5f;
+        grow.next_obj = [yes.GameObject, no.GameObject];
         menu.Menu.want_to_rate = shade;
         var store = menu.Host.Progress;
         // the guided first run comes first: the question waits until it is done

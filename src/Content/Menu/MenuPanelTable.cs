@@ -11,6 +11,7 @@ public static class MenuPanelTable
         new BackdropPanel(),
         new MainScreenPanel(),
         new AdvPanel(),
+        new HouseOffersPanel(),
         new HeaderPanel(),
         new MissionPagesPanel(),
         new LevelPagesPanel(),

@@ -62,6 +62,24 @@ public static class MenuSprites
         return cross ? UiColor.FromHex("D9463B") : default;
     });
 
+    private static Sprite? _pause, _play;
+
+    /// <summary>Two bars: the turning preview stops when pressed …</summary>
+    public static Sprite Pause => _pause ??= Make("pause", 48, (x, y, n) =>
+    {
+        float u = (x + 0.5f) / n, v = (y + 0.5f) / n;
+        bool bar = v > 0.22f && v < 0.78f && ((u > 0.28f && u < 0.43f) || (u > 0.57f && u < 0.72f));
+        return bar ? UiColor.White : default;
+    });
+
+    /// <summary>… a triangle pointing on: it turns again.</summary>
+    public static Sprite Play => _play ??= Make("play", 48, (x, y, n) =>
+    {
+        float u = (x + 0.5f) / n, v = (y + 0.5f) / n;
+        bool inside = u > 0.32f && u < 0.76f && MathF.Abs(v - 0.5f) < (0.76f - u) * 0.62f;
+        return inside ? UiColor.White : default;
+    });
+
     private static Sprite? _fade;
 
     /// <summary>Black fading out to the right: the shade that lets the title read over the backdrop.</summary>

@@ -23,6 +23,14 @@ public static class SettingsControlsTab
         look.GameObject.AddComponent<sensitivity_value>().sen_slider = look.Slider;
         left.Slider("scoped sensitivity", "SCOPED SPEED", GameSettings.MinScopedSensitivity, GameSettings.MaxScopedSensitivity,
             () => s.ScopedSensitivity, v => s.ScopedSensitivity = v, percent: false);
+        // the switch flips the class-wide flag the mission's look reads; the saved key brings it back next run
+        zoom_senstivity? steady = null;
+        var zoomLook = left.OnOff("zoom look", "ZOOM SLOWS LOOK", () => !s.ZoomSteadyLook, v =>
+        {
+            s.ZoomSteadyLook = !v;
+            if (zoom_senstivity.change_state_for_zoom == v) steady?.change_state();
+        });
+        steady = zoomLook.GameObject.AddComponent<zoom_senstivity>();
         left.OnOff("invert look", "INVERT LOOK", () => s.InvertLook, v => s.InvertLook = v);
         left.Choice("scope mode", "SCOPE BUTTON", new[] { "HOLD", "TOGGLE" }, () => (int)s.ScopeMode, i => s.ScopeMode = (ScopeMode)i);
         left.OnOff("kill cam", "KILL CAMERA", () => s.KillCam, v => s.KillCam = v);

@@ -32,6 +32,7 @@ public sealed class KeepStocker : Behaviour
         // once per mission, at load: a snapshot of the roots is fine here
         foreach (var root in GameObject.Scene!.RootsSnapshot())
         {
+            world.PrepareMessages(root);
             _guns.Clear();
             root.GetComponentsInChildren(_guns, includeInactive: true);
             foreach (var gun in _guns)

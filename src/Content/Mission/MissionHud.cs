@@ -51,7 +51,7 @@ public static class MissionHud
         gui.native_panel = native.GameObject;
 
         // the hint draws under the pause panel, so a pause in its first seconds hides it
-        var hint = Panel(canvas, "first position hint", Centre, new Vector2(0, 220), new Vector2(620, 64));
+        var hint = Panel(canvas, "first position hint", Centre, new Vector2(0, 220), new Vector2(780, 64));
         // the captured mouse aims by moving it; a finger (or the drag setting) aims by dragging
         if (Settings.GameSettings.Of(scene.Host).LookScheme == Settings.LookScheme.Mouse)
             Translated.Own(Label(hint.GameObject, "MOVE THE MOUSE TO AIM  ·  RIGHT BUTTON: SCOPE  ·  CLICK: FIRE", 22, UiColor.White), "hud.hint_mouse");

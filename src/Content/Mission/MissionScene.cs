@@ -56,6 +56,7 @@ public static class MissionScene
         Objectives.ObjectiveHudBuilder.Build(scene, hud, gui, data);
         var results = ResultsPanels.Build(hud.Canvas, guiObject, gui);
         SetPieceHud.BuildSuccess(scene, results.Success, putAway);
+        MissionAdPanel.Build(hud.Canvas, gui);
         // over the results, since the failure panel's buy button opens it
         gui.store_panel = Shop.ItemStorePanel.Build(hud.Canvas, hud.LoadingPanel, null, inMission: true).GameObject;
         // the pause panel's links read the store addresses this object fills; Esc leaves the result panels
@@ -122,6 +123,8 @@ public static class MissionScene
         fit.View = view;
         fit.Frame = hud.MiniMap;
         fit.Canvas = hud.Canvas.GetComponent<Canvas>();
+        // the map's buttons switch it: under the full map it would only draw a picture nobody sees
+        hud.Canvas.AddComponent<off_mini_cam>().cam_mini_map = cam;
     }
 
     private static void BuildStarter(Scene scene, MissionHud.Parts hud, CombatHud combat, InGameGUI gui, LevelEnvironment? env, Theme theme, Func<float, float, float> ground, bool finish)

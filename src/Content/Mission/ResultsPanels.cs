@@ -191,6 +191,8 @@ public static class ResultsPanels
     {
         var shade = Shade(canvas, name);
         var box = Panel(shade, "box", Centre, Vector2.Zero, new Vector2(520, 300));
+        // a prompt stands over the results panel: see-through, the figures behind would show through its title
+        box.Color = new UiColor(14, 16, 20, 255);
         var text = Translated.Designed(Text(Widget(box.GameObject, "title", Top, new Vector2(0, -30), new Vector2(480, 60), new Vector2(0.5f, 1)), title, 30, colour));
         text.Bold = true;
         shade.SetActive(false);

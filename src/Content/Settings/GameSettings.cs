@@ -88,6 +88,13 @@ public sealed partial class GameSettings
         set => WriteInt(SettingKeys.KillCam, value ? 1 : 0);
     }
 
+    /// <summary>The look keeps one speed at every zoom instead of slowing as the scope narrows.</summary>
+    public bool ZoomSteadyLook
+    {
+        get => ReadFlag(SettingKeys.ZoomSteadyLook, false);
+        set => WriteInt(SettingKeys.ZoomSteadyLook, value ? 1 : 0);
+    }
+
     // ---- display ---------------------------------------------------------------------------------------
 
     public WindowMode WindowMode

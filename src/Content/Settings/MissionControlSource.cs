@@ -29,6 +29,7 @@ public sealed class MissionControlSource : IMissionControlSource
         s.HoldToScope = g.ScopeMode == ScopeMode.Hold;
         s.MouseLook = g.LookScheme == LookScheme.Mouse;
         s.KillCam = g.KillCam;
+        zoom_senstivity.change_state_for_zoom = g.ZoomSteadyLook;
     }
 
     public static Binding ToBinding(InputBinding b) => b.Device switch

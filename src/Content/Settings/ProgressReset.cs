@@ -15,7 +15,7 @@ public static class ProgressReset
     public static bool Keeps(string key) =>
         Array.IndexOf(Kept, key) >= 0 || key.StartsWith("bind_", StringComparison.Ordinal) || key.StartsWith("volume_", StringComparison.Ordinal) ||
         key is SettingKeys.Sensitivity or SettingKeys.ScopedSensitivity or SettingKeys.InvertLook or SettingKeys.ScopeMode or SettingKeys.LookScheme
-            or SettingKeys.KillCam or SettingKeys.WindowMode or SettingKeys.Resolution or SettingKeys.FpsCap or SettingKeys.Vsync
+            or SettingKeys.KillCam or SettingKeys.ZoomSteadyLook or SettingKeys.WindowMode or SettingKeys.Resolution or SettingKeys.FpsCap or SettingKeys.Vsync
             or SettingKeys.Antialias or SettingKeys.Language;
 
     public static void Run(GameHost host)

@@ -9,6 +9,9 @@ public static class SettingKeys
     public const string ScopeMode = "scope_mode";
     public const string LookScheme = "look_scheme";
     public const string KillCam = "kill_cam";
+
+    /// <summary>1: the look turns as fast through a narrow scope as without it (our own key; 0 by default).</summary>
+    public const string ZoomSteadyLook = "zoom_steady_look";
     public const string WindowMode = "window_mode";
     public const string Resolution = "resolution";
     public const string FpsCap = "fps_cap";

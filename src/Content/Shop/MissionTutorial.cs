@@ -65,6 +65,7 @@ public static class MissionTutorial
         var open = hud.MiniMap.GameObject.AddComponent<Button>();
         open.TargetGraphic = hud.MiniMap.GetComponent<Image>();
         open.SendOnClick(hud.Canvas, nameof(temp_gui.open_map));
+        open.SendOnClick(hud.Canvas, nameof(off_mini_cam.off_cam));
         script.mini_map = hud.MiniMap.GameObject;
 
         var canvas = Canvas("map canvas", 50);
@@ -77,6 +78,7 @@ public static class MissionTutorial
         // the scope's surround would cover the map: it steps aside while the map shows
         canvas.AddComponent<HideWhileShown>().Hidden.Add(combat.OverlayCanvas);
         var close = Action(canvas, "close", TopRight, new Vector2(-32, -24), new Vector2(200, 72), HudStyle.Accent, "CLOSE", hud.Canvas, nameof(temp_gui.close_map));
+        close.SendOnClick(hud.Canvas, nameof(off_mini_cam.on_cam));
         canvas.SetActive(false);
         script.map = canvas;
 

@@ -15,13 +15,16 @@ public sealed class Turntable : Behaviour
     /// <summary>Seconds for one swing there and back.</summary>
     public float Period { get; set; } = 9f;
 
+    /// <summary>Stopped where it stands, for a long look at one side.</summary>
+    public bool Held { get; set; }
+
     private float _t;
 
     protected override void OnEnabled() => _t = 0f;
 
     protected override void OnUpdate()
     {
-        _t = (_t + RunningHost.Time.UnscaledDeltaTime) % Period;
+        if (!Held) _t = (_t + RunningHost.Time.UnscaledDeltaTime) % Period;
         float yaw = 90f + Swing * MathF.Sin(_t / Period * MathF.Tau);
         Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0.12f, 0f);
     }

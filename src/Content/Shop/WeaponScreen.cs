@@ -42,6 +42,7 @@ public static class WeaponScreen
         frame.RaycastTarget = false;
         var stage = WeaponStage.Build(scene, frame.RectTransform!, canvas.GetComponent<Canvas>()!);
         root.AddComponent<ShowWith>().Linked.Add(stage.Root);
+        TurningButton(root, stage);
 
         var browse = Stretched(root, "browse").GameObject;
         screen.weapon_button = browse;
@@ -63,6 +64,25 @@ public static class WeaponScreen
         stage.Root.SetActive(false);
         root.SetActive(false);
         return new Parts(root, screen, stage.Root);
+    }
+
+    /// <summary>In the preview's lower right corner: its picture says what a press does, stop or turn on.</summary>
+    private static void TurningButton(GameObject root, WeaponStage.Parts stage)
+    {
+        var b = Button(root, "turning", TopLeft, new Vector2(764, -494), new Vector2(64, 64), UiColor.White);
+        b.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f);
+        var face = b.GetComponent<Image>()!;
+        face.Sprite = Menu.MenuSprites.Pause;
+        b.TargetGraphic = face;
+        var swap = b.GameObject.AddComponent<switch_button>();
+        swap.button = b;
+        swap.sprite1 = Menu.MenuSprites.Pause;
+        swap.sprite2 = Menu.MenuSprites.Play;
+        var hold = b.GameObject.AddComponent<TurntableHold>();
+        foreach (var rifle in stage.Rifles)
+            if (rifle?.GetComponent<Turntable>() is { } t) hold.Tables.Add(t);
+        b.SendOnClick(b.GameObject, nameof(switch_button.SwitchButton));
+        b.SendOnClick(b.GameObject, nameof(TurntableHold.Toggle));
     }
 
     private static void Arrow(GameObject parent, string name, Vector2 at, string label, GameObject target, string message)

@@ -28,6 +28,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Raylib.UnloadTexture(entry.Texture);
         }
         var texture = Upload(data);
+        Engine.FrameTrace.Note("texture upload");
         _textures[data] = (texture, data.Version, Frame);
         return texture;
     }

@@ -12,7 +12,7 @@ namespace Marksman.Desktop.Rendering;
 /// opaque meshes grouped by material and mesh (instanced when a mesh repeats), the sky behind them, blob shadows,
 /// then everything blended from far to near. Nothing here allocates once the buffers have grown.
 /// </summary>
-public sealed unsafe class WorldRenderPass : IDesktopPass
+public sealed unsafe partial class WorldRenderPass : IDesktopPass
 {
     /// <summary>
     /// Frames after a scene change at which what the old scene left on the GPU is given back: whatever
@@ -137,10 +137,11 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         _fogDensity = settings.FogEnabled ? Math.Max(0f, settings.FogDensity) : 0f;
 
         smoother?.Begin(width, height);
+        int first = FirstShown(cameras);
         _overlaysLeft = 0;
-        for (int c = 0; c < cameras.Count; c++)
+        for (int c = first; c < cameras.Count; c++)
             if (cameras[c].ClearMode == CameraClearMode.DepthOnly) _overlaysLeft++;
-        for (int c = 0; c < cameras.Count; c++)
+        for (int c = first; c < cameras.Count; c++)
             DrawCamera(world, cameras[c], width, height, sunDirection, sunColor);
         if (smoother != null)
         {
@@ -161,6 +162,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
             _loads = host.Scenes.LoadCount;
             _sceneFrame = _frame;
             UploadScene(RenderWorld.Of(host));
+            UploadUnseen(host);
         }
         if (_frame == _sceneFrame + SceneSettleFrames)
         {
@@ -171,6 +173,8 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         }
         else if (_frame % IdleFrames == 0)
         {
+            // what waits in the keeps is still to come: it stays
+            UploadUnseen(host);
             _meshes.ReleaseUnusedSince(_frame - IdleFrames);
             _textures.ReleaseUnusedSince(_frame - IdleFrames);
             _materialIds.Clear();
@@ -392,6 +396,7 @@ public sealed unsafe class WorldRenderPass : IDesktopPass
         {
             id = _materialIds.Count;
             _materialIds.Add(material, id);
+            FrameTrace.Note(material.Name);
         }
         return id;
     }

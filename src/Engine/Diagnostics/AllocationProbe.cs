@@ -27,6 +27,41 @@ public static class AllocationProbe
     /// <summary>Reads the running thread's allocation counter.</summary>
     public static long Now() => GC.GetAllocatedBytesForCurrentThread();
 
+    private static readonly long[] _nested = new long[64];
+    private static int _depth;
+
+    /// <summary>Opens a section inside the current one (a build, a message); Exit closes it.</summary>
+    public static long Enter()
+    {
+        if (_depth < _nested.Length) _nested[_depth] = 0;
+        _depth++;
+        return GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>
+    /// Closes a section opened by <see cref="Enter"/>: it is charged only what sections opened inside it did
+    /// not take, so the "inside" rows add up to what the events allocated.
+    /// </summary>
+    public static void Exit(string where, string name, long start)
+    {
+        long total = GC.GetAllocatedBytesForCurrentThread() - start;
+        _depth--;
+        long inner = _depth < _nested.Length ? _nested[_depth] : 0;
+        if (_depth > 0 && _depth - 1 < _nested.Length) _nested[_depth - 1] += total;
+        Add(where, name, GC.GetAllocatedBytesForCurrentThread() - (total - inner));
+    }
+
+    /// <summary>Closes a script's moment (created, enabled ...) opened by <see cref="Enter"/>, named by moment and type.</summary>
+    public static void Exit(string moment, Type type, long start)
+    {
+        if (!_typeNames.TryGetValue((moment, type), out var name))
+        {
+            name = moment + " " + type.Name;
+            _typeNames[(moment, type)] = name;
+        }
+        Exit("inside: moment", name, start);
+    }
+
     /// <summary>Adds the bytes allocated since <paramref name="start"/> to the section named.</summary>
     public static void Add(string where, string what, long start)
     {
@@ -75,7 +110,7 @@ public static class AllocationProbe
     /// <summary>The sections that allocated in counted frames, most bytes first, as bytes per counted frame.</summary>
     public static void Report(TextWriter to)
     {
-        to.WriteLine($"allocation probe: {_countedFrames} counted frames");
+        to.WriteLine($"allocation probe: {_countedFrames} counted frames (\"inside:\" rows, each less the rows inside it, are also counted in the moment around them)");
         var rows = new List<Entry>(_all);
         rows.Sort((a, b) => b.Total.CompareTo(a.Total));
         foreach (var e in rows)

@@ -20,6 +20,9 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public static GameHost? Current => _current;
 
+    /// <summary>Puts <paramref name="host"/> back as this thread's current host (after a throwaway host of the engine's own).</summary>
+    internal static void MakeCurrent(GameHost? host) => _current = host;
+
     public GameHost(GameHostOptions? options = null)
     {
         _current = this;
@@ -93,29 +96,51 @@ public sealed class GameHost : IDisposable
             return;
         }
         _current = this;
+        bool trace = FrameTrace.Enabled;
+        if (trace) FrameTrace.Mark("before update");
         Scenes.Advance();
+        if (trace) FrameTrace.Mark("scene change");
         Time.BeginFrame(realDelta);
         for (int k = 0; k < _systems.Count; k++) _systems[k].BeginFrame(this);
 
         World.RunFirstFrames();
+        if (trace) FrameTrace.Mark("first frames");
         int steps = Time.TakeFixedSteps();
         double frameEnd = Time.Time;
         for (int i = 0; i < steps; i++)
         {
             Time.FixedTime = frameEnd - (steps - 1 - i) * Time.FixedDeltaTime;
             World.RunFixedSteps();
-            for (int k = 0; k < _systems.Count; k++) _systems[k].FixedStep(this, Time.FixedDeltaTime);
+            if (trace) FrameTrace.Mark("fixed scripts");
+            for (int k = 0; k < _systems.Count; k++)
+            {
+                _systems[k].FixedStep(this, Time.FixedDeltaTime);
+                if (trace) FrameTrace.Mark("step", _systems[k].GetType());
+            }
         }
 
         World.RunFirstFrames();
+        if (trace) FrameTrace.Mark("first frames");
         World.RunUpdates();
+        if (trace) FrameTrace.Mark("updates");
         World.Invocations.RunDue();
         World.Routines.RunDue(endOfFrame: false);
-        for (int k = 0; k < _systems.Count; k++) _systems[k].Update(this, Time.DeltaTime);
+        if (trace) FrameTrace.Mark("calls and routines");
+        for (int k = 0; k < _systems.Count; k++)
+        {
+            _systems[k].Update(this, Time.DeltaTime);
+            if (trace) FrameTrace.Mark("layer", _systems[k].GetType());
+        }
         World.RunLateUpdates();
+        if (trace) FrameTrace.Mark("late updates");
         World.Routines.RunDue(endOfFrame: true);
         World.FlushDestroys();
-        for (int k = 0; k < _systems.Count; k++) _systems[k].EndFrame(this);
+        if (trace) FrameTrace.Mark("end of frame");
+        for (int k = 0; k < _systems.Count; k++)
+        {
+            _systems[k].EndFrame(this);
+            if (trace) FrameTrace.Mark("end", _systems[k].GetType());
+        }
         FramesRun++;
     }
 

@@ -10,7 +10,10 @@ internal sealed class InvokeQueue(GameHost host)
     private readonly List<Entry> _due = new();
     private long _sequence;
 
-    private readonly record struct Entry(Behaviour Target, string Method, Action<NoArgument> Call, double At, long Seq);
+    private readonly record struct Entry(Behaviour Target, string Method, Action<Behaviour, NoArgument> Call, double At, long Seq);
+
+    // bound per script class and method, once per process: re-arming a call builds nothing
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), Action<Behaviour, NoArgument>?> Calls = new();
 
     // a comparison, not a comparer: List.Sort wraps a comparer in a fresh delegate on every call
     private static readonly Comparison<Entry> ByTime =
@@ -20,18 +23,15 @@ internal sealed class InvokeQueue(GameHost host)
 
     public void Schedule(Behaviour target, string method, float delay)
     {
-        // Scripts re-arm the same call every frame or two: bind it once per script and method.
-        var calls = target.InvokeCalls ??= new Dictionary<string, Action<NoArgument>>(StringComparer.Ordinal);
-        if (!calls.TryGetValue(method, out var call))
+        var call = Calls.GetOrAdd((target.GetType(), method), static key =>
         {
-            var m = MessageHandlers.Choose(MessageHandlers.Find(target.GetType(), method), null);
-            if (m == null || m.GetParameters().Length != 0)
-            {
-                host.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{method} couldn't be called.");
-                return;
-            }
-            call = MessageHandlers.Bind<NoArgument>(target, m, host.Log, method);
-            calls[method] = call;
+            var m = MessageHandlers.Choose(MessageHandlers.Find(key.Item1, key.Item2), null);
+            return m == null || m.GetParameters().Length != 0 ? null : MessageHandlers.Open<NoArgument>(key.Item1, key.Item2);
+        });
+        if (call == null)
+        {
+            host.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{method} couldn't be called.");
+            return;
         }
         _pending.Add(new Entry(target, method, call, host.Time.Time + Math.Max(0f, delay), _sequence++));
     }
@@ -69,7 +69,7 @@ internal sealed class InvokeQueue(GameHost host)
         foreach (var e in _due)
         {
             if (e.Target.IsDestroyed || e.Target.GameObject.IsDestroyed) continue;
-            try { e.Call(default); }
+            try { e.Call(e.Target, default); }
             catch (Exception ex) { host.World.ReportFailure(e.Target, $"delayed call '{e.Method}'", ex); }
         }
     }

@@ -148,6 +148,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         jb.Orientation = t.Rotation;
         var body = new PhysicsBody(jb, t, null) { SeenVersion = t.Version };
         jb.Tag = body;
+        // scenery asleep from the start: an awake body's shapes are refitted in the tree every step until it
+        // nods off a second later, and the terrain alone is tens of thousands of triangles
+        jb.SetActivationState(false);
         Enlist(body);
         return body;
     }

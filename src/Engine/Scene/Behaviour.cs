@@ -102,9 +102,6 @@ public abstract class Behaviour : Component
     /// </summary>
     public void Invoke(string method, float delay) => World.Invocations.Schedule(this, method, delay);
 
-    /// <summary>This script's delayed calls, bound once each.</summary>
-    internal Dictionary<string, Action<NoArgument>>? InvokeCalls;
-
     public bool IsInvoking(string method) => World.Invocations.IsPending(this, method);
 
     // ---- waiting routines ---------------------------------------------------------------------------

@@ -4,9 +4,8 @@ namespace Marksman.Engine;
 
 public sealed partial class GameObject
 {
-    private MessageRoute[] _routes = Array.Empty<MessageRoute>();
-    private int _routeCount;
-    private int _routesVersion = -1;
+    private MessageShape? _shape;
+    private int _shapeVersion = -1;
 
     /// <summary>Calls the named method on every script of this object, in attachment order.</summary>
     public void SendMessage(string name, SendOptions options = SendOptions.RequireReceiver) =>
@@ -20,7 +19,9 @@ public sealed partial class GameObject
     public void SendMessage<T>(string name, T arg, SendOptions options = SendOptions.RequireReceiver)
     {
         if (typeof(T) == typeof(object)) { SendBoxed(name, arg, options, 0); return; }
+        long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
         if (!Deliver(name, arg) && options == SendOptions.RequireReceiver) ReportNoReceiver(name);
+        if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: message", name, t);
     }
 
     public void SendMessageUpwards(string name, SendOptions options = SendOptions.RequireReceiver) =>
@@ -86,37 +87,48 @@ public sealed partial class GameObject
     /// <summary>Calls every handler of this object alone; true when there was at least one.</summary>
     internal bool Deliver<T>(string name, T arg)
     {
-        var invokers = Route<T>(name).Invokers;
-        for (int i = 0; i < invokers.Length; i++) invokers[i](arg);
-        return invokers.Length > 0;
+        var route = Shape.Route<T>(name);
+        var places = route.Places;
+        if (places.Length == 0) return false;
+        // the receivers are taken before any handler runs, as a handler may add or remove scripts
+        int start = MessageTargets.Reserve(places.Length, out var targets, out var calls);
+        try
+        {
+            int place = 0, next = 0, found = 0;
+            var comps = Components;
+            for (int i = 0; i < comps.Count && next < places.Length; i++)
+            {
+                if (comps[i] is not Behaviour b) continue;
+                if (place++ != places[next]) continue;
+                // a script destroyed with its object hears nothing more
+                if (!b.IsDestroyed)
+                {
+                    targets[start + found] = b;
+                    calls[start + found++] = next;
+                }
+                next++;
+            }
+            var invokers = route.Invokers;
+            for (int k = 0; k < found; k++) invokers[calls[start + k]](targets[start + k]!, arg);
+            return found > 0;
+        }
+        finally
+        {
+            MessageTargets.Release(start, places.Length);
+        }
     }
 
-    private MessageRoute<T> Route<T>(string name)
+    /// <summary>The shape of this object's scripts, found again only when scripts were added or removed.</summary>
+    internal MessageShape Shape
     {
-        if (_routesVersion != ComponentVersion)
+        get
         {
-            _routeCount = 0;
-            _routesVersion = ComponentVersion;
+            if (_shape == null || _shapeVersion != ComponentVersion)
+            {
+                _shape = MessageShape.Of(Components);
+                _shapeVersion = ComponentVersion;
+            }
+            return _shape;
         }
-        for (int i = 0; i < _routeCount; i++)
-            if (_routes[i] is MessageRoute<T> r && (ReferenceEquals(r.Name, name) || r.Name == name)) return r;
-
-        var route = BuildRoute<T>(name);
-        if (_routeCount == _routes.Length) Array.Resize(ref _routes, Math.Max(4, _routes.Length * 2));
-        _routes[_routeCount++] = route;
-        return route;
-    }
-
-    private MessageRoute<T> BuildRoute<T>(string name)
-    {
-        var argType = typeof(T) == typeof(NoArgument) ? null : typeof(T);
-        var invokers = new List<Action<T>>();
-        foreach (var c in Components)
-        {
-            if (c is not Behaviour b || c.IsDestroyed) continue;
-            var method = MessageHandlers.Choose(MessageHandlers.Find(b.GetType(), name), argType);
-            if (method != null) invokers.Add(MessageHandlers.Bind<T>(b, method, World?.Host.Log, name));
-        }
-        return new MessageRoute<T>(name, invokers.ToArray());
     }
 }

@@ -45,7 +45,9 @@ public sealed class Template
     /// </summary>
     public GameObject Build(GameHost? host = null)
     {
+        long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
         var root = _build(host);
+        if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: built", Name, t);
         if (root.World != null)
             throw new InvalidOperationException($"Template '{Name}' returned an object that is already in a scene.");
         if (Keeps) root.Origin = this;

@@ -36,8 +36,20 @@ public sealed partial class World
             // under the ground and out of sight for the moment it is alive
             go.Transform.LocalPosition = new Vector3(0f, -10000f, 0f);
             Join(go, Host.Scenes.ActiveScene);
+            PrepareMessages(go);
             if (!TryKeep(go, stocking: true)) return;
         }
+    }
+
+    /// <summary>
+    /// Binds ahead, for <paramref name="root"/> and everything under it, the message routes its scripts can
+    /// receive, so the first message of each kind in play builds nothing. Objects built alike share them.
+    /// </summary>
+    public void PrepareMessages(GameObject root)
+    {
+        root.Shape.Prepare();
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++) PrepareMessages(children[i].GameObject);
     }
 
     /// <summary>A kept copy of <paramref name="template"/> that still belongs to the running scene, or null.</summary>
@@ -60,8 +72,10 @@ public sealed partial class World
     /// <summary>Hands a kept copy out again: the reused moment of every part, then enabled and first frame as for a new one.</summary>
     private GameObject Reuse(GameObject go)
     {
+        long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
         Rearm(go);
         go.SetActive(true);
+        if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: reused", go.Name, t);
         return go;
     }
 

@@ -106,8 +106,11 @@ public sealed partial class World
             {
                 if (b.FirstFrameRan || !b.EnabledRan || b.IsDestroyed) continue;
                 b.FirstFrameRan = true;
+                long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
                 try { b.OnFirstFrame(); }
                 catch (Exception e) { ReportFailure(b, "first-frame", e); }
+                if (AllocationProbe.Enabled) AllocationProbe.Exit("first-frame", b.GetType(), t);
+                if (FrameTrace.Enabled) FrameTrace.Mark("first-frame", b.GetType());
             }
         }
     }
@@ -134,6 +137,7 @@ public sealed partial class World
             try { moment(b); }
             catch (Exception e) { ReportFailure(b, what, e); }
             if (AllocationProbe.Enabled) AllocationProbe.Add(what, b.GetType(), start);
+            if (FrameTrace.Enabled) FrameTrace.Mark(what, b.GetType());
         }
         list.EndPass(moved);
     }

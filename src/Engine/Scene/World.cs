@@ -56,9 +56,11 @@ public sealed partial class World
     {
         if (root.World == this) return root;
         if (root.World != null) throw new InvalidOperationException($"{root} belongs to another host.");
+        long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
         Register(root, scene);
         if (root.Transform.Parent == null) scene?.AddRoot(root);
         if (root.IsLiveAndActive) ActivateTree(root);
+        if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: joined", root.Name, t);
         return root;
     }
 
@@ -258,8 +260,10 @@ public sealed partial class World
     /// <summary>Runs one moment of one component; a script that throws is logged, not fatal.</summary>
     internal void SafeCall(Component c, Action<Component> moment, string what)
     {
+        long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
         try { moment(c); }
         catch (Exception e) { ReportFailure(c, what, e); }
+        if (AllocationProbe.Enabled) AllocationProbe.Exit(what, c.GetType(), t);
     }
 
     /// <summary>Destroys objects of an unloading scene that were added without being a root of it.</summary>

@@ -160,7 +160,7 @@ public class MouseLook : Behaviour
     public void look_with_mouse(Vector2 motion, float scale)
     {
         if (!is_flag_ignore_limit || (gui_script != null && gui_script.Mode != 0) || motion == Vector2.Zero) return;
-        float fov = first_person_cam != null ? first_person_cam.FieldOfView : 60f;
+        float fov = look_field();
         sensitivityX = sensitivityY = fov / 600f;
         rotationXtemp += motion.X * sensitivityX * sensitivity * scale;
         rotationYtemp += motion.Y * sensitivityY * sensitivity * scale;
@@ -175,6 +175,10 @@ public class MouseLook : Behaviour
             FindWithTag("tutorial")?.SendMessage("Zoom_tut");
         }
     }
+
+    /// <summary>The field of view the turn speed follows: the camera's, or a fixed one when the settings keep the speed at every zoom.</summary>
+    private float look_field() =>
+        zoom_senstivity.change_state_for_zoom || first_person_cam == null ? 60f : first_person_cam.FieldOfView;
 
     private void turn_by(Vector2 delta)
     {
@@ -192,7 +196,7 @@ public class MouseLook : Behaviour
 
     private void update_sensitivity_and_jitter()
     {
-        float fov = first_person_cam != null ? first_person_cam.FieldOfView : 60f;
+        float fov = look_field();
         // 0.1 degree per pixel at 60 degrees; a narrower scope turns slower
         sensitivityX = sensitivityY = fov / 600f;
         float scale = RunningHost.Time.Scale;

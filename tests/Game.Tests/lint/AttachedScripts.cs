@@ -9,17 +9,22 @@ namespace Marksman.Game.Tests.Lint;
 /// Which script classes the game really puts on objects: every registered scene is built (the mission
 /// scene once for each level), and every template a script or a builder holds is built in turn, its
 /// own templates after it, so a script counts only when a scene or a template of the game carries it.
-/// The showroom, which shows every piece on its own, does not count.
+/// The showroom, which shows every piece on its own, does not count; it is walked on its own.
 /// </summary>
 public static class AttachedScripts
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static HashSet<Type> Collect()
+    public static HashSet<Type> Collect() => Collect(Scenes());
+
+    /// <summary>What the showroom carries, walked the same way: the place of the developer's samples and markers.</summary>
+    public static HashSet<Type> CollectShowroom() => Collect(new[] { (ShowroomScene.Name, 0) });
+
+    private static HashSet<Type> Collect(IEnumerable<(string Scene, int Level)> scenes)
     {
         var walk = new Walk();
-        foreach (var (scene, level) in Scenes())
+        foreach (var (scene, level) in scenes)
         {
             GameManager.level_no = level;
             using var host = new GameHost();

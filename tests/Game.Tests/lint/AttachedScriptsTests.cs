@@ -14,17 +14,10 @@ public class AttachedScriptsTests
         // level content no level file asks for yet: pillar way points, the helicopter that carries the player
         // and the flyable helicopter
         "target_properties", "go_into_heli", "heli_mov",
-        // a switcher for what has its own already (the mini-map: temp_gui), a two-picture button no panel has
-        // (the sound switches are sprite_switch), and a grow-in no pop-up uses
-        "off_mini_cam", "switch_button", "popup_scaling_disable",
-        // promotion of other games: the desktop build has none to show, its house ads sell the armoury
-        "custom_ad_panel", "custom_ad_static", "custom_banner_timer", "Ad1_Rect_banner", "open_adv_games",
         // the door kit: the buildings' doors are drawn shut and nothing walks into them
         "SlidingDoor", "HoriDoorManager", "VertDoorManager", "env_component_toner",
-        // the desktop weapon-animation controller's keyboard driver (desktop_controls drives the rifle), the
-        // assault camera's field-of-view cycler, a scoped-look flag nothing reads, and the zoom label, whose ten
-        // times the stability level would contradict the scope's own magnification
-        "Gun_fire", "Camera_Zoom", "zoom_senstivity", "test",
+        // the desktop weapon-animation controller's keyboard driver (desktop_controls drives the rifle)
+        "Gun_fire",
         // scenery helpers no prop needs (props are built in place, with no clip-animated parts or parents to
         // leave), the golden bullet's plain mover (the kill camera flies it), a developer's test target,
         // and markers with no behaviour

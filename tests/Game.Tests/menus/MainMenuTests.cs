@@ -96,6 +96,71 @@ public class MainMenuTests
         Assert.Equal(rateShown, m.Shown(m.Menu.rate_us_panel));
     }
 
+    [Fact]
+    public void The_enjoy_question_shows_its_answers_only_half_way_through_its_grow_in()
+    {
+        using var m = new MenuScreen();
+        var box = m.Menu.want_to_rate!.GetComponentInChildren<popup_scaling_disable>(includeInactive: true)!.GameObject;
+        m.Menu.want_to_rate.SetActive(true);
+        m.Host.RunFrames(2);
+        var yes = box.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == "yes");
+        Assert.False(m.Shown(yes.GameObject));
+        m.Host.RunFrames(12);
+        Assert.True(m.Shown(yes.GameObject));
+    }
+
+    [Fact]
+    public void The_preview_button_stops_the_rifle_turning_and_starts_it_again_with_its_picture_saying_which()
+    {
+        using var m = new MenuScreen(nextPressed: true);
+        var button = m.Host.World.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "turning");
+        var face = button.GetComponent<Image>()!;
+        var rifle = m.Host.World.FindObjectsOfType<Content.Shop.Turntable>().Single(t => t.IsActiveAndEnabled).Transform;
+        Assert.Same(MenuSprites.Pause, face.Sprite);
+
+        button.PerformClick();
+        m.Host.RunFrames(1);
+        var stopped = rifle.LocalRotation;
+        m.Host.RunFrames(30);
+        Assert.Equal(stopped, rifle.LocalRotation);
+        Assert.Same(MenuSprites.Play, face.Sprite);
+
+        button.PerformClick();
+        m.Host.RunFrames(30);
+        Assert.NotEqual(stopped, rifle.LocalRotation);
+        Assert.Same(MenuSprites.Pause, face.Sprite);
+    }
+
+    [Fact]
+    public void The_zoom_look_switch_saves_its_choice_and_flips_the_flag_the_missions_look_reads()
+    {
+        using var m = new MenuScreen();
+        try
+        {
+            m.Press(m.Menu.main_menu_panel!, "settings");
+            m.Press(m.Menu.setting_menu_panel!, "controls tab");
+            var row = m.Host.World.Find("zoom look")!;
+            m.Press(row, "next");
+            Assert.Equal(1, m.Host.Progress.GetInt("zoom_steady_look"));
+            Assert.True(zoom_senstivity.change_state_for_zoom);
+            m.Press(row, "next");
+            Assert.Equal(0, m.Host.Progress.GetInt("zoom_steady_look"));
+            Assert.False(zoom_senstivity.change_state_for_zoom);
+        }
+        finally
+        {
+            zoom_senstivity.change_state_for_zoom = false;
+        }
+    }
+
+    [Fact]
+    public void The_more_games_offer_opens_the_developers_page_through_its_panels_label_script()
+    {
+        using var m = new MenuScreen(prepare: s => s.SetInt("Tutoril_New_Project", 1));
+        m.Press(m.Menu.adv_panel!, "more games offer");
+        Assert.Equal(new[] { links.more_games_link1 }, m.Opened);
+    }
+
     [Theory]
     [InlineData("music", "Music")]
     [InlineData("sound", "Sound")]

@@ -185,6 +185,30 @@ public class LookTests
         Assert.Equal(-70f, p.Look.rotationXtemp);
     }
 
+    [Theory]
+    [InlineData(false, 6f)]
+    [InlineData(true, 1f)]
+    public void A_narrow_scope_slows_the_mouse_look_unless_the_settings_keep_its_speed(bool steady, float wideOverNarrow)
+    {
+        try
+        {
+            zoom_senstivity.change_state_for_zoom = steady;
+            using var wide = new Phone(fov: 60f, platform: "desktop");
+            using var narrow = new Phone(fov: 10f, platform: "desktop");
+            foreach (var p in new[] { wide, narrow })
+            {
+                p.Look.new_limits(new Vector3(70, -70, 0));
+                p.Host.RunFrames(1);
+                p.Look.look_with_mouse(new Vector2(100f, 0f), 1f);
+            }
+            Assert.Equal(wideOverNarrow, wide.Look.rotationXtemp / narrow.Look.rotationXtemp, 2);
+        }
+        finally
+        {
+            zoom_senstivity.change_state_for_zoom = false;
+        }
+    }
+
     [Fact]
     public void A_new_position_keeps_the_pitch_the_captured_mouse_left_instead_of_mirroring_it()
     {
