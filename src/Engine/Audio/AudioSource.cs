@@ -92,6 +92,8 @@ public sealed class AudioSource : Component
     {
         Stop();
         _system?.RemoveSource(this);
+        // off, it plays nothing until its enabled moment runs again, as a copy never switched on
+        _system = null;
     }
 
     private void StopVoice(ref AudioVoice v)

@@ -48,7 +48,7 @@ internal sealed class CopySnapshot
         foreach (var o in _objects)
             if (o.Go.IsDestroyed || o.Go.Transform.Root != top) return false;
         foreach (var p in _parts)
-            if (p.Part.IsDestroyed) return false;
+            if (p.Part.IsDestroyed && !p.Part.PutAside) return false;
         return true;
     }
 
@@ -71,7 +71,14 @@ internal sealed class CopySnapshot
             }
         }
         foreach (var p in _parts)
+        {
+            if (p.Part.PutAside)
+            {
+                p.Part.PutAside = false;
+                p.Part.IsDestroyed = false;
+            }
             if (!p.Part.IsDestroyed) p.Part.Enabled = p.Enabled;
+        }
         foreach (var l in _looks)
             if (!l.Renderer.IsDestroyed) l.Renderer.Material = l.Material;
         foreach (var s in _scripts)

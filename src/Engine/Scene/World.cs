@@ -252,6 +252,15 @@ public sealed partial class World
 
     private void DestroyComponent(Component c)
     {
+        // a part of a restoring copy is only put aside: the copy is made whole again when handed out
+        if (c is not Behaviour && c.GameObject.Transform.Root.GameObject.Snapshot != null)
+        {
+            if (c.EnabledRan) Disable(c);
+            c.IsDestroyed = true;
+            c.IsDestroyPending = false;
+            c.PutAside = true;
+            return;
+        }
         if (c.EnabledRan) Disable(c);
         if (c is Behaviour b) Routines.StopAll(b);
         if (c.CreatedRan) SafeCall(c, static x => x.OnDestroyed(), "destroyed");

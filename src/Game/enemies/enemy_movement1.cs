@@ -108,8 +108,8 @@ public class enemy_movement1 : Behaviour, IPositionRequester
                 navmesh.Stop();
                 navmesh.ResetPath();
             }
-            // switched off rather than destroyed: a soldier handed out again walks on it
             navmesh.Enabled = false;
+            Destroy(navmesh);
         }
         Enabled = false;
     }
