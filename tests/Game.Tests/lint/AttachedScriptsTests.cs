@@ -27,6 +27,13 @@ public class AttachedScriptsTests
     };
 
     [Fact]
+    public void Every_listed_script_is_carried_in_the_showroom()
+    {
+        var shown = AttachedScripts.CollectShowroom().Select(t => t.Name).ToHashSet();
+        Assert.Empty(Unattached.Where(n => !shown.Contains(n)).Select(n => $"{n} is listed but the showroom does not carry it"));
+    }
+
+    [Fact]
     public void Every_script_class_is_carried_by_a_scene_or_template_or_listed()
     {
         var attached = AttachedScripts.Collect();
