@@ -11,7 +11,10 @@ The level file's words for them (all optional):
   "hover_helis": [{"pos": [x, z], "height": h, "looking": bool, "armed": bool}]
   "spawners": [{"pos": [x, z], "every": s, "count": n, "radius": r}]   recon drones, while fewer than n
                                                  enemy vehicle objects are up (a helicopter counts two)
-  "teach": "heli" | "finish" | "paratroopers" | "clip_soldier" | "grenadiers" | "drones"   told as the mission starts
+  "dest_pos": {"cover": [{"point": i, "blocker": true} | {"point": i, "pillar": [x, z]}]}   a firing position's
+                                                 cover: sandbags to crouch behind, or a pillar to wait behind
+                                                 with the spot in the open beside it, fired from once
+  "teach": "heli" | "finish" | "paratroopers" | "clip_soldier" | "grenadiers" | "drones" | "cover"   told as the mission starts
   level_elements 7 animator paratrooper, 8 clip soldier, 9 grenadier
 """
 import math
@@ -128,6 +131,34 @@ def getaway():
     return add
 
 
+def cover(pillars=1, reach=4.0):
+    """The firing positions beside sandbags become blockers the soldiers crouch behind; `pillars` more positions
+    (the nearest the player without sandbags) get a concrete pillar on the player's side, and the spot beside
+    it, out in the open, that the soldier runs to once to fire from."""
+    def add(data):
+        reg = data["dest_pos"]
+        points = reg["points"]
+        bags = [p["pos"] for p in data["props"] if p["kind"] == "sandbags"]
+        marks = []
+        for i, q in enumerate(points):
+            if any(math.hypot(q[0] - b[0], q[-1] - b[-1]) < reach for b in bags):
+                marks.append({"point": i, "blocker": True})
+        taken = {m["point"] for m in marks}
+        px, pz = firing_positions(data)[0]
+        open_points = sorted((i for i in range(len(points)) if i not in taken),
+                             key=lambda i: math.hypot(points[i][0] - px, points[i][-1] - pz))
+        for i in open_points[:pillars]:
+            x, z = points[i][0], points[i][-1]
+            d = math.hypot(px - x, pz - z) or 1.0
+            ux, uz = (px - x) / d, (pz - z) / d  # toward the player
+            data["props"].append({"kind": "wall", "pos": [r1(x + ux * 1.3), r1(z + uz * 1.3)],
+                                  "yaw": r1(math.degrees(math.atan2(ux, uz))), "size": [1.1, 3.0, 0.9]})
+            # beside the pillar, a step and a half across the line of fire
+            marks.append({"point": i, "pillar": [r1(x + uz * 2.2), r1(z - ux * 2.2)]})
+        reg["cover"] = sorted(marks, key=lambda m: m["point"])
+    return add
+
+
 def teach(lesson):
     """The word the player is told as the mission starts: what this level brings that is new."""
     def add(data):
@@ -146,6 +177,7 @@ def all_of(*adds):
 # a gentle level; it returns in earnest on the harder ones.
 PIECES = {
     11: all_of(hover(looking=True), teach("heli")),                           # a helicopter hangs over the camp
+    12: all_of(cover(pillars=1), teach("cover")),                             # soldiers crouch behind sandbags, step out from a pillar
     14: all_of(finish(), teach("finish")),                                     # the finish line and its countdown
     15: all_of(soldiers(ANIMATOR_PARATROOPER, 1, forward=18), teach("paratroopers")),  # one drops in under its canopy
     17: all_of(soldiers(CLIP_SOLDIER, 1, forward=6), teach("clip_soldier")),  # waits, then fires round after round
@@ -154,6 +186,7 @@ PIECES = {
     22: all_of(spawner(every=25, count=2), teach("drones")),                   # recon drones keep coming until shot down
     23: all_of(hover(looking=True, armed=True), finish()),
     24: all_of(finish(), soldiers(CLIP_SOLDIER, 1, forward=4)),
+    25: cover(pillars=2),
     26: all_of(soldiers(GRENADIER, 1), soldiers(ANIMATOR_PARATROOPER, 2, forward=22)),
     27: all_of(hover(looking=False, armed=True, height=30, side=-25), spawner(every=22, count=5)),
     28: all_of(boats(3), soldiers(CLIP_SOLDIER, 1, forward=4)),

@@ -154,6 +154,13 @@ public static class LevelReader
         if (!f.Exists) return PositionSet.Empty;
         var routes = f["routes"].OptionalItems(LevelLimits.Routes)
             .Select(r => (IReadOnlyList<LevelPoint>)r.Items(1, LevelLimits.RoutePoints).Select(Point).ToArray()).ToArray();
-        return new PositionSet(Points(f["points"]), routes);
+        var points = Points(f["points"]);
+        var cover = f["cover"].OptionalItems(LevelLimits.Points).Select(c =>
+        {
+            int point = c["point"].Whole(0, Math.Max(0, points.Count - 1));
+            var pillar = c["pillar"];
+            return new CoverMark(point, c["blocker"].Flag(), pillar.Exists ? Point(pillar) : null);
+        }).ToArray();
+        return new PositionSet(points, routes) { Cover = cover };
     }
 }

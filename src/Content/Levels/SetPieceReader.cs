@@ -8,7 +8,7 @@ public static class SetPieceReader
     public const int MaxObjectives = 6;
 
     /// <summary>What a level may introduce with a word to the player at its start (its text: "teach." and the word).</summary>
-    public static readonly string[] Lessons = { "heli", "finish", "paratroopers", "clip_soldier", "grenadiers", "drones" };
+    public static readonly string[] Lessons = { "heli", "finish", "paratroopers", "clip_soldier", "grenadiers", "drones", "cover" };
 
     public static FinishLine? Finish(JsonField f)
     {
