@@ -87,6 +87,7 @@ public static class LevelReader
             ParTime = f["par_time"].Number(LevelData.DefaultParTime, 10f, 3600f),
             Finish = SetPieceReader.Finish(f["finish"]),
             HoverHelis = SetPieceReader.HoverHelis(f["hover_helis"]),
+            DoorHouses = SetPieceReader.DoorHouses(f["door_houses"]),
             Spawners = SetPieceReader.Spawners(f["spawners"]),
             Objectives = SetPieceReader.Objectives(f["objectives"]),
             Teach = f["teach"].Exists ? f["teach"].Word(SetPieceReader.Lessons) : null,
