@@ -8,6 +8,9 @@ public sealed class ShowroomDummy : Behaviour
 {
     private float _rock;
 
+    /// <summary>The hint arrow over it, told to hide at the first hit.</summary>
+    public GameObject? Arrow { get; set; }
+
     /// <summary>Rounds that reached it.</summary>
     public int Hits { get; private set; }
 
@@ -16,6 +19,7 @@ public sealed class ShowroomDummy : Behaviour
         Hits++;
         _rock = 1f;
         SendMessage("damage", (int)amount);
+        Arrow?.SendMessage("disable_arrow", SendOptions.DontRequireReceiver);
     }
 
     protected override void OnUpdate()

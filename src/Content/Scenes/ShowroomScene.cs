@@ -37,7 +37,8 @@ public static class ShowroomScene
         BuildMovers(scene);
         BuildEffects(scene);
         var rifle = BuildCameras(scene);
-        ShowroomWorkbench.Build(scene, rifle);
+        var dummy = ShowroomWorkbench.Build(scene, rifle);
+        ShowroomYard.Build(scene, dummy);
         ShowroomWidgets.Build(scene);
     }
 

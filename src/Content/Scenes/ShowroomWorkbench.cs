@@ -16,7 +16,7 @@ public static class ShowroomWorkbench
 {
     private static readonly Vector3 Dummy = new(-4f, 0f, 12f), Rest = new(4f, 1.1f, 12f);
 
-    public static void Build(Scene scene, GameObject? heldRifle)
+    public static GameObject Build(Scene scene, GameObject? heldRifle)
     {
         var dummy = Box(scene, "target dummy", new Vector3(0.6f, 1.8f, 0.4f), Rgba.Hex("B9A27A"), Dummy + new Vector3(0, 0.9f, 0));
         dummy.Tag = "enemy";
@@ -49,6 +49,7 @@ public static class ShowroomWorkbench
             scale.particlesScale = 0.6f;
             heldRifle.AddComponent<Gun_fire>().active_gun = flash;
         }
+        return dummy;
     }
 
     /// <summary>A short bright round, slow enough to follow by eye.</summary>
