@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Marksman.Desktop;
 
@@ -10,7 +11,8 @@ namespace Marksman.Desktop;
 /// </summary>
 public static class JitWarmer
 {
-    private static readonly string[] Assemblies = ["Marksman.Engine", "Marksman.Game", "Marksman.Content", "Marksman"];
+    // the physics library's step and the graphics library's calls into native code are first-use costs too
+    private static readonly string[] Assemblies = ["Marksman.Engine", "Marksman.Game", "Marksman.Content", "Marksman", "Jitter2", "Raylib-cs"];
 
     private static int s_started;
 
@@ -18,8 +20,16 @@ public static class JitWarmer
     public static void Start()
     {
         if (Interlocked.Exchange(ref s_started, 1) == 1) return;
-        new Thread(() => Run()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" }.Start();
+        new Thread(() =>
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            int compiled = Run();
+            Finished = (compiled, System.Diagnostics.Stopwatch.GetElapsedTime(start));
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" }.Start();
     }
+
+    /// <summary>How many methods the thread compiled and how long it took; null while it runs.</summary>
+    public static (int Methods, TimeSpan Took)? Finished { get; private set; }
 
     /// <summary>Compiles every plain method of the game's assemblies; returns how many.</summary>
     public static int Run()
@@ -60,6 +70,8 @@ public static class JitWarmer
 
     private static bool Prepare(MethodBase method)
     {
+        // a call into native code runs through a stub made on its first call: made here instead
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0 && method is MethodInfo native) return Prelink(native);
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return false;
         try
         {
@@ -67,6 +79,20 @@ public static class JitWarmer
             return true;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException or InvalidProgramException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Prelink(MethodInfo method)
+    {
+        try
+        {
+            Marshal.Prelink(method);
+            return true;
+        }
+        // no native library here (a headless machine): its first call says so as it would have anyway
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or ArgumentException or BadImageFormatException or MarshalDirectiveException)
         {
             return false;
         }

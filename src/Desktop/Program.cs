@@ -41,6 +41,8 @@ public static class Program
         if (store.Access == StoreAccess.InUse) return 1;
         using (store.Batch())
             foreach (var (key, value) in options.Prefs) store.Set(key, LaunchChecks.ValueFor(key, value));
+        // a frame never waits for the disk
+        store.WriteBehind();
 
         // the simulation's first step and first contact are compiled here, not in a mission's first seconds
         Engine.Physics.PhysicsWarmUp.Run();
@@ -90,7 +92,13 @@ public static class Program
         if (!host.QuitRequested) host.Quit();
         if (options.Summary) stdout.WriteLine(SummaryLine.Build(host, clock, meter));
         if (AllocationProbe.Enabled) AllocationProbe.Report(stderr);
-        if (FrameTrace.Enabled) FrameTrace.Flush();
+        if (FrameTrace.Enabled)
+        {
+            FrameTrace.Flush();
+            stderr.WriteLine(JitWarmer.Finished is var (methods, took)
+                ? $"frame trace: the warm-up compiled {methods} methods in {took.TotalSeconds:0.00} s"
+                : "frame trace: the warm-up was still compiling at exit");
+        }
         return code;
     }
 

@@ -113,6 +113,7 @@ public static class MissionScene
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 55f;
         view.Depth = 5f;
+        view.TopDown = true;
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
         view.FarClip = 450f;

@@ -60,6 +60,7 @@ public static class FrameTrace
     {
         _phaseCount = 0;
         _noteCount = 0;
+        _spans.Clear();
         _start = _last = Stopwatch.GetTimestamp();
         for (int g = 0; g < 3; g++) _collections[g] = GC.CollectionCount(g);
         _pause = GC.GetTotalPauseDuration();
@@ -97,6 +98,15 @@ public static class FrameTrace
         Mark(name);
     }
 
+    private static readonly Dictionary<string, long> _spans = new();
+
+    /// <summary>Time inside the frame spent on <paramref name="what"/> since <paramref name="startTicks"/> (a stopwatch timestamp).</summary>
+    public static void Spent(string what, long startTicks)
+    {
+        if (!Enabled) return;
+        _spans[what] = _spans.GetValueOrDefault(what) + Stopwatch.GetTimestamp() - startTicks;
+    }
+
     /// <summary>Something worth knowing happened in this frame (a first upload, a wave start).</summary>
     public static void Note(string what)
     {
@@ -132,6 +142,7 @@ public static class FrameTrace
     {
         _frame++;
         double total = ToMs(Stopwatch.GetTimestamp() - _start);
+        if (sceneSeconds > 2.0) _settled.Add(total);
         double mean = _meanMs;
         _meanMs = _meanMs == 0 ? total : _meanMs * 0.95 + Math.Min(total, 3 * _meanMs) * 0.05;
         if (RelativeThreshold > 0 ? total < mean * RelativeThreshold || sceneSeconds < 0.5 : total < ThresholdMilliseconds) return false;
@@ -154,6 +165,8 @@ public static class FrameTrace
         if (jitted > 0)
             line.Append(" jit=").Append(jitted).Append(" (")
                 .Append((System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitTime).TotalMilliseconds.ToString("0.0")).Append(" ms)");
+        foreach (var (what, ticks) in _spans)
+            line.Append(" {").Append(what).Append(' ').Append(ToMs(ticks).ToString("0.0")).Append(" ms}");
         for (int i = 0; i < _noteCount; i++)
         {
             line.Append(" [").Append(_noteNames[i]);
@@ -178,11 +191,19 @@ public static class FrameTrace
         _jit = new JitTrace();
     }
 
-    /// <summary>Writes the long frames still waiting for their compile names (at the end of the run).</summary>
+    private static readonly List<double> _settled = new();
+
+    /// <summary>Writes the long frames still waiting for their compile names, then how the settled frames spread (at the end of the run).</summary>
     public static void Flush()
     {
         if (_jit != null) Thread.Sleep(300);
         WriteArrived(all: true);
+        if (_settled.Count == 0) return;
+        _settled.Sort();
+        double At(double q) => _settled[Math.Min(_settled.Count - 1, (int)(q * _settled.Count))];
+        int over = _settled.Count - _settled.FindLastIndex(ms => ms <= 33.0) - 1;
+        Output.WriteLine($"frame trace: {_settled.Count} frames after each scene's first 2 s: median {At(0.5):0.0} ms, " +
+            $"99th percentile {At(0.99):0.0} ms, longest {_settled[^1]:0.0} ms, {over} over 33 ms");
     }
 
     // the names come on the runtime's own thread, a moment after the frame; a line waits half a second for them

@@ -136,8 +136,11 @@ public sealed class GameHost : IDisposable
         World.Routines.RunDue(endOfFrame: true);
         World.FlushDestroys();
         if (trace) FrameTrace.Mark("end of frame");
-        for (int k = 0; k < _systems.Count; k++) _systems[k].EndFrame(this);
-        if (trace) FrameTrace.Mark("layers end");
+        for (int k = 0; k < _systems.Count; k++)
+        {
+            _systems[k].EndFrame(this);
+            if (trace) FrameTrace.Mark("end", _systems[k].GetType());
+        }
         FramesRun++;
     }
 

@@ -27,6 +27,22 @@ public sealed partial class PhysicsWorld
         DeliverContactEvents();
     }
 
+    private int _settledLoads = -1;
+
+    /// <summary>
+    /// At the end of a scene's load frame its scenery is put to sleep at once: an awake body's shapes are
+    /// refitted in the first step, a few frames into the scene, and the terrain alone is tens of
+    /// thousands of triangles.
+    /// </summary>
+    public void EndFrame(GameHost host)
+    {
+        if (host.Scenes.LoadCount == _settledLoads || _disposed) return;
+        _settledLoads = host.Scenes.LoadCount;
+        SyncTransforms();
+        foreach (var body in _bodies)
+            if (body.Rigidbody == null && body.Jitter.IsActive && body.Jitter.Island is { } island) Jitter.ForceSleepIsland(island);
+    }
+
     /// <summary>Ends of contacts whose collider left the world outside a step are delivered here.</summary>
     public void Update(GameHost host, float dt) => DeliverContactEvents();
 

@@ -24,6 +24,13 @@ public sealed class Scene
     /// <summary>A copy of the root objects, in the order they were added.</summary>
     public GameObject[] RootsSnapshot() => _roots.ToArray();
 
+    /// <summary>Adds the root objects to <paramref name="into"/>, in the order they were added, without a copy of its own.</summary>
+    public void GetRoots(List<GameObject> into)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+            if (_roots[i] is { } root) into.Add(root);
+    }
+
     /// <summary>Adds a root object. Before the swap it waits; after it, its moments run now.</summary>
     public GameObject Add(GameObject root)
     {

@@ -52,18 +52,6 @@ public sealed partial class World
         for (int i = 0; i < children.Count; i++) PrepareMessages(children[i].GameObject);
     }
 
-    /// <summary>
-    /// Adds every copy now waiting in a keep of the running scene to <paramref name="into"/>: what the fight
-    /// will hand out, so a renderer can put its meshes and textures on the GPU before it is first seen.
-    /// </summary>
-    public void KeptCopies(List<GameObject> into)
-    {
-        if (_keptScene != Host.Scenes.ActiveScene) return;
-        foreach (var idle in _kept.Values)
-            foreach (var go in idle)
-                if (!go.IsDestroyed && go.World == this) into.Add(go);
-    }
-
     /// <summary>A kept copy of <paramref name="template"/> that still belongs to the running scene, or null.</summary>
     private GameObject? TakeKept(Template template)
     {

@@ -11,7 +11,7 @@ public sealed partial class ProgressStore
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
     private SqliteCommand? _upsert;
     private SqliteCommand? _delete;
-    private bool _writeFailed;
+    private volatile bool _writeFailed;
     private int _batchDepth;
     private bool _batchWrote;
     private int _commits;
@@ -102,7 +102,7 @@ public sealed partial class ProgressStore
         if (_batchDepth == 0) Flush();
     }
 
-    /// <summary>Commits what is pending in one transaction.</summary>
+    /// <summary>Commits what is pending in one transaction (on the writer thread when writes go behind).</summary>
     private void Flush()
     {
         if (_pending.Count == 0) return;
@@ -111,13 +111,23 @@ public sealed partial class ProgressStore
             _pending.Clear();
             return;
         }
+        if (HandToWriter()) return;
+        long started = FrameTrace.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        if (Commit(_pending) is { } problem) ReportWriteFailure(problem);
+        FrameTrace.Spent("save", started);
+    }
+
+    /// <summary>Writes <paramref name="changes"/> in one transaction and empties it; the failure's message, or null.</summary>
+    private string? Commit(Dictionary<string, StoredValue?> changes)
+    {
         SqliteTransaction? tx = null;
+        string? problem = null;
         try
         {
-            if (_pending.Count > 1) tx = _db.BeginTransaction();
-            foreach (var (key, value) in _pending)
+            if (changes.Count > 1) tx = _db!.BeginTransaction();
+            foreach (var (key, value) in changes)
             {
-                var cmd = value == null ? _delete! : _upsert;
+                var cmd = value == null ? _delete! : _upsert!;
                 cmd.Transaction = tx;
                 if (value is { } v) Bind(key, v);
                 else _delete!.Parameters["$k"].Value = key;
@@ -129,19 +139,24 @@ public sealed partial class ProgressStore
         {
             try { tx?.Rollback(); }
             catch (SqliteException) { }
-            // keep playing on the values in memory; one line, not one per write
+            // keep playing on the values in memory
             _writeFailed = true;
-            _log.Error($"Saved progress '{Path}' cannot be written ({e.Message}); further changes this run are kept in memory only.");
+            problem = e.Message;
         }
         finally
         {
             tx?.Dispose();
-            _upsert.Transaction = null;
+            _upsert!.Transaction = null;
             if (_delete != null) _delete.Transaction = null;
-            _pending.Clear();
+            changes.Clear();
         }
-        if (++_commits == KillAfterCommit) System.Diagnostics.Process.GetCurrentProcess().Kill();
+        if (Interlocked.Increment(ref _commits) == KillAfterCommit) System.Diagnostics.Process.GetCurrentProcess().Kill();
+        return problem;
     }
+
+    // one line, not one per write
+    private void ReportWriteFailure(string problem) =>
+        _log.Error($"Saved progress '{Path}' cannot be written ({problem}); further changes this run are kept in memory only.");
 
     private void Bind(string key, StoredValue value)
     {

@@ -284,6 +284,7 @@ public sealed partial class ProgressStore : IDisposable
     public void Dispose()
     {
         Flush();
+        StopWriter();
         Close();
         _lock?.Dispose();
         _lock = null;

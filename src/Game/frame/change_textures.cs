@@ -6,7 +6,7 @@ namespace Marksman.Game;
 /// Dresses a soldier in one of several skins: a random one at the first frame, or the one "change_tex"
 /// names. Every renderer under this object that wears one of <see cref="textures"/> is the skin.
 /// </summary>
-public class change_textures : Behaviour
+public class change_textures : Behaviour, ITextureChoices
 {
     public bool not_random;
     public TextureData?[] textures = Array.Empty<TextureData?>();
@@ -29,6 +29,12 @@ public class change_textures : Behaviour
         // the soldier's health script keeps which skin he was drawn in
         var health = Transform.Root.GameObject.GetComponent<enemy_damage>();
         if (health != null) health.text_no = i;
+    }
+
+    public void AddTextureChoices(List<TextureData> into)
+    {
+        foreach (var t in textures)
+            if (t != null) into.Add(t);
     }
 
     private void change_tex(int n)

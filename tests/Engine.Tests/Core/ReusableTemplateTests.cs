@@ -153,25 +153,4 @@ public class ReusableTemplateTests
         Assert.NotSame(stocked, built);
         Assert.Equal(0, built.ReuseCount);
     }
-
-    [Fact]
-    public void The_keeps_list_only_the_copies_still_waiting_in_the_running_scene()
-    {
-        using var host = Host();
-        host.World.Stock(ShotTemplate, 3);
-        var waiting = new List<GameObject>();
-        host.World.KeptCopies(waiting);
-        Assert.Equal(3, waiting.Count);
-
-        var handedOut = host.World.Instantiate(ShotTemplate, Vector3.Zero, Quaternion.Identity);
-        waiting.Clear();
-        host.World.KeptCopies(waiting);
-        Assert.Equal(2, waiting.Count);
-        Assert.DoesNotContain(handedOut, waiting);
-
-        host.Scenes.LoadNow("b");
-        waiting.Clear();
-        host.World.KeptCopies(waiting);
-        Assert.Empty(waiting);
-    }
 }

@@ -146,6 +146,28 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void Writes_handed_to_the_writer_reach_the_file_in_order_and_closing_waits_for_the_last()
+    {
+        using (var s = ProgressStore.Open(File1, new DebugLog()))
+        {
+            s.WriteBehind();
+            Assert.True(s.WritesBehind);
+            for (int i = 1; i <= 50; i++) s.SetInt("total_coins", i);
+            using (s.Batch())
+            {
+                s.SetInt("levels_unlocked", 3);
+                s.SetString("tut", "done");
+            }
+            Assert.Equal(50, s.GetInt("total_coins"));
+            s.WaitForWrites();
+            Assert.Equal(new Dictionary<string, string> { ["total_coins"] = "50", ["levels_unlocked"] = "3", ["tut"] = "done" }, OnDisk());
+            s.Forget("tut");
+            s.SetInt("total_coins", 51);
+        }
+        Assert.Equal(new Dictionary<string, string> { ["total_coins"] = "51", ["levels_unlocked"] = "3" }, OnDisk());
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_written_is_played_with_and_left_untouched()
     {
         using (var s = ProgressStore.Open(File1, new DebugLog())) s.SetInt("total_coins", 500);
