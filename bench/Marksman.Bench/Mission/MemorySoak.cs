@@ -37,6 +37,7 @@ public static class MemorySoak
             GC.Collect();
             output.WriteLine($"mission {mission} (level {GameManager.level_no}): managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, " +
                 $"resident {Rendering.GpuSoak.ResidentMegabytes():F0} MB, objects {host.World.ObjectCount}");
+            output.WriteLine($"  {Rendering.ProcessMemory.Read()}");
         }
         return 0;
     }

@@ -6,6 +6,8 @@ namespace Marksman.Bench.Rendering;
 /// <c>--gpu-soak N</c>: levels 1 to N one after the other in one window and one process, each played for
 /// a while by the built-in player; prints the meshes resident on the GPU and the process's resident memory
 /// after each, so what a mission leaves behind shows as growth. Given a level, every mission is that level.
+/// Sound goes to the audio device as in the game (a machine without a sound card can be given ALSA's null
+/// output: see the readme), and after each mission the live GL objects by kind and where the memory sits.
 /// </summary>
 public static class GpuSoak
 {
@@ -13,7 +15,7 @@ public static class GpuSoak
 
     public static int Run(int missions, TextWriter output, int? only = null)
     {
-        using var window = MissionWindow.Open(level: only ?? 1);
+        using var window = MissionWindow.Open(level: only ?? 1, audio: true);
         for (int level = 1; level <= missions; level++)
         {
             if (level > 1)
@@ -33,6 +35,7 @@ public static class GpuSoak
             output.WriteLine($"mission {level} (level {GameManager.level_no}): gpu_meshes {window.GpuMeshes}, " +
                 $"resident {ResidentMegabytes():F0} MB, managed {GC.GetTotalMemory(false) / 1048576.0:F0} MB, " +
                 $"frame {total / FramesPerMission:F1} ms, longest after two seconds {worst:F1} ms");
+            output.WriteLine($"  {ProcessMemory.Read()}; {GlNames.Live()}");
         }
         return 0;
     }

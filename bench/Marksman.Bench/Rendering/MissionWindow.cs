@@ -16,11 +16,14 @@ public sealed class MissionWindow : IDisposable
     private readonly WorldRenderPass _world;
     private readonly Desktop.Ui.UiPass _ui;
 
-    private MissionWindow(GameHost host, WorldRenderPass world, Desktop.Ui.UiPass ui)
+    private readonly Desktop.Audio.AudioPass? _audio;
+
+    private MissionWindow(GameHost host, WorldRenderPass world, Desktop.Ui.UiPass ui, Desktop.Audio.AudioPass? audio)
     {
         Host = host;
         _world = world;
         _ui = ui;
+        _audio = audio;
     }
 
     public GameHost Host { get; }
@@ -29,7 +32,8 @@ public sealed class MissionWindow : IDisposable
 
     public int DrawCalls => _world.DrawCalls;
 
-    public static MissionWindow Open(int level)
+    /// <param name="audio">Also open the audio device as the game does (a silent run when there is none).</param>
+    public static MissionWindow Open(int level, bool audio = false)
     {
         if (!DesktopWindow.TryOpen(vsync: false, multisample: false, Console.Error, hidden: true))
             throw new InvalidOperationException("a mission frame is drawn in a window: run the benchmark on a display");
@@ -47,8 +51,14 @@ public sealed class MissionWindow : IDisposable
         world.Open(host);
         var ui = new Desktop.Ui.UiPass();
         ui.Open(host);
+        Desktop.Audio.AudioPass? sound = null;
+        if (audio)
+        {
+            sound = new Desktop.Audio.AudioPass();
+            sound.Open(host);
+        }
         GameContent.Start(host, new LaunchRequest { Level = level, Autoplay = "active" });
-        return new MissionWindow(host, world, ui);
+        return new MissionWindow(host, world, ui, sound);
     }
 
     /// <summary>One whole frame: the host's frame, the world drawn and the buffers swapped; returns its milliseconds.</summary>
@@ -70,6 +80,7 @@ public sealed class MissionWindow : IDisposable
 
     public void Dispose()
     {
+        _audio?.Dispose();
         _ui.Dispose();
         _world.Dispose();
         Host.Dispose();

@@ -83,6 +83,7 @@ public static class MissionSounds
     public static GameObject Music(SoundBank bank, string theme)
     {
         var go = new GameObject("ingame_music") { Tag = "ingame_music" };
+        bank.KeepMusicOf(theme);
         var calm = bank.Music(theme, alarm: false);
         var source = go.AddComponent<AudioSource>();
         source.Clip = calm;

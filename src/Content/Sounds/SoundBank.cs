@@ -13,6 +13,7 @@ public sealed class SoundBank
 {
     private readonly Dictionary<string, (SoundKind Kind, AudioClip Clip)> _clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Samples, Func<float[]> Make)> _musicMakers = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
 
     public SoundBank(DebugLog log, string? voiceFolder = null)
@@ -58,7 +59,8 @@ public sealed class SoundBank
                 var t = theme;
                 bool a = alarm;
                 var name = SoundNames.Music(theme.Name, alarm);
-                _clips[name] = (SoundKind.Music, AudioClip.Deferred(name, Dsp.Rate, theme.LoopSamples(alarm), () => MusicComposer.Compose(t, a)));
+                _musicMakers[name] = (theme.LoopSamples(alarm), () => MusicComposer.Compose(t, a));
+                _clips[name] = (SoundKind.Music, AudioClip.Deferred(name, Dsp.Rate, theme.LoopSamples(alarm), _musicMakers[name].Make));
             }
         }
         LoadVoices(voiceFolder ?? VoiceLines.DefaultFolder);
@@ -100,6 +102,22 @@ public sealed class SoundBank
     /// <summary>The calm track or the alarm track of a theme; an unknown theme plays the desert's.</summary>
     public AudioClip Music(string theme, bool alarm) =>
         Get(SoundNames.Music(MusicTheme.Find(theme)?.Name ?? MusicTheme.All[0].Name, alarm));
+
+    /// <summary>
+    /// Lets go of the music made for every other theme: each track is megabytes, and a run through the levels
+    /// would otherwise keep the tracks of every theme it met. A theme met again composes its tracks anew (on a
+    /// worker thread, behind the loading scene). Clips already handed out keep their samples while held.
+    /// </summary>
+    public void KeepMusicOf(string theme)
+    {
+        var keep = MusicTheme.Find(theme)?.Name ?? MusicTheme.All[0].Name;
+        string calm = SoundNames.Music(keep, false), alarm = SoundNames.Music(keep, true);
+        foreach (var (name, (samples, make)) in _musicMakers)
+        {
+            if (name == calm || name == alarm || !_clips[name].Clip.IsMade) continue;
+            _clips[name] = (SoundKind.Music, AudioClip.Deferred(name, Dsp.Rate, samples, make));
+        }
+    }
 
     /// <summary>The clips of a voice list, in order ("mans_left" gives five).</summary>
     public AudioClip?[] VoiceList(string list)

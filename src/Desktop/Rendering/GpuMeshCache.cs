@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = Marksman.Engine.Rendering.Mesh;
 
@@ -7,11 +8,16 @@ namespace Marksman.Desktop.Rendering;
 /// Engine meshes uploaded to the GPU once, keyed by the mesh object and re-uploaded when its version
 /// moves. Uploads mirror Z and reverse the winding, which together keep fronts facing out in OpenGL.
 /// Meshes not asked for since a given frame can be given back, so video memory follows what is drawn.
+/// Once uploaded, a mesh keeps no vertex arrays in main memory (the driver holds its own copy; drawing goes
+/// through the vertex array); only the small index array stays, since whether it is there says how to draw.
+/// An upload is written through arrays freed right after it; in-place updates through one kept buffer.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private int _nextId;
+    private byte* _scratch;
+    private nuint _scratchBytes;
 
     public int Count => _meshes.Count;
 
@@ -67,35 +73,74 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private static Mesh Upload(EngineMesh source)
     {
         var mesh = new Mesh(GpuVertexCount(source), source.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocColors();
         if (Indexed(source)) mesh.AllocIndices();
-        Fill(mesh, source);
-        Raylib.UploadMesh(ref mesh, false);
+        var block = (byte*)NativeMemory.Alloc(BytesFor(mesh.VertexCount));
+        try
+        {
+            int n = mesh.VertexCount;
+            mesh.Vertices = Positions(block);
+            mesh.Normals = Normals(block, n);
+            mesh.TexCoords = Uvs(block, n);
+            mesh.Colors = Colors(block, n);
+            Fill(mesh, source, block);
+            Raylib.UploadMesh(ref mesh, false);
+        }
+        finally
+        {
+            // the arrays were ours, not raylib's: unloading the mesh must not free them
+            mesh.Vertices = null;
+            mesh.Normals = null;
+            mesh.TexCoords = null;
+            mesh.Colors = null;
+            NativeMemory.Free(block);
+        }
         return mesh;
     }
 
-    private static void Update(in Mesh mesh, EngineMesh source)
+    private void Update(in Mesh mesh, EngineMesh source)
     {
-        Fill(mesh, source);
         int n = mesh.VertexCount;
+        var block = Scratch(n);
+        Fill(mesh, source, block);
         // buffer slots: 0 positions, 1 uvs, 2 normals, 3 colours, 6 indices
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, n * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, n * 2 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, n * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, n * 4, 0);
+        Raylib.UpdateMeshBuffer(mesh, 0, Positions(block), n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 1, Uvs(block, n), n * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 2, Normals(block, n), n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, Colors(block, n), n * 4, 0);
         if (mesh.Indices != null) Raylib.UpdateMeshBuffer(mesh, 6, mesh.Indices, mesh.TriangleCount * 3 * sizeof(ushort), 0);
     }
 
-    /// <summary>Writes the engine data into raylib's arrays: Z mirrored, each triangle's last two corners swapped.</summary>
-    private static void Fill(in Mesh mesh, EngineMesh source)
+    /// <summary>The kept update buffer, grown to fit this many vertices.</summary>
+    private byte* Scratch(int vertices)
+    {
+        nuint bytes = BytesFor(vertices);
+        if (bytes > _scratchBytes)
+        {
+            NativeMemory.Free(_scratch);
+            _scratch = (byte*)NativeMemory.Alloc(bytes);
+            _scratchBytes = bytes;
+        }
+        return _scratch;
+    }
+
+    // positions, normals, uvs (floats) and colours (four bytes) of each vertex
+    private static nuint BytesFor(int vertices) => (nuint)Math.Max(vertices, 1) * (3 + 3 + 2 + 1) * sizeof(float);
+
+    private static float* Positions(byte* block) => (float*)block;
+
+    private static float* Normals(byte* block, int vertices) => (float*)block + vertices * 3;
+
+    private static float* Uvs(byte* block, int vertices) => (float*)block + vertices * 6;
+
+    private static byte* Colors(byte* block, int vertices) => (byte*)((float*)block + vertices * 8);
+
+    /// <summary>Writes the engine data into the arrays: Z mirrored, each triangle's last two corners swapped.</summary>
+    private static void Fill(in Mesh mesh, EngineMesh source, byte* block)
     {
         bool indexed = mesh.Indices != null;
         int vertexCount = mesh.VertexCount;
-        float* v = (float*)mesh.Vertices, n = (float*)mesh.Normals, t = (float*)mesh.TexCoords;
-        byte* c = (byte*)mesh.Colors;
+        float* v = Positions(block), n = Normals(block, vertexCount), t = Uvs(block, vertexCount);
+        byte* c = Colors(block, vertexCount);
         for (int k = 0; k < vertexCount; k++)
         {
             int i = indexed ? k : source.Indices[UnindexedSource(k)];
@@ -128,5 +173,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         foreach (var gpu in _meshes.Values) Raylib.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
+        NativeMemory.Free(_scratch);
+        _scratch = null;
+        _scratchBytes = 0;
     }
 }

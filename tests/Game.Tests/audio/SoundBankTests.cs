@@ -125,6 +125,29 @@ public class SoundBankTests
         Assert.Same(bank.Music("desert", false), bank.Music("moon", false));
     }
 
+    [Fact]
+    public void A_new_theme_lets_the_music_of_the_others_go_and_composes_it_again_the_same()
+    {
+        var bank = new SoundBank(new DebugLog());
+        var desert = bank.Music("desert", alarm: false);
+        var heard = desert.Samples;
+        var snow = bank.Music("snow", alarm: true);
+        _ = snow.Samples;
+        var unmade = bank.Music("jungle", alarm: false);
+
+        bank.KeepMusicOf("snow");
+
+        Assert.Same(snow, bank.Music("snow", alarm: true));
+        // a track never made has nothing to give back and stays the same clip
+        Assert.Same(unmade, bank.Music("jungle", alarm: false));
+        var again = bank.Music("desert", alarm: false);
+        Assert.NotSame(desert, again);
+        Assert.False(again.IsMade);
+        // the clip already handed out still plays
+        Assert.Same(heard, desert.Samples);
+        Assert.Equal(heard, again.Samples);
+    }
+
     private static readonly string[] MusicThemeNames = { "desert", "snow", "harbour", "jungle" };
 
     private static float Rms(AudioClip clip)
