@@ -21,28 +21,32 @@ P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
 
 # level: theme, layout, camp distance from the ridge, the camp's x, waves, soldiers per wave, the soldiers
 # standing at the start (element codes; T is one tower soldier each), helicopters, humvees, boats, scenery
-# cars, helicopter gets away, par time. Hard levels are followed by a breather with fewer at once.
+# cars, helicopter gets away (False, or the speed it circles at: slow enough for a rifle held by hand to
+# follow it, since a person leads a moving target badly), par time (the built-in player's time and half
+# again). The first shot rouses the whole camp, so the soldiers standing at the start set how hard a level is
+# (a paratrooper fires round after round and weighs most); waves and set pieces come one at a time on top.
+# Hard levels are followed by a breather with fewer at once.
 LEVELS = {
     11: ("snow",    "outpost", 58, -10, 3, 1, [P, W, T],                0, 1, 0, 1, False, 190),
-    12: ("desert",  "valley",  56,  10, 2, 1, [P, W, A],                0, 0, 0, 1, False, 90),
-    13: ("snow",    "pass",    62,   5, 3, 1, [P, W, T, D],             0, 0, 0, 0, False, 90),
-    14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, A],                0, 0, 0, 1, False, 110),
+    12: ("desert",  "valley",  56,  10, 2, 1, [P, D, A],                0, 0, 0, 1, False, 90),
+    13: ("snow",    "pass",    62,   5, 3, 1, [P, W, D],                0, 0, 0, 0, False, 90),
+    14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, W, A],             0, 0, 0, 1, False, 90),
     15: ("snow",    "outpost", 64,  20, 2, 1, [P, W],                   0, 0, 0, 1, False, 100),
     16: ("harbour", "quay",    62,  15, 3, 1, [P, W, C],                0, 0, 1, 0, False, 130),
-    17: ("desert",  "valley",  58, -15, 2, 1, [P, W],                   0, 0, 0, 2, False, 90),
-    18: ("snow",    "pass",    66, -10, 4, 1, [P, W, T, D, C],          1, 0, 0, 0, True,  100),
+    17: ("desert",  "valley",  58, -15, 2, 2, [P],                      0, 0, 0, 2, False, 90),
+    18: ("snow",    "pass",    66, -10, 4, 1, [P, W, T, C],             1, 1, 0, 0, 5,     140),
     19: ("desert",  "valley",  60,   0, 2, 1, [P, W, D],                0, 0, 0, 2, False, 90),
-    20: ("snow",    "outpost", 70,   0, 4, 1, [P, W, T, A, D, C],       1, 0, 0, 1, True,  110),
+    20: ("snow",    "outpost", 76,   0, 4, 1, [P, T, A, C],             1, 0, 0, 1, 5,     120),
     21: ("jungle",  "river",   58,   0, 3, 1, [P, W, T],                0, 0, 0, 0, False, 110),
-    22: ("dusk",    "street",  60,   0, 3, 1, [P, W, A, C],             0, 1, 0, 1, False, 120),
-    23: ("jungle",  "river",   64,  20, 3, 1, [P, W, T, C],             0, 0, 0, 0, False, 140),
+    22: ("dusk",    "street",  60,   0, 2, 2, [P, W, A, C],             0, 1, 0, 1, False, 120),
+    23: ("jungle",  "river",   64,  20, 3, 1, [P, T, C],                0, 0, 0, 0, False, 140),
     24: ("dusk",    "square",  52, -20, 2, 1, [P, W],                   0, 0, 0, 2, False, 90),
-    25: ("jungle",  "river",   68, -15, 3, 1, [P, W, T, A],             1, 0, 0, 0, True,  100),
+    25: ("jungle",  "river",   68, -15, 3, 1, [P, W, T, A],             1, 0, 0, 0, 4.5,   140),
     26: ("dusk",    "street",  54,  10, 2, 1, [P, W],                   0, 0, 0, 1, False, 90),
-    27: ("jungle",  "river",   70,  10, 3, 1, [P, W, T, D, C],          1, 0, 0, 0, True,  160),
-    28: ("harbour", "quay",    64, -20, 2, 1, [P, W, C],                0, 0, 1, 1, False, 190),
-    29: ("dusk",    "square",  72,  15, 3, 1, [P, W, T, A, D],          1, 1, 0, 2, True,  180),
-    30: ("jungle",  "river",   76,   0, 4, 2, [P, W, T, T, A, D, C],    1, 1, 0, 0, True,  220),
+    27: ("jungle",  "river",   70,  10, 3, 1, [P, T, D, C],             1, 0, 0, 0, 5,     150),
+    28: ("harbour", "quay",    70, -20, 2, 1, [P, W, C],                0, 0, 1, 1, False, 180),
+    29: ("dusk",    "square",  72,  15, 3, 1, [P, T, A, D],             1, 1, 0, 2, 5,     110),
+    30: ("jungle",  "river",   66,   0, 4, 1, [P, T, A, D],             1, 1, 0, 0, 5,     190),
 }
 
 HILLS = {"desert": 10, "snow": 22, "harbour": 3, "jungle": 14, "dusk": 6}
@@ -390,18 +394,20 @@ def level(n):
 
 def heli_route(camp, getaway, rng):
     """A loop over the camp with two points that rouse every soldier; where the helicopter can get away,
-    the whole loop first and then three points north to the fail point at the far edge."""
+    the whole loop first at the level's getaway speed and then three points north to the fail point at the
+    far edge."""
     loop = []
     rx, rz = rng.uniform(60, 80), rng.uniform(40, 55)
+    speed = getaway or 10
     for i in range(6):
         a = i / 6 * math.tau
-        p = {"pos": [r1(camp[0] + math.sin(a) * rx), 32, r1(camp[1] + math.cos(a) * rz)], "speed": 10}
+        p = {"pos": [r1(camp[0] + math.sin(a) * rx), 32, r1(camp[1] + math.cos(a) * rz)], "speed": speed}
         if i in (2, 5):
             p["alert"] = True
         loop.append(p)
     if not getaway:
         return loop
-    away = [{"pos": [r1(camp[0] + 40), 42, r1(min(150, camp[1] + 90))], "speed": 8},
-            {"pos": [r1(camp[0] - 20), 48, 160.0], "speed": 8},
-            {"pos": [r1(camp[0] + 10), 55, 188.0], "speed": 8, "fail": True}]
+    away = [{"pos": [r1(camp[0] + 40), 42, r1(min(150, camp[1] + 90))], "speed": speed},
+            {"pos": [r1(camp[0] - 20), 48, 160.0], "speed": speed},
+            {"pos": [r1(camp[0] + 10), 55, 188.0], "speed": speed, "fail": True}]
     return loop + away

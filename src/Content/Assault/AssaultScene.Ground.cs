@@ -97,6 +97,7 @@ public static partial class AssaultScene
         var view = cam.AddComponent<Engine.Rendering.Camera>();
         view.FieldOfView = 50f;
         view.Depth = 5f;
+        view.TopDown = true;
         view.ClearMode = Engine.Rendering.CameraClearMode.SolidColor;
         view.Background = new Engine.Rendering.Rgba(20, 24, 28);
         view.FarClip = 200f;

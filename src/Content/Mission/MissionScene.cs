@@ -100,7 +100,7 @@ public static class MissionScene
         spawner.min_enemies = data?.Counts.MinEnemies ?? 1;
         spawner.max_humvee_start_pos = data?.HumveeSpawn.Count ?? 0;
         // Wave soldiers take cover and firing positions from the registries; they need no spawn index.
-        spawner.enemy_soldier_template = AlertRelay.Wrap(EnemyTemplates.WandererOf(theme), prebuilt: true);
+        spawner.enemy_soldier_template = AlertRelay.Wrap(EnemyTemplates.WandererOf(theme), restores: true);
         spawner.heli_template = VehicleTemplates.Heli(theme, prebuilt: true);
         spawner.humvee_template = VehicleTemplates.Humvee(theme, ground, prebuilt: true);
     }
@@ -113,6 +113,7 @@ public static class MissionScene
         var view = cam.AddComponent<Camera>();
         view.FieldOfView = 55f;
         view.Depth = 5f;
+        view.TopDown = true;
         view.ClearMode = CameraClearMode.SolidColor;
         view.Background = new Rgba(20, 24, 28);
         view.FarClip = 450f;

@@ -8,7 +8,7 @@ namespace Marksman.Desktop.Rendering;
 internal sealed unsafe class BareLoop : IDisposable
 {
     private readonly GpuMeshCache _meshes = new();
-    private readonly LitShader _shader = new(instanced: false);
+    private readonly LitShader _shader = new(PixelLitShaderSource.Vertex, PixelLitShaderSource.Fragment, instanced: false);
 
     public void Draw(RenderWorld world, List<MeshRenderer> objects, int width, int height)
     {

@@ -28,6 +28,9 @@ internal sealed class LevelFrames : IDisposable
 
     public int DrawCalls => _world.DrawCalls;
 
+    /// <summary>Where the frames' time went since it was last cleared.</summary>
+    public FrameSplit Split { get; } = new();
+
     public bool Smoothed => _world.Smoothed;
 
     public string SceneName => _host.Scenes.ActiveSceneName;
@@ -36,13 +39,21 @@ internal sealed class LevelFrames : IDisposable
     public double Frame()
     {
         long start = Stopwatch.GetTimestamp();
+        Split.Start();
         _host.Frame(GameHost.HeadlessFrameTime);
+        Split.Updated();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _world.Draw(_host, width, height);
+        // raylib's own batch goes out here, so what it holds is counted where it was drawn
+        Rlgl.DrawRenderBatchActive();
+        Split.WorldDrawn(_world.Triangles);
         _ui.Draw(_host, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Split.InterfaceDrawn();
         Raylib.EndDrawing();
+        Split.Swapped();
         double ms = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
         _world.FrameTook(ms, _host.Log);
         return ms;

@@ -9,9 +9,16 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly ShaderProgram _program;
     private readonly int _tiling, _sunDirection, _sunColor, _ambient, _emissive, _viewPosition, _fogColor, _fogDensity, _unlit, _rim;
 
-    public LitShader(bool instanced)
+    /// <summary>The world's shading; <paramref name="textured"/> false leaves the picture out for plain surfaces.</summary>
+    public LitShader(bool instanced, bool textured = true)
+        : this(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex,
+            textured ? LitShaderSource.Fragment : LitShaderSource.FragmentPlain, instanced)
     {
-        _program = new ShaderProgram(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment);
+    }
+
+    public LitShader(string vertex, string fragment, bool instanced)
+    {
+        _program = new ShaderProgram(vertex, fragment);
         Shader = _program.Shader;
         if (instanced && IsValid)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

@@ -1,64 +1,11 @@
 namespace Marksman.Desktop.Rendering;
 
-/// <summary>GLSL 330 for the world: sun, ambient, exponential-squared fog; plain and instanced vertex stages.</summary>
+/// <summary>GLSL 330 for the world: sun, ambient, exponential-squared fog worked out per vertex; plain and instanced vertex stages, with and without a texture; the sky.</summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec2 tiling;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * tiling;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // raylib hands instanced draws the view-projection as mvp and the per-instance model as an attribute
-    public const string VertexInstanced = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec2 tiling;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * tiling;
-            fragNormal = mat3(instanceTransform) * vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * world;
-        }
-        """;
-
-    public const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
+    // the light, the rim and the fog of a vertex, folded so a pixel only multiplies and adds:
+    // pixel = texture * shade + glow. Surfaces are flat-shaded and the fog light, so per vertex reads the same.
+    private const string Lighting = """
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -69,32 +16,110 @@ internal static class LitShaderSource
         uniform float fogDensity;
         uniform int unlit;
         uniform vec4 rimColor;
+        out vec3 shadeFront;
+        out vec3 shadeBack;
+        out vec3 glow;
+        out float alpha;
+        void light(vec3 world, vec3 normal, vec4 colour)
+        {
+            vec4 base = colDiffuse * colour;
+            vec3 front = vec3(1.0);
+            vec3 back = vec3(1.0);
+            float rim = 0.0;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(normal);
+                float sun = dot(n, -sunDirection);
+                // a little sky light from above keeps shaded sides from going flat
+                front = ambientColor * (0.9 + 0.15 * n.y) + sunColor * max(sun, 0.0);
+                // the back of a two-sided surface faces the other way
+                back = ambientColor * (0.9 - 0.15 * n.y) + sunColor * max(-sun, 0.0);
+                if (rimColor.a > 0.0)
+                {
+                    float edge = 1.0 - abs(dot(n, normalize(viewPosition - world)));
+                    rim = rimColor.a * edge * edge;
+                }
+            }
+            float keep = 1.0;
+            if (fogDensity > 0.0)
+            {
+                float d = fogDensity * length(viewPosition - world);
+                keep = exp(-d * d);
+            }
+            float lit = (1.0 - rim) * keep;
+            shadeFront = base.rgb * front * lit;
+            shadeBack = base.rgb * back * lit;
+            glow = (rimColor.rgb * rim + emissiveColor) * keep + fogColor * (1.0 - keep);
+            alpha = base.a;
+        }
+        """;
+
+    private const string Attributes = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec2 tiling;
+        out vec2 fragTexCoord;
+        """;
+
+    public const string Vertex = "#version 330\n" + Attributes + """
+
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        """ + Lighting + """
+
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * tiling;
+            light(vec3(matModel * vec4(vertexPosition, 1.0)), mat3(matNormal) * vertexNormal, vertexColor);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // raylib hands instanced draws the view-projection as mvp and the per-instance model as an attribute
+    public const string VertexInstanced = "#version 330\n" + Attributes + """
+
+        in mat4 instanceTransform;
+        """ + Lighting + """
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord * tiling;
+            light(world.xyz, mat3(instanceTransform) * vertexNormal, vertexColor);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 shadeFront;
+        in vec3 shadeBack;
+        in vec3 glow;
+        in float alpha;
+        uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = base.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                float sun = max(dot(n, -sunDirection), 0.0);
-                // a little sky light from above keeps shaded sides from going flat
-                float sky = 0.9 + 0.15 * n.y;
-                color = base.rgb * (ambientColor * sky + sunColor * sun);
-                if (rimColor.a > 0.0)
-                {
-                    float edge = 1.0 - abs(dot(n, normalize(viewPosition - fragPosition)));
-                    color = mix(color, rimColor.rgb, rimColor.a * edge * edge);
-                }
-            }
-            color += emissiveColor;
-            if (fogDensity > 0.0)
-            {
-                float d = fogDensity * length(viewPosition - fragPosition);
-                color = mix(fogColor, color, exp(-d * d));
-            }
-            finalColor = vec4(color, base.a);
+            vec4 t = texture(texture0, fragTexCoord);
+            finalColor = vec4(t.rgb * (gl_FrontFacing ? shadeFront : shadeBack) + glow, t.a * alpha);
+        }
+        """;
+
+    /// <summary>For surfaces without a picture: no texture fetch at all, the cheapest pixel there is.</summary>
+    public const string FragmentPlain = """
+        #version 330
+        in vec3 shadeFront;
+        in vec3 shadeBack;
+        in vec3 glow;
+        in float alpha;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4((gl_FrontFacing ? shadeFront : shadeBack) + glow, alpha);
         }
         """;
 
@@ -131,7 +156,10 @@ internal static class LitShaderSource
             // the turn's cosine and sine come from the frame, not from every pixel
             vec3 r = vec3(skyTurn.x * d.x - skyTurn.y * d.z, d.y, skyTurn.y * d.x + skyTurn.x * d.z);
             vec3 color;
-            if (d.y >= 0.0) color = mix(horizonColor, zenithColor, pow(d.y, 0.55));
+            // the climb from horizon to zenith goes as d.y to the power 0.55; a square root bent a tenth towards
+            // the horizon is within a shade of it and spares a logarithm and an exponential on every pixel
+            float up = sqrt(max(d.y, 0.0));
+            if (d.y >= 0.0) color = mix(horizonColor, zenithColor, up * (0.9 + 0.1 * up));
             else color = mix(horizonColor, groundColor, clamp(-d.y * 6.0, 0.0, 1.0));
             if (d.y > 0.0 && clouds > 0.0)
             {
@@ -141,8 +169,12 @@ internal static class LitShaderSource
                 float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, n) * smoothstep(0.0, 0.25, d.y);
                 color = mix(color, vec3(1.0), cover * 0.75);
             }
-            float sd = dot(d, normalize(toSun));
-            float glow = pow(max(sd, 0.0), 48.0) * 0.35;
+            float sd = dot(d, toSun);
+            // the glow falls off as the 48th power, by squaring: 16 and 32 make 48
+            float g2 = max(sd, 0.0) * max(sd, 0.0);
+            float g4 = g2 * g2;
+            float g16 = g4 * g4 * g4 * g4;
+            float glow = g16 * g16 * g16 * 0.35;
             color += sunDiscColor * glow;
             color = mix(color, sunDiscColor, smoothstep(sunDiscCos - 0.00025, sunDiscCos + 0.00025, sd));
             finalColor = vec4(color, 1.0);

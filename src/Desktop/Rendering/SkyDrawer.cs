@@ -39,7 +39,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
     {
         float rotation = settings.SkyRotation * MathF.PI / 180f;
         // the disc stays where the light comes from, so shading and sun agree; only the clouds turn
-        var toSun = GlSpace.Point(toSunEngine);
+        var toSun = Vector3.Normalize(GlSpace.Point(toSunEngine));
         Set(_horizon, settings.SkyHorizon);
         Set(_zenith, settings.SkyZenith);
         Set(_ground, settings.SkyGround);
@@ -62,7 +62,10 @@ internal sealed unsafe class SkyDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Mip-mapped and clamped: near the horizon the plane is seen edge on, far across the picture.</summary>
+    /// <summary>
+    /// Mip-mapped and clamped: near the horizon the plane is seen edge on, far across the picture. One
+    /// level a pixel (not a blend of two): soft clouds show no step, and it halves the fetches.
+    /// </summary>
     private static Texture2D Upload(TextureData data)
     {
         Texture2D texture;
@@ -72,7 +75,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

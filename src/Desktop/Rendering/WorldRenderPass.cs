@@ -47,9 +47,7 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly Dictionary<EngineMaterial, int> _materialIds = new(ReferenceEqualityComparer.Instance);
-    private LitShader? _lit;
-    private LitShader? _litInstanced;
-    private DirectDrawer? _direct;
+    private LitShaders? _lit;
     private SkyDrawer? _sky;
     private SpriteDrawer? _sprites;
     private EdgeSmoother? _smoother;
@@ -75,6 +73,9 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
     /// <summary>Draw calls issued in the last frame (single and instanced), for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles those calls sent (each instance counted), whether or not they face the eye.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Meshes now resident on the GPU.</summary>
     public int GpuMeshes => _meshes.Count;
 
@@ -98,12 +99,10 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
 
     public void Open(GameHost host)
     {
-        _lit = new LitShader(instanced: false);
-        _litInstanced = new LitShader(instanced: true);
-        _direct = new DirectDrawer(_lit);
+        _lit = new LitShaders();
         _sky = new SkyDrawer();
         _sprites = new SpriteDrawer(_textures);
-        _ready = _lit.IsValid && _litInstanced.IsValid && _sky.IsValid;
+        _ready = _lit.IsValid && _sky.IsValid;
         if (!_ready) host.Log.Error("The world shaders did not compile on this graphics driver; the world is drawn as a plain background.");
         if (Antialias == Antialias.Smooth)
         {
@@ -120,6 +119,7 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
     public void Draw(GameHost host, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var smoother = _budget.Smoothing || !AdaptiveSmoothing ? _smoother : null;
         Smoothed = smoother != null;
         ReleaseUnused(host);
@@ -173,8 +173,8 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         }
         else if (_frame % IdleFrames == 0)
         {
-            // what waits in the keeps is still to come: it stays
-            UploadUnseen(host);
+            // what waits switched off is still to come: it stays
+            KeepUnseen();
             _meshes.ReleaseUnusedSince(_frame - IdleFrames);
             _textures.ReleaseUnusedSince(_frame - IdleFrames);
             _materialIds.Clear();
@@ -243,7 +243,6 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         var ambient = WorldColors.Rgb(settings.Ambient);
         var fog = WorldColors.Rgb(settings.FogColor);
         _lit!.SetView(sunGl, sunColor, ambient, eyeGl, fog, _fogDensity);
-        _litInstanced!.SetView(sunGl, sunColor, ambient, eyeGl, fog, _fogDensity);
 
         _frustum.Set(eye, camera.Transform.Rotation, camera.FieldOfView, aspect, near, far);
         // a scope magnifies: what is far to the eye is near through the glass
@@ -324,9 +323,11 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
             {
                 float pixels = 2f * radius * _pixelsPerUnit / distance;
                 if (pixels < MinimumPixels) continue;
-                if (r.MapMesh is { } map && pixels < r.MapPixels) mesh = map;
+                if (r.MapMesh is { } map && (camera.TopDown || pixels < r.MapPixels)) mesh = map;
                 else if (r.FarMesh is { } far && (distance - radius) * _zoom > r.FarDistance) mesh = far;
             }
+            else if (camera.TopDown && r.MapMesh is { } map) mesh = map;
+            if (mesh.Indices.Length == 0) continue;
 
             var material = r.Material ?? DefaultMaterial;
             var item = new DrawItem
@@ -411,7 +412,10 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         {
             long materialKey = _opaqueKeys[i] >> 42;
             var material = _opaque[SortKeys.Index(_opaqueKeys[i])].Material;
-            ApplySurface(material, _lit!);
+            bool textured = material.Texture != null;
+            var direct = _lit!.Direct(textured);
+            var instanced = _lit.Instanced(textured);
+            ApplySurface(material, _lit.Single(textured));
             bool instancedSet = false, directSet = false;
             if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
             while (i < _opaqueCount && _opaqueKeys[i] >> 42 == materialKey)
@@ -425,33 +429,35 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
                 {
                     if (!instancedSet)
                     {
-                        ApplySurface(material, _litInstanced!);
+                        ApplySurface(material, instanced);
                         instancedSet = true;
                     }
-                    _direct!.End();
+                    direct.End();
                     directSet = false;
                     Grow(ref _instances, count - 1);
                     for (int k = 0; k < count; k++) _instances[k] = _opaque[SortKeys.Index(_opaqueKeys[i + k])].Model;
                     fixed (Matrix4x4* transforms = _instances)
-                        Raylib.DrawMeshInstanced(gpu.Mesh, _litInstanced!.Material, transforms, count);
+                        Raylib.DrawMeshInstanced(gpu.Mesh, instanced.Material, transforms, count);
                     DrawCalls++;
+                    Triangles += gpu.Mesh.TriangleCount * count;
                 }
                 else
                 {
                     if (!directSet)
                     {
-                        _direct!.Begin();
+                        direct.Begin();
                         directSet = true;
                     }
                     for (int k = i; k < end; k++)
-                        _direct!.Draw(gpu.Mesh, _opaque[SortKeys.Index(_opaqueKeys[k])].Model);
+                        direct.Draw(gpu.Mesh, _opaque[SortKeys.Index(_opaqueKeys[k])].Model);
                     DrawCalls += count;
+                    Triangles += gpu.Mesh.TriangleCount * count;
                 }
                 i = end;
             }
+            direct.End();
             if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
-        _direct!.End();
     }
 
     private void DrawBlobs(Vector3 eye)
@@ -506,9 +512,11 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
                 Rlgl.SetBlendMode(item.Material.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
                 if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
                 else Rlgl.EnableBackfaceCulling();
-                ApplySurface(item.Material, _lit!);
-                Raylib.DrawMesh(item.Gpu.Mesh, _lit!.Material, item.Model);
+                var shader = _lit!.Single(item.Material.Texture != null);
+                ApplySurface(item.Material, shader);
+                Raylib.DrawMesh(item.Gpu.Mesh, shader.Material, item.Model);
                 DrawCalls++;
+                Triangles += item.Gpu.Mesh.TriangleCount;
             }
         }
         SpriteDrawer.Flush();
@@ -537,6 +545,5 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         _sky?.Dispose();
         _smoother?.Dispose();
         _lit?.Dispose();
-        _litInstanced?.Dispose();
     }
 }

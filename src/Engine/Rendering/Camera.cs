@@ -37,6 +37,12 @@ public sealed class Camera : Component
     /// </summary>
     public Vector4 Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <summary>
+    /// A map view looking down on the level from high above: it draws each renderer's map stand-in
+    /// (<see cref="MeshRenderer.MapMesh"/>) wherever there is one, whatever its size on screen.
+    /// </summary>
+    public bool TopDown { get; set; }
+
     /// <summary>Bit per layer; objects on other layers are not drawn by this camera.</summary>
     public int CullingMask { get; set; } = RenderLayers.Everything;
 

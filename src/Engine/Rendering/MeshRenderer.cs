@@ -15,7 +15,7 @@ public sealed class MeshRenderer : Component
 
     /// <summary>
     /// The coarsest stand-in, drawn when the whole mesh spans fewer than <see cref="MapPixels"/> pixels across
-    /// on screen: a small overhead view (the mini-map) sees the ground from far above.
+    /// on screen, and always by a <see cref="Camera.TopDown"/> view: the mini-map sees the ground from far above.
     /// </summary>
     public Mesh? MapMesh { get; set; }
 

@@ -57,6 +57,7 @@ public static class StaticBatcher
                     var batch = new GameObject($"static {key.Material.Name}", root.Transform) { Layer = key.Layer };
                     var renderer = batch.AddComponent<MeshRenderer>();
                     renderer.Mesh = Combine(list, start, end, vertices, toRoot, $"static {key.Material.Name}");
+                    renderer.MapMesh = FacingUp(renderer.Mesh);
                     renderer.Material = key.Material;
                     for (int i = start; i < end; i++) list[i].Enabled = false;
                     merged += end - start;
@@ -80,6 +81,48 @@ public static class StaticBatcher
     private static bool Mergeable(MeshRenderer r) =>
         r.Enabled && r.Visible && r.Mesh is { Indices.Length: > 0 } && r.Material is { Blend: BlendMode.Opaque } &&
         r.FarMesh == null && r.MapMesh == null && !r.CastBlobShadow && r.Mesh.VertexCount < MaxVertices;
+
+    /// <summary>
+    /// Least upward lean (the y of a face's normal) of the faces a map from above keeps: roofs, tops and
+    /// slopes. Walls and undersides show from straight above as a line at most.
+    /// </summary>
+    public const float MapFaceLean = 0.1f;
+
+    /// <summary>The merged mesh's faces that look up, for the mini-map: most of a camp's triangles are walls.</summary>
+    public static Mesh FacingUp(Mesh mesh)
+    {
+        var source = mesh.Indices;
+        var normals = mesh.Normals;
+        var remap = new int[mesh.VertexCount];
+        Array.Fill(remap, -1);
+        var kept = new List<int>(source.Length / 3);
+        int vertices = 0;
+        for (int k = 0; k + 2 < source.Length; k += 3)
+        {
+            float lean = (normals[source[k]].Y + normals[source[k + 1]].Y + normals[source[k + 2]].Y) / 3f;
+            if (lean < MapFaceLean) continue;
+            for (int c = 0; c < 3; c++)
+            {
+                int i = source[k + c];
+                if (remap[i] < 0) remap[i] = vertices++;
+                kept.Add(remap[i]);
+            }
+        }
+        var positions = new Vector3[vertices];
+        var normalsOut = new Vector3[vertices];
+        var colors = new Rgba[vertices];
+        var uvs = new Vector2[vertices];
+        for (int i = 0; i < remap.Length; i++)
+        {
+            int j = remap[i];
+            if (j < 0) continue;
+            positions[j] = mesh.Positions[i];
+            normalsOut[j] = normals[i];
+            colors[j] = mesh.Colors[i];
+            uvs[j] = mesh.Uvs[i];
+        }
+        return new Mesh(mesh.Name + " (map)", positions, normalsOut, colors, uvs, kept.ToArray());
+    }
 
     private static Mesh Combine(List<MeshRenderer> list, int start, int end, int vertexCount, in Matrix4x4 toRoot, string name)
     {

@@ -94,4 +94,25 @@ public class StaticBatcherTests
             Assert.True(Vector3.Dot(face, mesh.Normals[idx[t]]) > 0f, $"triangle {t / 3} faces inwards");
         }
     }
+
+    [Fact]
+    public void The_map_stand_in_keeps_the_faces_that_look_up_and_only_their_corners()
+    {
+        var root = new GameObject("props");
+        Prop(root, "crate", new Vector3(0f, 0.5f, 0f));
+        // tipped on its edge: two faces lean up at 45 degrees, two down, two stand upright
+        Prop(root, "tipped", new Vector3(3f, 0.7f, 0f), turn: Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f));
+        StaticBatcher.Merge(root, _ => false);
+
+        var batch = Assert.Single(Batches(root));
+        var map = batch.MapMesh!;
+        // never picked by size in a view from the side
+        Assert.Equal(0f, batch.MapPixels);
+        // the crate's top and the tipped one's two upper faces, two triangles each
+        Assert.Equal(6, map.TriangleCount);
+        Assert.Equal(map.VertexCount, map.Indices.Distinct().Count());
+        for (int i = 0; i < map.VertexCount; i++) Assert.True(map.Normals[i].Y > 0.5f, $"corner {i} belongs to a face that does not look up");
+        // nothing of the crate's floor or the tipped one's lower corner
+        Assert.True(map.Bounds.Min.Y > 0.69f, $"the map reaches down to {map.Bounds.Min.Y}");
+    }
 }
