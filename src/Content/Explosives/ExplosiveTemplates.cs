@@ -23,7 +23,13 @@ public static class ExplosiveTemplates
     /// A fireball that pushes bodies within <paramref name="radius"/> and damages what owns the colliders
     /// there. Its sound is picked from the bank's blasts, never the same twice running.
     /// </summary>
-    public static Template Explosion(float size = 1f, float radius = 5f, float damage = 150f) => new("explosion", host =>
+    public static Template Explosion(float size = 1f, float radius = 5f, float damage = 150f) =>
+        SharedBlasts.GetOrAdd((size, radius, damage), static key => Blast(key.Size, key.Radius, key.Damage));
+
+    // one template per kind of blast, so every barrel and wreck of that kind draws on one keep
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(float Size, float Radius, float Damage), Template> SharedBlasts = new();
+
+    private static Template Blast(float size, float radius, float damage) => new("explosion", host =>
     {
         var go = EffectTemplates.Explosion(size).Build(host);
         var force = go.AddComponent<explosionForce>();
@@ -66,7 +72,7 @@ public static class ExplosiveTemplates
         }
         root.AddComponent<TimedRemoval>().Seconds = 6f;
         return root;
-    });
+    }) { Prebuilt = true };
 
     /// <summary>The kit's explosive prop gets its script: a barrel goes up at the first bullet, a building takes fifteen.</summary>
     public static on_barrel_explode Arm(GameObject prop, bool building)

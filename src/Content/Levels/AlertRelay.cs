@@ -12,15 +12,16 @@ public sealed class AlertRelay : Behaviour
 {
     /// <summary>
     /// The template with a relay on each copy whose scripts cannot take the alert themselves;
-    /// <paramref name="prebuilt"/> lets the mission make its copies ahead, at load.
+    /// <paramref name="prebuilt"/> lets the mission make its copies ahead, at load; <paramref name="restores"/>
+    /// also hands a dead soldier out again, put back as he was made.
     /// </summary>
-    public static Template? Wrap(Template? template, bool prebuilt = false) => template == null ? null : new(template.Name, host =>
+    public static Template? Wrap(Template? template, bool prebuilt = false, bool restores = false) => template == null ? null : new(template.Name, host =>
     {
         var go = template.Build(host);
         if (go.GetComponent<reaction_movement>() == null && go.GetComponent<enemy_attacking_active_sol>() == null)
             go.AddComponent<AlertRelay>();
         return go;
-    }) { Prebuilt = prebuilt };
+    }) { Prebuilt = prebuilt && !restores, Reusable = restores, Restores = restores };
 
     private void start_action()
     {

@@ -1,6 +1,7 @@
 using Marksman.Content.Effects;
 using Marksman.Content.Enemies;
 using Marksman.Engine;
+using Marksman.Engine.Animation;
 using Marksman.Game;
 
 namespace Marksman.Content.Mission;
@@ -12,6 +13,7 @@ namespace Marksman.Content.Mission;
 public sealed class KeepStocker : Behaviour
 {
     private readonly List<Gun> _guns = new();
+    private readonly List<Animator> _animators = new();
 
     protected override void OnFirstFrame()
     {
@@ -33,6 +35,9 @@ public sealed class KeepStocker : Behaviour
         foreach (var root in GameObject.Scene!.RootsSnapshot())
         {
             world.PrepareMessages(root);
+            _animators.Clear();
+            root.GetComponentsInChildren(_animators, includeInactive: true);
+            foreach (var animator in _animators) animator.Prepare();
             _guns.Clear();
             root.GetComponentsInChildren(_guns, includeInactive: true);
             foreach (var gun in _guns)
@@ -40,9 +45,18 @@ public sealed class KeepStocker : Behaviour
                 if (gun.player_bullet != null) world.Stock(gun.player_bullet, 4);
                 if (gun.Shell != null) world.Stock(gun.Shell, 8);
                 if (gun.Bullets != null) world.Stock(gun.Bullets, 2);
+                // a golden shot at the last soldier of each wave, and one to spare
+                if (gun.golden_bullet_obj != null) world.Stock(gun.golden_bullet_obj, GoldenShots() + 1, asleep: true);
             }
         }
+
+        EventStock.Fill(world, GameObject.Scene!);
+        // the result panel's stars are drawn once per run; drawn now, not as the first one lights
+        _ = Menu.StarSprite.Full;
+        _ = Menu.StarSprite.Empty;
     }
+
+    private int GoldenShots() => FindObjectOfType<Wave_manager>() is { } waves ? Math.Max(1, waves.wave.Length) : 1;
 
     /// <summary>
     /// A soldier made now for every wave placeholder, and the level's helicopters and humvees, so a wave

@@ -100,7 +100,7 @@ public static class MissionScene
         spawner.min_enemies = data?.Counts.MinEnemies ?? 1;
         spawner.max_humvee_start_pos = data?.HumveeSpawn.Count ?? 0;
         // Wave soldiers take cover and firing positions from the registries; they need no spawn index.
-        spawner.enemy_soldier_template = AlertRelay.Wrap(EnemyTemplates.WandererOf(theme), prebuilt: true);
+        spawner.enemy_soldier_template = AlertRelay.Wrap(EnemyTemplates.WandererOf(theme), restores: true);
         spawner.heli_template = VehicleTemplates.Heli(theme, prebuilt: true);
         spawner.humvee_template = VehicleTemplates.Humvee(theme, ground, prebuilt: true);
     }

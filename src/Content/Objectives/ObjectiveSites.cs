@@ -51,7 +51,7 @@ public static class ObjectiveSites
         };
         go.AddComponent<ObjectiveBlastHit>();
         return go;
-    });
+    }) { Prebuilt = true };
 
     /// <summary>What is left: the charred shapes, burning a while, in the way of bullets like any wreck.</summary>
     private static Template Remains(string kind, Theme theme) => new($"objective remains {kind} {theme.Name}", () =>
@@ -64,5 +64,5 @@ public static class ObjectiveSites
         fire.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
         fire.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         return root;
-    });
+    }) { Prebuilt = true };
 }

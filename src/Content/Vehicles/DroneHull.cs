@@ -13,8 +13,19 @@ public sealed class DroneHull : Behaviour
     public Template? Explosion;
 
     private bool _down;
+    private float _fullHealth;
 
     public bool IsDown => _down;
+
+    protected override void OnCreated() => _fullHealth = Health;
+
+    // a drone brought down comes back from the spawner's keep as a fresh one
+    protected override void OnReused()
+    {
+        Health = _fullHealth;
+        _down = false;
+        GameObject.Tag = "Enemy";
+    }
 
     public void damage_is(float amount)
     {

@@ -70,5 +70,5 @@ public static class HoverHeliTemplates
         root.AddComponent<DroneHover>();
         root.AddComponent<DroneHull>().Explosion = EffectTemplates.Explosion(0.6f);
         return root;
-    });
+    }) { Reusable = true };
 }

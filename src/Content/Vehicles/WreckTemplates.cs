@@ -8,7 +8,10 @@ using Marksman.Game;
 
 namespace Marksman.Content.Vehicles;
 
-/// <summary>What destroyed vehicles leave: a burnt helicopter that falls burning, a burnt humvee that smoulders where it stopped.</summary>
+/// <summary>
+/// What destroyed vehicles leave: a burnt helicopter that falls burning, a burnt humvee that smoulders where
+/// it stopped. Each vehicle's wreck is prebuilt: made ready at load, handed out once.
+/// </summary>
 public static class WreckTemplates
 {
     public static Template Heli(Theme theme) => new($"heli wreck {theme.Name}", () =>
@@ -34,7 +37,7 @@ public static class WreckTemplates
         blast.is_building = true;
         blast.destroy_template = new Template?[] { Explosives.ExplosiveTemplates.Explosion(2.4f, 8f), Grounded(theme) };
         return root;
-    });
+    }) { Prebuilt = true };
 
     /// <summary>The burnt hull lying where the wreck came down, burning a while before it is cleared.</summary>
     private static Template Grounded(Theme theme) => new($"grounded heli wreck {theme.Name}", () =>
@@ -44,7 +47,7 @@ public static class WreckTemplates
         Burn(root, new Vector3(0, 2.2f, 0), 10f, 2.2f);
         root.AddComponent<Explosives.TimedRemoval>().Seconds = 10f;
         return root;
-    });
+    }) { Prebuilt = true };
 
     public static Template Humvee(Theme theme) => new($"humvee wreck {theme.Name}", () =>
     {
@@ -53,7 +56,7 @@ public static class WreckTemplates
         PropParts.Solid(root, "hull", "metal", new Vector3(0, 0.95f, 0), HumveeModel.BodySize);
         Burn(root, new Vector3(0, 1.8f, -0.3f), 12f, 1.6f);
         return root;
-    });
+    }) { Prebuilt = true };
 
     private static void Burn(GameObject root, Vector3 at, float seconds, float size)
     {

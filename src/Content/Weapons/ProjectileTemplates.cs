@@ -136,7 +136,7 @@ public static class ProjectileTemplates
         sounds.bullet_moving_sound = whoosh;
         sounds.bullet_hit_sound = hit;
         return root;
-    });
+    }) { Prebuilt = true };
 
     private static void Set(this MeshRenderer r, Mesh mesh, Material material)
     {

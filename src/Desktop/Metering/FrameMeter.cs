@@ -68,8 +68,9 @@ public sealed class FrameMeter
         }
 
         var scenes = host.Scenes;
+        // the frame the program quits in runs every script's quitting moment: the exit's cost, not play's
         bool counts = _sceneSeconds + realDelta > MissionSettleSeconds && IsMission(scenes.ActiveSceneName)
-            && scenes.LoadCount == _loads && scenes.BuildCount == _builds;
+            && scenes.LoadCount == _loads && scenes.BuildCount == _builds && !host.QuitRequested;
         if (AllocationProbe.Enabled) AllocationProbe.EndFrame(counts);
         if (scenes.LoadCount != _loads || scenes.BuildCount != _builds)
         {
@@ -80,7 +81,7 @@ public sealed class FrameMeter
         }
         _sceneSeconds += realDelta;
         if (_sceneSeconds > SceneSettleSeconds && ticks > _maxTicks) _maxTicks = ticks;
-        if (_sceneSeconds > MissionSettleSeconds && IsMission(scenes.ActiveSceneName))
+        if (_sceneSeconds > MissionSettleSeconds && IsMission(scenes.ActiveSceneName) && !host.QuitRequested)
         {
             _allocated += allocated;
             _allocFrames++;

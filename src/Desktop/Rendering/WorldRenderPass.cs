@@ -173,8 +173,8 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         }
         else if (_frame % IdleFrames == 0)
         {
-            // what waits in the keeps is still to come: it stays
-            UploadUnseen(host);
+            // what waits switched off is still to come: it stays
+            KeepUnseen();
             _meshes.ReleaseUnusedSince(_frame - IdleFrames);
             _textures.ReleaseUnusedSince(_frame - IdleFrames);
             _materialIds.Clear();

@@ -45,6 +45,7 @@ public sealed class AnimationSystem : IEngineSystem
         {
             var c = _members[i];
             if (c == null) continue;
+            long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
             try { c.Advance(dt, this); }
             catch (Exception e)
             {
@@ -52,6 +53,7 @@ public sealed class AnimationSystem : IEngineSystem
                 host.Log.Error($"{c.Describe()} failed and was disabled: {e.Message}");
                 c.Enabled = false;
             }
+            if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: animated", c.GameObject.Name, t);
         }
         _members.EndPass(static (c, slot) => c.Slot = slot);
         if (Events.Count > 0) Events.Flush(host.Log);

@@ -94,6 +94,38 @@ public sealed partial class Animator : AnimationComponent
         Sync();
     }
 
+    protected internal override void OnCreated()
+    {
+        // a copy stocked at load looks its parts up now, so its first step in play builds nothing
+        if (Host is { } host && host.World.IsStocking) Prepare();
+    }
+
+    // handed out again: back in the default state with the graph's parameter values; the parts stay bound
+    protected internal override void OnReused()
+    {
+        if (_graph == null || _graphVersion != _graph.Version) return;
+        ResetParameters();
+        _current = _graph.DefaultIndex;
+        _time = 0f;
+        _cursor = -1f;
+        _next = -1;
+        _nextTime = 0f;
+        _nextCursor = -1f;
+        _blendTime = _blendDuration = 0f;
+        _held = false;
+    }
+
+    /// <summary>
+    /// Takes up the graph and looks up the parts now rather than on the first step: for what is made at load
+    /// and first animated in play. The parts' poses now are the ones they return to.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Host is not { } host) return;
+        Sync();
+        if (_graph != null && !_bound) Bind(AnimationSystem.Of(host));
+    }
+
     internal override void Advance(float dt, AnimationSystem system)
     {
         Sync();

@@ -84,13 +84,16 @@ public sealed class AudioSource : Component
     {
         _system = AudioSystem.Of(Host!);
         _system.AddSource(this);
-        if (PlayOnEnable) Play();
+        // a copy being stocked is put away at once: nobody hears it
+        if (PlayOnEnable && !Host!.World.IsStocking) Play();
     }
 
     protected internal override void OnDisabled()
     {
         Stop();
         _system?.RemoveSource(this);
+        // off, it plays nothing until its enabled moment runs again, as a copy never switched on
+        _system = null;
     }
 
     private void StopVoice(ref AudioVoice v)

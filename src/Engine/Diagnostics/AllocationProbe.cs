@@ -51,6 +51,17 @@ public static class AllocationProbe
         Add(where, name, GC.GetAllocatedBytesForCurrentThread() - (total - inner));
     }
 
+    /// <summary>Closes a section opened by <see cref="Enter"/> under a script type's name.</summary>
+    public static void ExitAs(string where, Type type, long start)
+    {
+        if (!_typeNames.TryGetValue((where, type), out var name))
+        {
+            name = type.Name;
+            _typeNames[(where, type)] = name;
+        }
+        Exit(where, name, start);
+    }
+
     /// <summary>Closes a script's moment (created, enabled ...) opened by <see cref="Enter"/>, named by moment and type.</summary>
     public static void Exit(string moment, Type type, long start)
     {
@@ -110,7 +121,7 @@ public static class AllocationProbe
     /// <summary>The sections that allocated in counted frames, most bytes first, as bytes per counted frame.</summary>
     public static void Report(TextWriter to)
     {
-        to.WriteLine($"allocation probe: {_countedFrames} counted frames (\"inside:\" rows, each less the rows inside it, are also counted in the moment around them)");
+        to.WriteLine($"allocation probe: {_countedFrames} counted frames (each row less the rows inside it)");
         var rows = new List<Entry>(_all);
         rows.Sort((a, b) => b.Total.CompareTo(a.Total));
         foreach (var e in rows)

@@ -148,20 +148,20 @@ public sealed class GameHost : IDisposable
     private void ProbedFrame(float realDelta)
     {
         _current = this;
-        long t = AllocationProbe.Now();
+        long t = AllocationProbe.Enter();
         Scenes.Advance();
-        AllocationProbe.Add("host", "scene change", t);
+        AllocationProbe.Exit("host", "scene change", t);
         Time.BeginFrame(realDelta);
         for (int k = 0; k < _systems.Count; k++)
         {
-            t = AllocationProbe.Now();
+            t = AllocationProbe.Enter();
             _systems[k].BeginFrame(this);
-            AllocationProbe.Add("layer begin", _systems[k].GetType(), t);
+            AllocationProbe.ExitAs("layer begin", _systems[k].GetType(), t);
         }
 
-        t = AllocationProbe.Now();
+        t = AllocationProbe.Enter();
         World.RunFirstFrames();
-        AllocationProbe.Add("host", "first frames", t);
+        AllocationProbe.Exit("host", "first frames", t);
         int steps = Time.TakeFixedSteps();
         double frameEnd = Time.Time;
         for (int i = 0; i < steps; i++)
@@ -170,40 +170,40 @@ public sealed class GameHost : IDisposable
             World.RunFixedSteps();
             for (int k = 0; k < _systems.Count; k++)
             {
-                t = AllocationProbe.Now();
+                t = AllocationProbe.Enter();
                 _systems[k].FixedStep(this, Time.FixedDeltaTime);
-                AllocationProbe.Add("layer step", _systems[k].GetType(), t);
+                AllocationProbe.ExitAs("layer step", _systems[k].GetType(), t);
             }
         }
 
-        t = AllocationProbe.Now();
+        t = AllocationProbe.Enter();
         World.RunFirstFrames();
-        AllocationProbe.Add("host", "first frames", t);
+        AllocationProbe.Exit("host", "first frames", t);
         World.RunUpdates();
-        t = AllocationProbe.Now();
+        t = AllocationProbe.Enter();
         World.Invocations.RunDue();
-        AllocationProbe.Add("host", "delayed calls", t);
-        t = AllocationProbe.Now();
+        AllocationProbe.Exit("host", "delayed calls", t);
+        t = AllocationProbe.Enter();
         World.Routines.RunDue(endOfFrame: false);
-        AllocationProbe.Add("host", "routines", t);
+        AllocationProbe.Exit("host", "routines", t);
         for (int k = 0; k < _systems.Count; k++)
         {
-            t = AllocationProbe.Now();
+            t = AllocationProbe.Enter();
             _systems[k].Update(this, Time.DeltaTime);
-            AllocationProbe.Add("layer update", _systems[k].GetType(), t);
+            AllocationProbe.ExitAs("layer update", _systems[k].GetType(), t);
         }
         World.RunLateUpdates();
-        t = AllocationProbe.Now();
+        t = AllocationProbe.Enter();
         World.Routines.RunDue(endOfFrame: true);
-        AllocationProbe.Add("host", "end-of-frame routines", t);
-        t = AllocationProbe.Now();
+        AllocationProbe.Exit("host", "end-of-frame routines", t);
+        t = AllocationProbe.Enter();
         World.FlushDestroys();
-        AllocationProbe.Add("host", "destroys", t);
+        AllocationProbe.Exit("host", "destroys", t);
         for (int k = 0; k < _systems.Count; k++)
         {
-            t = AllocationProbe.Now();
+            t = AllocationProbe.Enter();
             _systems[k].EndFrame(this);
-            AllocationProbe.Add("layer end", _systems[k].GetType(), t);
+            AllocationProbe.ExitAs("layer end", _systems[k].GetType(), t);
         }
         FramesRun++;
     }

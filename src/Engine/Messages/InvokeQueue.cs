@@ -69,8 +69,10 @@ internal sealed class InvokeQueue(GameHost host)
         foreach (var e in _due)
         {
             if (e.Target.IsDestroyed || e.Target.GameObject.IsDestroyed) continue;
+            long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
             try { e.Call(e.Target, default); }
             catch (Exception ex) { host.World.ReportFailure(e.Target, $"delayed call '{e.Method}'", ex); }
+            if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: delayed call", e.Method, t);
         }
     }
 }

@@ -162,6 +162,23 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    private (float Speed, float Angular, float Acceleration, float Stopping, float Radius, float Offset, bool Rotates, bool Brakes) _made;
+
+    protected internal override void OnCreated() =>
+        _made = (_speed, _angularSpeed, _acceleration, _stoppingDistance, _radius, BaseOffset, UpdateRotation, AutoBraking);
+
+    // handed out again: no path, no destination, walking as it was made to
+    protected internal override void OnReused()
+    {
+        (_speed, _angularSpeed, _acceleration, _stoppingDistance, _radius, BaseOffset, UpdateRotation, AutoBraking) = _made;
+        _corners.Clear();
+        Next = 0;
+        _wantsPath = false;
+        PathStatus = NavPathStatus.Invalid;
+        IsStopped = false;
+        Velocity = Vector3.Zero;
+    }
+
     protected internal override void OnEnabled()
     {
         var host = Host;

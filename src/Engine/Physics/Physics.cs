@@ -29,6 +29,15 @@ public static class Physics
         QueryTriggers triggers = QueryTriggers.Ignore) =>
         World?.OverlapSphere(center, radius, layerMask, triggers) ?? Array.Empty<Collider>();
 
+    /// <summary>Colliders that overlap the sphere, each once, into <paramref name="results"/> (cleared first): nothing allocated.</summary>
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.DefaultRaycastLayers,
+        QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        if (World is { } w) return w.OverlapSphere(center, radius, results, layerMask, triggers);
+        results.Clear();
+        return 0;
+    }
+
     /// <summary>The two colliders stop touching each other (or touch again with <paramref name="ignore"/> false).</summary>
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => World?.IgnoreCollision(a, b, ignore);
 

@@ -10,6 +10,9 @@ public abstract class Component : EngineObject
     private bool _enabled = true;
 
     internal bool CreatedRan;
+
+    /// <summary>Destroyed in play on a copy that is restored when handed out again: kept, to come back with it.</summary>
+    internal bool PutAside;
     internal bool EnabledRan;
 
     public GameObject GameObject { get; internal set; } = null!;

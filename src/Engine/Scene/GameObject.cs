@@ -90,6 +90,9 @@ public sealed partial class GameObject : EngineObject
     /// <summary>Destroyed by the game and waiting, inactive, to be handed out again by its reusable template.</summary>
     public bool IsKept { get; internal set; }
 
+    /// <summary>How this copy of a restoring template was made, put back each time it is handed out again.</summary>
+    internal CopySnapshot? Snapshot;
+
     /// <summary>How many times this copy of a reusable template has been handed out again (0 for a new one).</summary>
     public int ReuseCount { get; internal set; }
 
@@ -184,8 +187,11 @@ public sealed partial class GameObject : EngineObject
     {
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        // by index: the children are an interface, whose enumerator would be a new object every call
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.GameObject._activeSelf) continue;
             var found = child.GameObject.FirstInSubtree<T>(includeInactive);
             if (found != null) return found;
@@ -196,9 +202,10 @@ public sealed partial class GameObject : EngineObject
     private void AddFromSubtree<T>(List<T> results, bool includeInactive) where T : class
     {
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            if (includeInactive || child.GameObject._activeSelf)
-                child.GameObject.AddFromSubtree(results, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (includeInactive || children[i].GameObject._activeSelf)
+                children[i].GameObject.AddFromSubtree(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

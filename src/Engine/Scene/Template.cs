@@ -31,10 +31,19 @@ public sealed class Template
 
     /// <summary>
     /// Copies made ahead with <see cref="World.Stock"/> (at load) are handed out by instantiate, but a copy
-    /// destroyed in play goes for good: for what comes in waves (soldiers) whose parts have no reused moment
-    /// to put back all a fight changes. A handed-out copy has lived only its created and enabled moments.
+    /// destroyed in play goes for good: for what comes in waves (soldiers) or once per event (a wreck, the
+    /// golden bullet) whose parts have no reused moment to put back all a fight changes. A handed-out copy
+    /// has lived only its created and enabled moments, or none of its scripts' if it was stocked asleep.
     /// </summary>
     public bool Prebuilt { get; init; }
+
+    /// <summary>
+    /// With <see cref="Reusable"/>: a copy put back is restored to how it was made (its objects' active states,
+    /// tags, layers and poses, its parts' enabled flags and materials, its scripts' fields and lists) and its
+    /// scripts are born again, so it plays as a fresh one: for what has too many parts to put back by hand
+    /// (a soldier, with his state machines, alarm, skin and markers).
+    /// </summary>
+    public bool Restores { get; init; }
 
     /// <summary>Instantiate may hand out a kept copy instead of building one.</summary>
     internal bool Keeps => Reusable || Prebuilt;

@@ -25,21 +25,41 @@ public sealed partial class World
     /// <summary>
     /// Fills the keep of a reusable template with copies made now (at load, say), each brought to life and
     /// put away at once, so the first shots of the fight build nothing and run code that has run before.
+    /// <paramref name="asleep"/> brings only the engine's parts of each copy to life (colliders, bodies,
+    /// renderers, clips) and leaves its scripts unborn until it is handed out, at its template's own place:
+    /// for what acts the moment it appears (the golden bullet slows time, a wreck starts its fall).
     /// </summary>
-    public void Stock(Template template, int count)
+    public void Stock(Template template, int count, bool asleep = false)
     {
         if (!template.Keeps) return;
         var keep = Keep(template, make: true)!;
         for (int i = keep.Count; i < count; i++)
         {
             var go = template.Build(Host);
+            var placed = go.Transform.LocalPosition;
             // under the ground and out of sight for the moment it is alive
             go.Transform.LocalPosition = new Vector3(0f, -10000f, 0f);
-            Join(go, Host.Scenes.ActiveScene);
+            IsStocking = true;
+            _stockingAsleep = asleep;
+            try
+            {
+                Join(go, Host.Scenes.ActiveScene);
+            }
+            finally
+            {
+                IsStocking = false;
+                _stockingAsleep = false;
+            }
             PrepareMessages(go);
             if (!TryKeep(go, stocking: true)) return;
+            if (asleep) go.Transform.LocalPosition = placed;
         }
     }
+
+    private bool _stockingAsleep;
+
+    /// <summary>True while <see cref="Stock"/> brings copies to life: what they would play or show then is never seen.</summary>
+    public bool IsStocking { get; private set; }
 
     /// <summary>
     /// Binds ahead, for <paramref name="root"/> and everything under it, the message routes its scripts can
@@ -48,6 +68,10 @@ public sealed partial class World
     public void PrepareMessages(GameObject root)
     {
         root.Shape.Prepare();
+        // and which moments each script has: a script first switched on in play looks nothing up
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) MomentTable.Of(b.GetType());
         var children = root.Transform.Children;
         for (int i = 0; i < children.Count; i++) PrepareMessages(children[i].GameObject);
     }
@@ -73,6 +97,7 @@ public sealed partial class World
     private GameObject Reuse(GameObject go)
     {
         long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
+        go.Snapshot?.Restore(go);
         Rearm(go);
         go.SetActive(true);
         if (AllocationProbe.Enabled) AllocationProbe.Exit("inside: reused", go.Name, t);
@@ -106,6 +131,8 @@ public sealed partial class World
         // a prebuilt copy that has been in play is not put back
         if (!template.Reusable && !stocking) return false;
         if (go.Transform.Parent != null || go.SurvivesSceneLoad || go.World != this || go.Scene != Host.Scenes.ActiveScene) return false;
+        // a copy that lost a part in play cannot be put back as it was made
+        if (go.Snapshot != null && !go.Snapshot.IsWhole(go)) return false;
         go.IsDestroyPending = false;
         // marked first: the physics layer parks what a kept copy has instead of tearing it down
         go.IsKept = true;

@@ -26,6 +26,8 @@ public sealed partial class World
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
+            // a copy stocked asleep: its scripts are born when it is handed out
+            if (_stockingAsleep && c is Behaviour) continue;
             RunCreated(c);
             // a created moment may deactivate its own object
             if (!go.IsLiveAndActive) return;
@@ -133,10 +135,10 @@ public sealed partial class World
         {
             var b = list[i];
             if (b == null || !b.FirstFrameRan) continue;
-            long start = AllocationProbe.Enabled ? AllocationProbe.Now() : 0;
+            long start = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
             try { moment(b); }
             catch (Exception e) { ReportFailure(b, what, e); }
-            if (AllocationProbe.Enabled) AllocationProbe.Add(what, b.GetType(), start);
+            if (AllocationProbe.Enabled) AllocationProbe.ExitAs(what, b.GetType(), start);
             if (FrameTrace.Enabled) FrameTrace.Mark(what, b.GetType());
         }
         list.EndPass(moved);

@@ -57,6 +57,8 @@ public sealed partial class World
         if (root.World == this) return root;
         if (root.World != null) throw new InvalidOperationException($"{root} belongs to another host.");
         long t = AllocationProbe.Enabled ? AllocationProbe.Enter() : 0;
+        // taken before any moment runs: what a handed-out copy goes back to
+        if (root.Origin is { Restores: true } && root.Snapshot == null) root.Snapshot = CopySnapshot.Take(root);
         Register(root, scene);
         if (root.Transform.Parent == null) scene?.AddRoot(root);
         if (root.IsLiveAndActive) ActivateTree(root);
@@ -81,7 +83,8 @@ public sealed partial class World
         go.TagSlot = TagList(go.Tag).Add(go);
         foreach (var c in go.Components)
             if (c is Behaviour b) b.WorldSlot = _behaviours.Add(b);
-        foreach (var child in go.Transform.Children) Register(child.GameObject, scene);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Register(children[i].GameObject, scene);
     }
 
     private void Unregister(GameObject go)
@@ -249,6 +252,15 @@ public sealed partial class World
 
     private void DestroyComponent(Component c)
     {
+        // a part of a restoring copy is only put aside: the copy is made whole again when handed out
+        if (c is not Behaviour && c.GameObject.Transform.Root.GameObject.Snapshot != null)
+        {
+            if (c.EnabledRan) Disable(c);
+            c.IsDestroyed = true;
+            c.IsDestroyPending = false;
+            c.PutAside = true;
+            return;
+        }
         if (c.EnabledRan) Disable(c);
         if (c is Behaviour b) Routines.StopAll(b);
         if (c.CreatedRan) SafeCall(c, static x => x.OnDestroyed(), "destroyed");
@@ -285,6 +297,7 @@ public sealed partial class World
     private static void SetScene(GameObject go, Scene scene)
     {
         go.Scene = scene;
-        foreach (var child in go.Transform.Children) SetScene(child.GameObject, scene);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) SetScene(children[i].GameObject, scene);
     }
 }

@@ -17,12 +17,23 @@ public class change_textures : Behaviour, ITextureChoices
     // One material per (skin part, texture), shared by every soldier, so skins still draw in batches.
     private static readonly Dictionary<(Material, TextureData), Material> s_variants = new();
 
+    private readonly List<MeshRenderer> _found = new();
     private readonly List<MeshRenderer> _skin = new();
     private readonly List<Material> _base = new();
 
-    protected override void OnFirstFrame()
+    // the skin and its variants are found when the soldier is made (at load, for a wave's), not when he walks in
+    protected override void OnCreated()
     {
         FindSkin();
+        foreach (var texture in textures)
+            if (texture != null)
+                for (int k = 0; k < _base.Count; k++) Variant(_base[k], texture);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // found once: a soldier handed out again still knows his skin's own materials
+        if (_skin.Count == 0) FindSkin();
         if (not_random || textures.Length == 0) return;
         int i = Random.Range(0, textures.Length);
         Wear(i);
@@ -52,7 +63,9 @@ public class change_textures : Behaviour, ITextureChoices
     {
         _skin.Clear();
         _base.Clear();
-        foreach (var r in GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        _found.Clear();
+        GameObject.GetComponentsInChildren(_found, includeInactive: true);
+        foreach (var r in _found)
         {
             var tex = r.Material?.Texture;
             if (tex == null || Array.IndexOf(textures, tex) < 0) continue;

@@ -16,6 +16,8 @@ public class explosionForce : Behaviour
     public AudioClip?[] explodeSounds = Array.Empty<AudioClip?>();
     public AudioSource? myaudio;
 
+    private readonly List<Collider> _reached = new();
+
     protected override void OnFirstFrame()
     {
         Destroy(GameObject, waitTime);
@@ -24,12 +26,14 @@ public class explosionForce : Behaviour
 
         var here = Transform.Position;
         // Triggers count too: the player's body and hit zones may be triggers, and a blast reaches them all.
-        foreach (var collider in Physics.OverlapSphere(here, radius, LayerMask.DefaultRaycastLayers, QueryTriggers.Collide))
+        Physics.OverlapSphere(here, radius, _reached, LayerMask.DefaultRaycastLayers, QueryTriggers.Collide);
+        foreach (var collider in _reached)
         {
             if (collider.IsDestroyed) continue;
             collider.AttachedRigidbody?.AddExplosionForce(power, here, radius, 3f);
             collider.GameObject.SendMessageUpwards("Damage", damage, SendOptions.DontRequireReceiver);
         }
+        _reached.Clear();
     }
 
     private void play_sound()
