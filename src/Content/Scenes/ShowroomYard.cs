@@ -69,20 +69,8 @@ public static class ShowroomYard
 
     private static void Arrow(Scene scene, GameObject dummy)
     {
-        var arrow = scene.Create("hint arrow");
+        var arrow = scene.Add(Kit.PointerArrow.Build("hint arrow"));
         arrow.Transform.Position = dummy.Transform.Position + new Vector3(0f, 1.6f, 0f);
-        var shaft = new GameObject("shaft", arrow.Transform);
-        shaft.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-        var sr = shaft.AddComponent<MeshRenderer>();
-        sr.Mesh = MeshFactory.Cylinder(0.07f, 0.6f, 8, Rgba.White);
-        sr.Material = Material.Plain("hint arrow", Rgba.Hex("F2A93B"));
-        var head = new GameObject("head", arrow.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        var hr = head.AddComponent<MeshRenderer>();
-        hr.Mesh = MeshFactory.Cone(0.22f, 0.45f, 10, Rgba.White);
-        hr.Material = sr.Material;
-        arrow.AddComponent<Arrow_disable>();
         dummy.GetComponent<ShowroomDummy>()!.Arrow = arrow;
     }
 
