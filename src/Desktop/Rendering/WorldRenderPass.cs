@@ -305,6 +305,7 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         _blobCount = 0;
         var settings = world.Settings;
         var renderers = world.Renderers;
+        Reserve(renderers.Count);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -531,6 +532,23 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         shader.SetSurface(WorldColors.ToColor(material.Color), texture, material.TextureTiling, WorldColors.Rgb(material.Emissive),
             material.Unlit, material.Fogged, _fogDensity);
         shader.SetRim(material.Rim.ToVector4());
+    }
+
+    /// <summary>
+    /// Room for every renderer the world holds and half as many again, taken when the scene first shows, so
+    /// a wave, a wreck or a wider view in play does not grow the lists it is sorted into.
+    /// </summary>
+    private void Reserve(int renderers)
+    {
+        if (_opaque.Length >= renderers) return;
+        int size = renderers + renderers / 2 + 256;
+        Array.Resize(ref _opaque, size);
+        Array.Resize(ref _opaqueKeys, size);
+        Array.Resize(ref _blended, Math.Max(_blended.Length, size));
+        Array.Resize(ref _blendedKeys, Math.Max(_blendedKeys.Length, 2 * size));
+        Array.Resize(ref _blobs, Math.Max(_blobs.Length, size));
+        Array.Resize(ref _blobGround, Math.Max(_blobGround.Length, size));
+        Array.Resize(ref _instances, Math.Max(_instances.Length, size));
     }
 
     private static void Grow<T>(ref T[] array, int index)
