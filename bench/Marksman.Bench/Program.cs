@@ -17,7 +17,10 @@ public static class Program
         // not a timing: the managed bytes a frame of a real mission's fight allocates
         if (args.Length > 0 && args[0] == "--mission-firefight")
             return Mission.MissionFirefight.Measure(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 3000, Console.Out);
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        // not a timing: the managed bytes each wave of a whole mission allocates, events and all
+        if (args.Length > 0 && args[0] == "--mission-waves")
+            return Mission.MissionWaves.Measure(args.Length > 1 && int.TryParse(args[1], out int lv) ? lv : 10, Console.Out);
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
 }

@@ -11,8 +11,8 @@ namespace Marksman.Desktop;
 /// </summary>
 public static class JitWarmer
 {
-    // the physics library's step and the graphics library's calls into native code are first-use costs too
-    private static readonly string[] Assemblies = ["Marksman.Engine", "Marksman.Game", "Marksman.Content", "Marksman", "Jitter2", "Raylib-cs"];
+    // the physics library steps from the first mission frame on; the graphics library's calls into native code are first-use costs too
+    private static readonly string[] Assemblies = ["Marksman.Engine", "Jitter2", "Marksman.Game", "Marksman.Content", "Marksman", "Raylib-cs"];
 
     private static int s_started;
 

@@ -31,11 +31,13 @@ public sealed class TargetPicker
 
     private readonly List<GameObject> _soldiers = new(32);
     private readonly List<GameObject> _vehicles = new(16);
-    private readonly Dictionary<GameObject, Collider?> _heads = new();
-    private readonly Dictionary<GameObject, Collider?> _bodies = new();
-    private readonly Dictionary<GameObject, Collider?> _tanks = new();
-    private readonly Dictionary<GameObject, Collider?> _hulls = new();
-    private readonly Dictionary<GameObject, bool> _failRoutes = new();
+    // room for a mission's targets from the start: a new one in the fight grows nothing
+    private const int Targets = 128;
+    private readonly Dictionary<GameObject, Collider?> _heads = new(Targets);
+    private readonly Dictionary<GameObject, Collider?> _bodies = new(Targets);
+    private readonly Dictionary<GameObject, Collider?> _tanks = new(Targets);
+    private readonly Dictionary<GameObject, Collider?> _hulls = new(Targets);
+    private readonly Dictionary<GameObject, bool> _failRoutes = new(Targets);
     private readonly List<Collider> _scratch = new(16);
 
     /// <summary>

@@ -29,6 +29,8 @@ public sealed record LevelData
     /// <summary>The finish line of a run-to-the-end level, or none.</summary>
     public FinishLine? Finish { get; init; }
     public IReadOnlyList<HoverHeli> HoverHelis { get; init; } = Array.Empty<HoverHeli>();
+
+    public IReadOnlyList<DoorHouse> DoorHouses { get; init; } = Array.Empty<DoorHouse>();
     public IReadOnlyList<TimedSpawn> Spawners { get; init; } = Array.Empty<TimedSpawn>();
     /// <summary>What must be destroyed as well as the soldiers; may be empty.</summary>
     public IReadOnlyList<Objective> Objectives { get; init; } = Array.Empty<Objective>();

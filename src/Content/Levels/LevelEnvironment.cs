@@ -168,13 +168,28 @@ public sealed class LevelEnvironment
     private void Registries(GameObject root, Func<float, float, float> ground)
     {
         var firing = Registry(root, "dest_pos", Level.DestPos, ground);
-        firing.AddComponent<dest_positions>().dest_pos = Points(firing, "firing position", Level.DestPos.Points, ground);
+        var positions = Points(firing, "firing position", Level.DestPos.Points, ground);
+        firing.AddComponent<dest_positions>().dest_pos = positions;
+        foreach (var mark in Level.DestPos.Cover)
+            if (mark.Point < positions.Length) Cover(positions[mark.Point]!, mark, ground);
 
         var active = Registry(root, "dest_pos_active", Level.DestPosActive, ground);
         active.AddComponent<dest_positions>().dest_pos = Points(active, "active position", Level.DestPosActive.Points, ground);
 
         var wander = Registry(root, "dest_wand", Level.DestWand, ground);
         wander.AddComponent<position_distributor>().wandering_pos = Points(wander, "wander point", Level.DestWand.Points, ground);
+    }
+
+    /// <summary>What a firing position offers a soldier who takes it: a blocker to crouch behind, or a pillar with the spot to fire from.</summary>
+    private static void Cover(Transform position, CoverMark mark, Func<float, float, float> ground)
+    {
+        var cover = position.GameObject.AddComponent<target_properties>();
+        cover.is_blocker = mark.Blocker;
+        if (mark.PillarSpot is not { } spot) return;
+        cover.is_pillar = true;
+        var beside = new GameObject("pillar spot", position);
+        beside.Transform.Position = spot.At(ground);
+        cover.pillar_new_destination = beside.Transform;
     }
 
     /// <summary>A registry object with its per-spawn routes: one child per route carrying class_of_trans.</summary>

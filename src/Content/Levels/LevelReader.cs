@@ -87,6 +87,7 @@ public static class LevelReader
             ParTime = f["par_time"].Number(LevelData.DefaultParTime, 10f, 3600f),
             Finish = SetPieceReader.Finish(f["finish"]),
             HoverHelis = SetPieceReader.HoverHelis(f["hover_helis"]),
+            DoorHouses = SetPieceReader.DoorHouses(f["door_houses"]),
             Spawners = SetPieceReader.Spawners(f["spawners"]),
             Objectives = SetPieceReader.Objectives(f["objectives"]),
             Teach = f["teach"].Exists ? f["teach"].Word(SetPieceReader.Lessons) : null,
@@ -154,6 +155,13 @@ public static class LevelReader
         if (!f.Exists) return PositionSet.Empty;
         var routes = f["routes"].OptionalItems(LevelLimits.Routes)
             .Select(r => (IReadOnlyList<LevelPoint>)r.Items(1, LevelLimits.RoutePoints).Select(Point).ToArray()).ToArray();
-        return new PositionSet(Points(f["points"]), routes);
+        var points = Points(f["points"]);
+        var cover = f["cover"].OptionalItems(LevelLimits.Points).Select(c =>
+        {
+            int point = c["point"].Whole(0, Math.Max(0, points.Count - 1));
+            var pillar = c["pillar"];
+            return new CoverMark(point, c["blocker"].Flag(), pillar.Exists ? Point(pillar) : null);
+        }).ToArray();
+        return new PositionSet(points, routes) { Cover = cover };
     }
 }

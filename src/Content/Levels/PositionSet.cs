@@ -7,4 +7,7 @@ namespace Marksman.Content.Levels;
 public sealed record PositionSet(IReadOnlyList<LevelPoint> Points, IReadOnlyList<IReadOnlyList<LevelPoint>> Routes)
 {
     public static readonly PositionSet Empty = new(Array.Empty<LevelPoint>(), Array.Empty<IReadOnlyList<LevelPoint>>());
+
+    /// <summary>The cover some of the points have (firing positions only).</summary>
+    public IReadOnlyList<CoverMark> Cover { get; init; } = Array.Empty<CoverMark>();
 }

@@ -6,9 +6,10 @@ public static class SetPieceReader
     public const int MaxHoverHelis = 6;
     public const int MaxSpawners = 4;
     public const int MaxObjectives = 6;
+    public const int MaxDoorHouses = 4;
 
     /// <summary>What a level may introduce with a word to the player at its start (its text: "teach." and the word).</summary>
-    public static readonly string[] Lessons = { "heli", "finish", "paratroopers", "clip_soldier", "grenadiers", "drones" };
+    public static readonly string[] Lessons = { "heli", "finish", "paratroopers", "clip_soldier", "grenadiers", "drones", "cover" };
 
     public static FinishLine? Finish(JsonField f)
     {
@@ -27,6 +28,17 @@ public static class SetPieceReader
         if (!at.OnGround) throw pos.Fail("expected [x, z]; the height above the ground is \"height\"");
         return new HoverHeli(at, h["height"].Number(20f, 8f, 80f), h["looking"].Flag(), h["armed"].Flag());
     }).ToArray();
+
+    /// <summary>A store house stands on the ground, its doorway turned by "yaw"; "doors" is "pair" or "shutter".</summary>
+    public static IReadOnlyList<DoorHouse> DoorHouses(JsonField f) => f.OptionalItems(MaxDoorHouses).Select(h =>
+    {
+        var pos = h["pos"];
+        var at = pos.Point(LevelVocabulary.Extent);
+        if (!at.OnGround) throw pos.Fail("expected [x, z]; a house stands on the ground");
+        return new DoorHouse(at, h["yaw"].Number(0f, -360f, 360f), h["doors"].Word(DoorKinds) == "shutter");
+    }).ToArray();
+
+    public static readonly string[] DoorKinds = { "pair", "shutter" };
 
     public static IReadOnlyList<TimedSpawn> Spawners(JsonField f) => f.OptionalItems(MaxSpawners).Select(s => new TimedSpawn(
         s["pos"].Point(LevelVocabulary.Extent),

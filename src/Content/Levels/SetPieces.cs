@@ -25,6 +25,7 @@ public static class SetPieces
         if (level.Finish != null) End(level, theme, root, ground);
         if (level.HoverHelis.Count > 0) Helis(level, theme, root, ground);
         for (int i = 0; i < level.Spawners.Count; i++) Spawner(level.Spawners[i], i, theme, root, ground);
+        DoorHouses.Build(level, theme, root, ground);
         Objectives.ObjectiveSites.Build(level, theme, root, ground);
     }
 

@@ -17,6 +17,7 @@ public sealed class CombatHudWaveBanner : Behaviour
     public Text? Label;
 
     private enemy_spawner? _spawner;
+    private readonly List<List<string>> _texts = new();
     private int _seen;
     private double _until = double.NegativeInfinity;
     public const string Format = "WAVE {0} OF {1}";
@@ -27,13 +28,18 @@ public sealed class CombatHudWaveBanner : Behaviour
         _spawner ??= FindObjectOfType<enemy_spawner>();
         if (_spawner == null) return;
         int wave = _spawner.current_wave, waves = _spawner.max_waves;
+        if (_texts.Count != waves)
+        {
+            // every wave's banner in every language, written before the first wave comes
+            _texts.Clear();
+            for (int w = 1; w <= waves; w++) _texts.Add(Translated.Texts(Format, w, waves));
+        }
         if (wave != _seen)
         {
             _seen = wave;
             if (wave >= 1 && wave <= waves)
             {
-                // once a wave, in every language
-                Translated.Format(Label, Format, wave, waves);
+                Translated.Show(Label, _texts[wave - 1]);
                 _until = Time.UnscaledTime + ShowSeconds;
             }
         }

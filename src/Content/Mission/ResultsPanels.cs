@@ -73,6 +73,8 @@ public static class ResultsPanels
     {
         var row = Widget(box, "stars", Centre, new Vector2(0, 178), new Vector2(300, 90)).GameObject;
         var shown = shade.AddComponent<ResultsStars>();
+        // drawn here, with the mission's load, not by the first star to light in the count-up
+        _ = Menu.StarSprite.Full;
         shown.Stars = new Image[level_stars.count];
         shown.Bonus = new Text[level_stars.count];
         for (int i = 0; i < level_stars.count; i++)

@@ -36,7 +36,9 @@ public static class ShowroomScene
         BuildProps(scene);
         BuildMovers(scene);
         BuildEffects(scene);
-        BuildCameras(scene);
+        var rifle = BuildCameras(scene);
+        var dummy = ShowroomWorkbench.Build(scene, rifle);
+        ShowroomYard.Build(scene, dummy);
         ShowroomWidgets.Build(scene);
     }
 
@@ -133,7 +135,7 @@ public static class ShowroomScene
         }
     }
 
-    private static void BuildCameras(Scene scene)
+    private static GameObject BuildCameras(Scene scene)
     {
         var eye = scene.Create("main camera");
         eye.Tag = Camera.MainCameraTag;
@@ -161,6 +163,7 @@ public static class ShowroomScene
         var r = rifle.AddComponent<MeshRenderer>();
         r.Mesh = RifleOutline();
         r.Material = new Material("rifle") { Fogged = false };
+        return rifle;
     }
 
     private static ShowroomMotion Mover(Scene scene, string name, Mesh mesh, Material material, Vector3 position)

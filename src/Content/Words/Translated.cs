@@ -58,7 +58,10 @@ public static class Translated
     /// format is filled with the arguments, and string arguments that have translations are translated
     /// too. When the text is on screen it shows the result at once (scripts call this as values change).
     /// </summary>
-    public static Text Format(Text text, string format, params object[] args)
+    public static Text Format(Text text, string format, params object[] args) => Show(text, Texts(format, args));
+
+    /// <summary>What <see cref="Format"/> would show, in every language: made ahead, shown later with <see cref="Show"/>.</summary>
+    public static List<string> Texts(string format, params object[] args)
     {
         if (WordFileLoaded && NeedsTranslation(format) && Lookup(format, 1) == null && Unfiled.Add(format))
             GameHost.Current?.Log.Error($"words.tsv has no translation for '{format}'; it stays as designed.");
@@ -69,10 +72,16 @@ public static class Translated
             for (int i = 0; i < args.Length; i++) parts[i] = args[i] is string s ? Lookup(s, l) ?? s : args[i];
             list.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, Lookup(format, l) ?? format, parts));
         }
-        text.Value = list[0];
+        return list;
+    }
+
+    /// <summary>Shows texts made by <see cref="Texts"/>, each language's own.</summary>
+    public static Text Show(Text text, List<string> texts)
+    {
+        text.Value = texts[0];
         var changer = Changer(text);
         changer.is_own_text = true;
-        changer.extra_text = list;
+        changer.extra_text = texts;
         if (changer.IsActiveAndEnabled) changer.apply();
         return text;
     }

@@ -77,7 +77,7 @@ public static class RenderBench
         for (int i = 0; i < LevelWarmUpFrames; i++) mission.Frame();
         mission.Split.Clear();
         int per = Math.Max(1, frames / Blocks);
-        double levelMs = 0, bareMs = 0, worst = 0, levelCpu = 0, bareCpu = 0;
+        double levelMs = 0, bareMs = 0, worst = 0, bareWorst = 0, levelCpu = 0, bareCpu = 0;
         long calls = 0;
         int smoothed = 0;
         var process = Process.GetCurrentProcess();
@@ -93,7 +93,14 @@ public static class RenderBench
                 if (mission.Smoothed) smoothed++;
             }
             double mid = CpuMs(process);
-            bareMs += Time(per, () => BareFrame(bareHost, bare, objects)) * per;
+            for (int i = 0; i < per; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                BareFrame(bareHost, bare, objects);
+                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                bareMs += ms;
+                bareWorst = Math.Max(bareWorst, ms);
+            }
             levelCpu += mid - cpu;
             bareCpu += CpuMs(process) - mid;
         }
@@ -104,6 +111,8 @@ public static class RenderBench
         stdout.WriteLine($"  level {level} frame split: {mission.Split.Describe()}");
         // all threads' processor time (the software rasteriser's included): steadier than the clock on a busy machine
         stdout.WriteLine($"  processor time: level {levelCpu / n:F2} ms/frame, bare {bareCpu / n:F2} ms/frame; level / bare = {levelCpu / bareCpu:F2}");
+        // a long frame on a busy machine is partly the machine's: the bare loop's longest, in the same blocks, says how much
+        stdout.WriteLine($"  longest frame: level {worst:F1} ms, bare {bareWorst:F1} ms");
     }
 
     private static double CpuMs(Process process)

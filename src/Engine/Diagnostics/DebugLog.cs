@@ -8,13 +8,15 @@ namespace Marksman.Engine;
 /// </summary>
 public sealed class DebugLog
 {
-    private readonly List<string> _lines = new();
+    private readonly List<string> _lines;
     private readonly int _keep;
 
     public DebugLog(TextWriter? sink = null, int keep = 2000)
     {
         Sink = sink;
         _keep = keep;
+        // room for every kept line from the start: a print in play never grows the list
+        _lines = new List<string>(Math.Clamp(keep, 0, 4096));
     }
 
     /// <summary>Where lines are echoed; null keeps them in memory only.</summary>

@@ -191,7 +191,7 @@ public static class FrameTrace
         _jit = new JitTrace();
     }
 
-    private static readonly List<double> _settled = new();
+    private static readonly List<double> _settled = new(1 << 16);
 
     /// <summary>Writes the long frames still waiting for their compile names, then how the settled frames spread (at the end of the run).</summary>
     public static void Flush()

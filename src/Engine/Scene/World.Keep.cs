@@ -68,6 +68,10 @@ public sealed partial class World
     public void PrepareMessages(GameObject root)
     {
         root.Shape.Prepare();
+        // and which moments each script has: a script first switched on in play looks nothing up
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) MomentTable.Of(b.GetType());
         var children = root.Transform.Children;
         for (int i = 0; i < children.Count; i++) PrepareMessages(children[i].GameObject);
     }

@@ -45,6 +45,7 @@ public class LevelEnvironmentTests
         Assert.Equal(data.Towers.Count, waves.tower.Count(t => t != null));
 
         AssertRegistry(host, "dest_pos", data.DestPos, host.World.FindWithTag("dest_pos")!.GetComponent<dest_positions>()!.dest_pos);
+        AssertCover(data.DestPos, host.World.FindWithTag("dest_pos")!.GetComponent<dest_positions>()!.dest_pos, env);
         AssertRegistry(host, "dest_pos_active", data.DestPosActive, host.World.FindWithTag("dest_pos_active")!.GetComponent<dest_positions>()!.dest_pos);
         AssertRegistry(host, "dest_wand", data.DestWand, host.World.FindWithTag("dest_wand")!.GetComponent<position_distributor>()!.wandering_pos);
 
@@ -64,6 +65,20 @@ public class LevelEnvironmentTests
         }
         var roads = root.Transform.Find("scenery cars");
         Assert.Equal(data.CarRoutes.Count, roads!.GameObject.GetComponentsInChildren<moving_car_script>().Count);
+    }
+
+    /// <summary>Each firing position carries the cover its file gives, and only that; a pillar's spot stands where the file puts it.</summary>
+    private static void AssertCover(PositionSet set, Transform?[] points, LevelEnvironment env)
+    {
+        for (int i = 0; i < points.Length; i++)
+        {
+            var props = points[i]!.GameObject.GetComponent<target_properties>();
+            var mark = set.Cover.FirstOrDefault(c => c.Point == i);
+            Assert.Equal(mark != null, props != null);
+            if (mark == null) continue;
+            Assert.Equal((mark.Blocker, mark.PillarSpot != null), (props!.is_blocker, props.is_pillar));
+            if (mark.PillarSpot is { } spot) Assert.Equal(spot.At(env.GroundHeight), props.get_pillar_destination()!.Position);
+        }
     }
 
     private static void AssertRegistry(GameHost host, string tag, PositionSet set, Transform?[] points)

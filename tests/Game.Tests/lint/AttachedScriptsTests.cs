@@ -6,25 +6,33 @@ namespace Marksman.Game.Tests.Lint;
 /// </summary>
 public class AttachedScriptsTests
 {
-    /// <summary>Script classes no scene or template carries, on purpose, each with where it is used instead.</summary>
+    /// <summary>
+    /// Script classes no scene or template of the game carries, on purpose: each is a developer's tool, a marker
+    /// or a designer's helper no piece of our scenes needs, and the showroom carries it instead (proved below).
+    /// </summary>
     private static readonly HashSet<string> Unattached = new(StringComparer.Ordinal)
     {
-        // the showroom's sample of shaped Arabic
+        // the developer's sample of shaped Arabic, raw and fixed
         "SetArabicTextExample",
-        // level content no level file asks for yet: pillar way points, the helicopter that carries the player
-        // and the flyable helicopter
-        "target_properties", "go_into_heli", "heli_mov",
-        // the door kit: the buildings' doors are drawn shut and nothing walks into them
-        "SlidingDoor", "HoriDoorManager", "VertDoorManager", "env_component_toner",
+        // the flyable helicopter and the seat in it: no sniper mission carries the player by air; parked on its pad
+        "heli_mov", "go_into_heli",
         // the desktop weapon-animation controller's keyboard driver (desktop_controls drives the rifle)
         "Gun_fire",
-        // scenery helpers no prop needs (props are built in place, with no clip-animated parts or parents to
-        // leave), the golden bullet's plain mover (the kill camera flies it), a developer's test target,
-        // and markers with no behaviour
-        "animation_acc_time", "remove_parent", "disbale_parent", "Arrow_disable", "texture_no",
+        // scenery helpers no prop of ours needs: props are built in place, their clips at their pace, their
+        // skins drawn by the body itself
+        "animation_acc_time", "remove_parent", "disbale_parent", "texture_no",
+        // the golden bullet's plain variant (the kill camera flies its own) and a developer's test target
         "simple_bullet_mover", "test_enemy_script",
+        // markers with no behaviour, and a way point's editing gizmo
         "MaterialType", "NewBehaviourScript", "points", "send_message_to_fire", "FPSParticleSystemScaler", "draw_gizmos",
     };
+
+    [Fact]
+    public void Every_listed_script_is_carried_in_the_showroom()
+    {
+        var shown = AttachedScripts.CollectShowroom().Select(t => t.Name).ToHashSet();
+        Assert.Empty(Unattached.Where(n => !shown.Contains(n)).Select(n => $"{n} is listed but the showroom does not carry it"));
+    }
 
     [Fact]
     public void Every_script_class_is_carried_by_a_scene_or_template_or_listed()

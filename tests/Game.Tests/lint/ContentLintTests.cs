@@ -19,8 +19,6 @@ public class ContentLintTests
     private static readonly HashSet<string> UngivenTags = new(StringComparer.Ordinal)
     {
         "fade",                                             // the scope's fade
-        "player_heli",                                      // the boarding helicopter
-        "enemy",                                            // the bullet scripts look for it with a fallback
     };
 
     private static readonly Regex Sent = new(@"\b(?:SendMessage|SendMessageUpwards|BroadcastMessage)(?:<[^>]+>)?\(\s*""([^""]+)""");

@@ -152,6 +152,10 @@ public class LevelFileTests
     [InlineData("\"level_elements\": [0, 2, 0]", "\"level_elements\": [0, 10]", "level_elements[1]", "10")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"par_time\": 5,", "par_time", "5")]
     [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"par_time\": \"soon\",", "par_time", "\"soon\"")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"dest_pos\": {\"points\": [[0, 9]], \"cover\": [{\"point\": 1, \"blocker\": true}]},", "dest_pos.cover[0].point", "1")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"dest_pos\": {\"points\": [[0, 9]], \"cover\": [{\"point\": 0, \"pillar\": [2]}]},", "dest_pos.cover[0].pillar", "[2]")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"door_houses\": [{\"pos\": [0, 9], \"doors\": \"window\"}],", "door_houses[0].doors", "\"window\"")]
+    [InlineData("\"theme\": \"desert\",", "\"theme\": \"desert\", \"door_houses\": [{\"pos\": [0, 3, 9], \"doors\": \"pair\"}],", "door_houses[0].pos", "[0, 3, 9]")]
     public void A_broken_field_is_named_with_its_value(string find, string replace, string field, string valueStart)
     {
         var text = Minimal.Replace(find, replace);
