@@ -297,9 +297,6 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         }
     }
 
-    // compiled optimised at once (by the warm-up thread): a quick first version would be swapped for a better
-    // one in the middle of its loop over every renderer, compiled on the frame's own thread
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Gather(RenderWorld world, Camera camera, Vector3 eye)
     {
         _opaqueCount = 0;
