@@ -19,6 +19,9 @@ public sealed class AssaultKeys : Behaviour
 
     public GameObject? GateHint { get; set; }
 
+    /// <summary>The arrow over the gate, shown with the hint; it stays until the gate is blown.</summary>
+    public GameObject? GateArrow { get; set; }
+
     public AssaultView? View { get; set; }
 
     private InGameGUI? _gui;
@@ -55,6 +58,7 @@ public sealed class AssaultKeys : Behaviour
         if (GateInTheWay())
         {
             GateHint?.SetActive(true);
+            GateArrow?.SetActive(true);
             return;
         }
         Move.move_to_next_point();

@@ -108,6 +108,15 @@ public static partial class AssaultScene
         fit.Canvas = hud.Canvas.GetComponent<Canvas>();
     }
 
+    /// <summary>Over the gate, high enough to be seen over the barricade, hidden until the hint asks for it.</summary>
+    private static GameObject GateArrow(Scene scene, GameObject gate)
+    {
+        var arrow = scene.Add(PointerArrow.Build("gate arrow", 2f));
+        arrow.Transform.Position = gate.Transform.Position + new Vector3(0f, 4.5f, 0f);
+        arrow.SetActive(false);
+        return arrow;
+    }
+
     private static GameObject GateHint(GameObject canvas)
     {
         var hint = Panel(canvas, "gate hint", new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(520, 56));

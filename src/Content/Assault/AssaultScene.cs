@@ -92,6 +92,7 @@ public static partial class AssaultScene
         keys.Gate = gate;
         keys.GateZ = AssaultMap.GateZ;
         keys.GateHint = GateHint(hud.Canvas);
+        keys.GateArrow = GateArrow(scene, gate);
         controls.MoveOn.GetComponent<Engine.UI.Button>()?.SendOnClick(guiObject, "move_on");
         var view = player.Camera.GameObject.AddComponent<AssaultView>();
         view.Zoom = player.Camera.GetComponent<Camera_Zoom>();
@@ -103,7 +104,9 @@ public static partial class AssaultScene
         outcome.Thrower = player.Thrower;
         outcome.Selector = player.Selector;
         outcome.Hud = controls;
-        guiObject.AddComponent<GateOpening>().Watch(gate, player.Root.GetComponent<CharacterMotor>()!, AssaultMap.BoxOf(GatePlacement, ground));
+        var opening = guiObject.AddComponent<GateOpening>();
+        opening.Arrow = keys.GateArrow;
+        opening.Watch(gate, player.Root.GetComponent<CharacterMotor>()!, AssaultMap.BoxOf(GatePlacement, ground));
 
         scene.Create("enemy groups").AddComponent<GroupRelease>().Groups = AssaultGroups.Make(theme, ground);
         VehiclePoints(scene, ground);

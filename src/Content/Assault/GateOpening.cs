@@ -17,10 +17,14 @@ public sealed class GateOpening : Behaviour
         _box = box;
     }
 
+    /// <summary>The arrow that points at the gate; blown, there is nothing left to point at.</summary>
+    public GameObject? Arrow { get; set; }
+
     protected override void OnUpdate()
     {
         if (_gate == null || !_gate.IsDestroyed || _motor == null) return;
         _gate = null;
+        Arrow?.SendMessage("disable_arrow", SendOptions.DontRequireReceiver);
         if (_motor.IsDestroyed) return;
         _motor.Solids = Array.FindAll(_motor.Solids, b => b != _box);
     }

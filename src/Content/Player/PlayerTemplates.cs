@@ -50,6 +50,8 @@ public static class PlayerTemplates
     {
         var walker = SoldierBody.Build(SoldierLook.Player(theme), "player walker", hitZones: false);
         walker.Tag = WalkerTag;
+        // switched on for every walk and off again at the firing position
+        foreach (var body in walker.GetComponentsInChildren<Collider>(includeInactive: true)) body.ParksWhenOff = true;
         walker.GetComponent<change_textures>()!.not_random = true;
         walker.AddComponent<ThirdPersonCharacter>();
         // a mission that starts on its first firing position tests arrival on the walker's first step, so
@@ -72,6 +74,8 @@ public static class PlayerTemplates
     {
         var rig = new GameObject("first person") { Tag = RigTag };
         var capsule = rig.AddComponent<CapsuleCollider>();
+        // switched off at every walk and on again at the next firing position
+        capsule.ParksWhenOff = true;
         capsule.Radius = 0.4f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0, -0.1f, 0);

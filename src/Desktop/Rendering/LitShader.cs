@@ -9,10 +9,12 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly ShaderProgram _program;
     private readonly int _tiling, _sunDirection, _sunColor, _ambient, _emissive, _viewPosition, _fogColor, _fogDensity, _unlit, _rim;
 
-    /// <summary>The world's shading; <paramref name="textured"/> false leaves the picture out for plain surfaces.</summary>
-    public LitShader(bool instanced, bool textured = true)
-        : this(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex,
-            textured ? LitShaderSource.Fragment : LitShaderSource.FragmentPlain, instanced)
+    /// <summary>
+    /// The world's shading; <paramref name="textured"/> false leaves the picture out for plain surfaces,
+    /// <paramref name="full"/> false is the lean form for one-sided, lit, opaque surfaces without a rim.
+    /// </summary>
+    public LitShader(bool instanced, bool textured, bool full)
+        : this(LitShaderSource.Vertex(instanced, full), LitShaderSource.Fragment(textured, full), instanced)
     {
     }
 

@@ -5,52 +5,64 @@ internal static class LitShaderSource
 {
     // the light, the rim and the fog of a vertex, folded so a pixel only multiplies and adds:
     // pixel = texture * shade + glow. Surfaces are flat-shaded and the fog light, so per vertex reads the same.
+    // Most surfaces are lean: one-sided, lit, opaque and without a rim, so they hand the pixel four
+    // numbers (shade and fog) instead of ten; on a software renderer every vertex and every number a
+    // triangle carries is work on the thread that issues the draws.
     private const string Lighting = """
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        uniform vec3 emissiveColor;
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
         uniform float fogDensity;
+        out vec3 shadeFront;
+        #ifdef FULL
+        uniform vec3 emissiveColor;
+        uniform vec3 fogColor;
         uniform int unlit;
         uniform vec4 rimColor;
-        out vec3 shadeFront;
         out vec3 shadeBack;
         out vec3 glow;
         out float alpha;
+        #else
+        out float keep;
+        #endif
         void light(vec3 world, vec3 normal, vec4 colour)
         {
             vec4 base = colDiffuse * colour;
-            vec3 front = vec3(1.0);
-            vec3 back = vec3(1.0);
-            float rim = 0.0;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(normal);
-                float sun = dot(n, -sunDirection);
-                // a little sky light from above keeps shaded sides from going flat
-                front = ambientColor * (0.9 + 0.15 * n.y) + sunColor * max(sun, 0.0);
-                // the back of a two-sided surface faces the other way
-                back = ambientColor * (0.9 - 0.15 * n.y) + sunColor * max(-sun, 0.0);
-                if (rimColor.a > 0.0)
-                {
-                    float edge = 1.0 - abs(dot(n, normalize(viewPosition - world)));
-                    rim = rimColor.a * edge * edge;
-                }
-            }
-            float keep = 1.0;
+            float fog = 1.0;
             if (fogDensity > 0.0)
             {
                 float d = fogDensity * length(viewPosition - world);
-                keep = exp(-d * d);
+                fog = exp(-d * d);
             }
-            float lit = (1.0 - rim) * keep;
+            vec3 n = normalize(normal);
+            float sun = dot(n, -sunDirection);
+            // a little sky light from above keeps shaded sides from going flat
+            vec3 front = ambientColor * (0.9 + 0.15 * n.y) + sunColor * max(sun, 0.0);
+        #ifdef FULL
+            // the back of a two-sided surface faces the other way
+            vec3 back = ambientColor * (0.9 - 0.15 * n.y) + sunColor * max(-sun, 0.0);
+            float rim = 0.0;
+            if (unlit != 0)
+            {
+                front = vec3(1.0);
+                back = vec3(1.0);
+            }
+            else if (rimColor.a > 0.0)
+            {
+                float edge = 1.0 - abs(dot(n, normalize(viewPosition - world)));
+                rim = rimColor.a * edge * edge;
+            }
+            float lit = (1.0 - rim) * fog;
             shadeFront = base.rgb * front * lit;
             shadeBack = base.rgb * back * lit;
-            glow = (rimColor.rgb * rim + emissiveColor) * keep + fogColor * (1.0 - keep);
+            glow = (rimColor.rgb * rim + emissiveColor) * fog + fogColor * (1.0 - fog);
             alpha = base.a;
+        #else
+            shadeFront = base.rgb * front * fog;
+            keep = fog;
+        #endif
         }
         """;
 
@@ -64,12 +76,9 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         """;
 
-    public const string Vertex = "#version 330\n" + Attributes + """
-
+    private const string SingleMain = """
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        """ + Lighting + """
-
         void main()
         {
             fragTexCoord = vertexTexCoord * tiling;
@@ -79,11 +88,8 @@ internal static class LitShaderSource
         """;
 
     // raylib hands instanced draws the view-projection as mvp and the per-instance model as an attribute
-    public const string VertexInstanced = "#version 330\n" + Attributes + """
-
+    private const string InstancedMain = """
         in mat4 instanceTransform;
-        """ + Lighting + """
-
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -93,35 +99,46 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string Pixel = """
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         in vec3 shadeFront;
+        #ifdef FULL
         in vec3 shadeBack;
         in vec3 glow;
         in float alpha;
-        uniform sampler2D texture0;
+        #else
+        in float keep;
+        uniform vec3 emissiveColor;
+        uniform vec3 fogColor;
+        #endif
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 t = texture(texture0, fragTexCoord);
+        #else
+            vec4 t = vec4(1.0);
+        #endif
+        #ifdef FULL
             finalColor = vec4(t.rgb * (gl_FrontFacing ? shadeFront : shadeBack) + glow, t.a * alpha);
+        #else
+            finalColor = vec4(t.rgb * shadeFront + mix(fogColor, emissiveColor, keep), 1.0);
+        #endif
         }
         """;
 
-    /// <summary>For surfaces without a picture: no texture fetch at all, the cheapest pixel there is.</summary>
-    public const string FragmentPlain = """
-        #version 330
-        in vec3 shadeFront;
-        in vec3 shadeBack;
-        in vec3 glow;
-        in float alpha;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = vec4((gl_FrontFacing ? shadeFront : shadeBack) + glow, alpha);
-        }
-        """;
+    /// <summary>The vertex stage: single draws (model and normal matrices as uniforms) or instanced ones.</summary>
+    public static string Vertex(bool instanced, bool full) =>
+        Header(full, textured: false) + Attributes + "\n" + Lighting + "\n" + (instanced ? InstancedMain : SingleMain);
+
+    /// <summary>The pixel stage; without a texture there is no fetch at all, the cheapest pixel there is.</summary>
+    public static string Fragment(bool textured, bool full) => Header(full, textured) + Pixel;
+
+    private static string Header(bool full, bool textured) =>
+        "#version 330\n" + (full ? "#define FULL\n" : "") + (textured ? "#define TEXTURED\n" : "");
 
     public const string SkyVertex = """
         #version 330

@@ -412,10 +412,10 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
         {
             long materialKey = _opaqueKeys[i] >> 42;
             var material = _opaque[SortKeys.Index(_opaqueKeys[i])].Material;
-            bool textured = material.Texture != null;
-            var direct = _lit!.Direct(textured);
-            var instanced = _lit.Instanced(textured);
-            ApplySurface(material, _lit.Single(textured));
+            int slot = LitShaders.Slot(material);
+            var direct = _lit!.Direct(slot);
+            var instanced = _lit.Instanced(slot);
+            ApplySurface(material, _lit.Single(slot));
             bool instancedSet = false, directSet = false;
             if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
             while (i < _opaqueCount && _opaqueKeys[i] >> 42 == materialKey)
@@ -512,7 +512,7 @@ public sealed unsafe partial class WorldRenderPass : IDesktopPass
                 Rlgl.SetBlendMode(item.Material.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
                 if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
                 else Rlgl.EnableBackfaceCulling();
-                var shader = _lit!.Single(item.Material.Texture != null);
+                var shader = _lit!.Single(LitShaders.Slot(item.Material));
                 ApplySurface(item.Material, shader);
                 Raylib.DrawMesh(item.Gpu.Mesh, shader.Material, item.Model);
                 DrawCalls++;

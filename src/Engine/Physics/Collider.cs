@@ -13,6 +13,13 @@ public abstract class Collider : Component
     private static int s_nextId;
 
     internal readonly int Id = Interlocked.Increment(ref s_nextId);
+
+    /// <summary>
+    /// Switched off, it waits parked with its shapes built instead of leaving the physics world, and comes
+    /// back without building anything: for a body switched off and on all through play whose size and place
+    /// in the hierarchy stay (the player's, at every walk between firing positions).
+    /// </summary>
+    public bool ParksWhenOff { get; set; }
     internal readonly List<RigidBodyShape> Shapes = new();
     internal PhysicsWorld? Physics;
     internal PhysicsBody? Body;

@@ -13,7 +13,8 @@ public sealed partial class PhysicsWorld
     /// Whether <paramref name="c"/>'s object is being put away for reuse rather than switched off, or belongs
     /// to a copy that is restored when handed out again (a dead soldier's switched-off hit box comes back).
     /// </summary>
-    internal static bool IsBeingKept(Component c) => c.GameObject.Transform.Root.GameObject is { } root && (root.IsKept || root.Snapshot != null);
+    internal static bool IsBeingKept(Component c) =>
+        c is Collider { ParksWhenOff: true } || c.GameObject.Transform.Root.GameObject is { } root && (root.IsKept || root.Snapshot != null);
 
     internal void ParkCollider(Collider c)
     {
