@@ -35,7 +35,10 @@ internal sealed class CopySnapshot
             var contents = new object?[fields.Collections.Length];
             for (int i = 0; i < contents.Length; i++)
                 contents[i] = fields.Collections[i].Field.GetValue(b) is { } held ? fields.Collections[i].Save(held) : null;
-            _scripts.Add((b, ScriptFields.Copy(b), fields, contents));
+            var saved = ScriptFields.Copy(b);
+            // the same values again, through the copier: it is compiled here, at load, not by the first reuse in play
+            fields.CopyInto(saved, b);
+            _scripts.Add((b, saved, fields, contents));
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Add(children[i].GameObject);
