@@ -19,6 +19,9 @@ internal sealed class CopySnapshot
     {
         var s = new CopySnapshot();
         s.Add(root);
+        // put back at once onto the copy it was just taken from (nothing changes): the copiers and the
+        // refilling of each kind of list are compiled here, where copies are made, not by the first reuse in play
+        s.Restore(root);
         return s;
     }
 
@@ -35,10 +38,7 @@ internal sealed class CopySnapshot
             var contents = new object?[fields.Collections.Length];
             for (int i = 0; i < contents.Length; i++)
                 contents[i] = fields.Collections[i].Field.GetValue(b) is { } held ? fields.Collections[i].Save(held) : null;
-            var saved = ScriptFields.Copy(b);
-            // the same values again, through the copier: it is compiled here, at load, not by the first reuse in play
-            fields.CopyInto(saved, b);
-            _scripts.Add((b, saved, fields, contents));
+            _scripts.Add((b, ScriptFields.Copy(b), fields, contents));
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Add(children[i].GameObject);
