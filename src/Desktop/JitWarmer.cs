@@ -34,7 +34,7 @@ public static class JitWarmer
     /// <summary>Compiles every plain method of the game's assemblies; returns how many.</summary>
     public static int Run()
     {
-        int compiled = WarmMaths();
+        int compiled = 0;
         foreach (var name in Assemblies)
         {
             Assembly assembly;
@@ -70,9 +70,10 @@ public static class JitWarmer
 
     /// <summary>
     /// The runtime's rotations take sines through vector code compiled for this processor on first use (a
-    /// dozen methods, several milliseconds): used here once, they are not compiled by a mission's first turn.
+    /// dozen methods, several milliseconds): used once at start, on the main thread (a busy machine starves
+    /// the warm-up thread), they are not compiled by a mission's first turn of the weapon.
     /// </summary>
-    private static int WarmMaths()
+    public static int WarmMaths()
     {
         float angle = Environment.ProcessorCount * 0.01f;
         var q = System.Numerics.Quaternion.CreateFromYawPitchRoll(angle, angle * 0.5f, angle * 0.25f)

@@ -28,9 +28,9 @@ P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
 # (a paratrooper fires round after round and weighs most); waves and set pieces come one at a time on top.
 # Hard levels are followed by a breather with fewer at once.
 LEVELS = {
-    11: ("snow",    "outpost", 58, -10, 3, 1, [P, W, T],                0, 1, 0, 1, False, 190),
+    11: ("snow",    "outpost", 58, -10, 3, 1, [P, D, T],                0, 1, 0, 1, False, 190),
     12: ("desert",  "valley",  56,  10, 2, 1, [P, W, A],                0, 0, 0, 1, False, 90),
-    13: ("snow",    "pass",    62,   5, 3, 1, [P, W, D],                0, 0, 0, 0, False, 90),
+    13: ("snow",    "pass",    62,   5, 3, 1, [P],                      0, 0, 0, 0, False, 90),
     14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, T, A],             0, 0, 0, 1, False, 90),
     15: ("snow",    "outpost", 64,  20, 2, 1, [P, W],                   0, 0, 0, 1, False, 100),
     16: ("harbour", "quay",    62,  15, 3, 1, [P, W, C],                0, 0, 1, 0, False, 130),
@@ -42,7 +42,7 @@ LEVELS = {
     22: ("dusk",    "street",  60,   0, 2, 2, [P, W, A, C],             0, 1, 0, 1, False, 120),
     23: ("jungle",  "river",   64,  20, 3, 1, [P, T, C],                0, 0, 0, 0, False, 140),
     24: ("dusk",    "square",  52, -20, 2, 1, [P, W],                   0, 0, 0, 2, False, 90),
-    25: ("jungle",  "river",   68, -15, 3, 1, [P, W, T, A],             1, 0, 0, 0, 4.5,   140),
+    25: ("jungle",  "river",   68, -15, 3, 1, [P, W, T, A],             1, 0, 0, 0, 4,     140),
     26: ("dusk",    "street",  54,  10, 2, 1, [P, W],                   0, 0, 0, 1, False, 90),
     27: ("jungle",  "river",   70,  10, 3, 1, [P, T, D, C],             1, 0, 0, 0, 4.5,   150),
     28: ("harbour", "quay",    70, -20, 2, 1, [P, C],                   0, 0, 1, 1, False, 180),
