@@ -42,7 +42,7 @@ public static class ShopWalk
     public static Button? GuidedHint(World world, bool preferNext)
     {
         Hints.Clear();
-        foreach (var h in world.FindObjectsOfType<HintTarget>()) Hints.Add(h);
+        world.FindObjectsOfType(Hints);
         try
         {
             foreach (var h in Hints)

@@ -13,7 +13,7 @@ namespace Marksman.Content.Mission;
 public static class EventStock
 {
     /// <summary>Copies of a reusable template found in a script's fields: enough for a burst in flight.</summary>
-    public const int ReusableCopies = 4;
+    public const int ReusableCopies = 8;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> TemplateFields = new();
 

@@ -32,7 +32,7 @@ public static class HoverHeliTemplates
         foreach (var child in root.Transform.Children)
             if (child.GameObject.GetComponent<heli_controller>() != null) child.GameObject.AddComponent<HoverBob>();
         return root;
-    });
+    }) { Prebuilt = true };
 
     private static string HoverName(Theme theme, bool look) => look ? $"looking heli {theme.Name}" : $"hovering heli {theme.Name}";
 

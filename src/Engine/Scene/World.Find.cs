@@ -67,6 +67,13 @@ public sealed partial class World
     public T[] FindObjectsOfType<T>() where T : class
     {
         var results = new List<T>();
+        FindObjectsOfType(results);
+        return results.ToArray();
+    }
+
+    /// <summary>Every script (or engine part) of type T on active objects, added to <paramref name="results"/>: nothing allocated.</summary>
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
         if (typeof(Behaviour).IsAssignableFrom(typeof(T)))
         {
             for (int i = 0; i < _behaviours.Count; i++)
@@ -77,6 +84,5 @@ public sealed partial class World
             for (int i = 0; i < _objects.Count; i++)
                 if (_objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } go) go.GetComponents(results);
         }
-        return results.ToArray();
     }
 }
