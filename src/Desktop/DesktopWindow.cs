@@ -133,7 +133,6 @@ public static class DesktopWindow
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         int frame = 0;
-        var release = new LoadMemoryRelease();
         var collector = new SceneLoadCollector();
         while (!host.QuitRequested)
         {
@@ -167,7 +166,6 @@ public static class DesktopWindow
             long start = Stopwatch.GetTimestamp();
             host.Frame(dt);
             clock.Add(Stopwatch.GetTimestamp() - start);
-            release.AfterFrame(host);
             collector.AfterFrame(host);
             if (FrameTrace.Enabled) FrameTrace.Mark("load collection");
             frame++;

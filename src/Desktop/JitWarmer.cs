@@ -68,6 +68,24 @@ public static class JitWarmer
         return compiled;
     }
 
+    /// <summary>
+    /// The runtime's rotations take sines through vector code compiled for this processor on first use (a
+    /// dozen methods, several milliseconds): used once at start, on the main thread (a busy machine starves
+    /// the warm-up thread), they are not compiled by a mission's first turn of the weapon.
+    /// </summary>
+    public static int WarmMaths()
+    {
+        float angle = Environment.ProcessorCount * 0.01f;
+        var q = System.Numerics.Quaternion.CreateFromYawPitchRoll(angle, angle * 0.5f, angle * 0.25f)
+            * System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, angle);
+        var m = System.Numerics.Matrix4x4.CreateFromYawPitchRoll(angle, angle, angle) * System.Numerics.Matrix4x4.CreateRotationX(angle)
+            * System.Numerics.Matrix4x4.CreateRotationY(angle) * System.Numerics.Matrix4x4.CreateRotationZ(angle)
+            * System.Numerics.Matrix4x4.CreateFromQuaternion(q);
+        var (sin, cos) = MathF.SinCos(angle + m.M11);
+        var v = System.Numerics.Vector4.SinCos(new System.Numerics.Vector4(sin, cos, angle, m.M22));
+        return float.IsFinite(v.Sin.X + v.Cos.X) ? 1 : 0;
+    }
+
     private static bool Prepare(MethodBase method)
     {
         // a call into native code runs through a stub made on its first call: made here instead

@@ -47,6 +47,7 @@ public static class Program
         // the simulation's first step and first contact are compiled here, not in a mission's first seconds
         long warmStart = Stopwatch.GetTimestamp();
         Engine.Physics.PhysicsWarmUp.Run();
+        JitWarmer.WarmMaths();
         if (FrameTrace.Enabled) stderr.WriteLine($"frame trace: the physics warm-up took {Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds:0} ms");
         using var host = new GameHost(new GameHostOptions
         {

@@ -5,20 +5,15 @@ namespace Marksman.Desktop;
 
 /// <summary>
 /// Play runs with the collector's low-latency mode (no blocking full collections mid-mission); what a scene
-/// change leaves behind (the old scene, a level's building) is collected in the load frame instead, a frame
-/// the player spends looking at the loading panel anyway.
+/// change leaves behind (the old scene, a level's building) is collected, compacted and handed back to the
+/// system in the load frame instead, a frame the player spends looking at the loading panel anyway.
 /// </summary>
 public sealed class SceneLoadCollector
 {
-    private int _loads = -1;
+    private readonly LoadMemoryRelease _release = new();
 
     public SceneLoadCollector() => GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
 
     /// <summary>Call once per frame after the host's frame; collects when a scene was swapped in it.</summary>
-    public void AfterFrame(GameHost host)
-    {
-        if (host.Scenes.LoadCount == _loads) return;
-        _loads = host.Scenes.LoadCount;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-    }
+    public void AfterFrame(GameHost host) => _release.AfterFrame(host);
 }

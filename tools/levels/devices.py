@@ -234,7 +234,7 @@ PIECES = {
     23: all_of(hover(looking=True, armed=True), finish()),
     24: all_of(finish(), soldiers(CLIP_SOLDIER, 1, forward=4)),
     25: cover(pillars=2),
-    26: all_of(soldiers(GRENADIER, 1), soldiers(ANIMATOR_PARATROOPER, 2, forward=22)),
+    26: all_of(soldiers(GRENADIER, 1), soldiers(ANIMATOR_PARATROOPER, 1, forward=22)),
     27: all_of(hover(looking=False, armed=True, height=30, side=-25), spawner(every=30, count=4)),
     28: all_of(boats(3), soldiers(CLIP_SOLDIER, 1, forward=4)),
     29: all_of(finish(), spawner(every=35, count=3), soldiers(GRENADIER, 1)),

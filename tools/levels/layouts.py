@@ -19,7 +19,8 @@ from make_levels import (level_data, ACTIVE, CHASER, PARATROOPER, PATROLLER, TOW
 
 P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
 
-# level: theme, layout, camp distance from the ridge, the camp's x, waves, soldiers per wave, the soldiers
+# level: theme, layout, camp distance from the ridge, the camp's x, waves, soldiers per wave (or a tuple, one
+# count per wave, so a finale can end on a bigger wave), the soldiers
 # standing at the start (element codes; T is one tower soldier each), helicopters, humvees, boats, scenery
 # cars, helicopter gets away (False, or the speed it circles at: slow enough for a rifle held by hand to
 # follow it, since a person leads a moving target badly), par time (the built-in player's time and half
@@ -27,26 +28,26 @@ P, W, T, A, D, C = PATROLLER, WANDERER, TOWER, ACTIVE, PARATROOPER, CHASER
 # (a paratrooper fires round after round and weighs most); waves and set pieces come one at a time on top.
 # Hard levels are followed by a breather with fewer at once.
 LEVELS = {
-    11: ("snow",    "outpost", 58, -10, 3, 1, [P, W, T],                0, 1, 0, 1, False, 190),
-    12: ("desert",  "valley",  56,  10, 2, 1, [P, D, A],                0, 0, 0, 1, False, 90),
-    13: ("snow",    "pass",    62,   5, 3, 1, [P, W, D],                0, 0, 0, 0, False, 90),
-    14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, W, A],             0, 0, 0, 1, False, 90),
+    11: ("snow",    "outpost", 58, -10, 3, 1, [P, D, T],                0, 1, 0, 1, False, 190),
+    12: ("desert",  "valley",  56,  10, 2, 1, [P, W, A],                0, 0, 0, 1, False, 90),
+    13: ("snow",    "pass",    62,   5, 3, 1, [P],                      0, 0, 0, 0, False, 90),
+    14: ("snow",    "outpost", 56,   0, 2, 1, [P, W, T, A],             0, 0, 0, 1, False, 90),
     15: ("snow",    "outpost", 64,  20, 2, 1, [P, W],                   0, 0, 0, 1, False, 100),
     16: ("harbour", "quay",    62,  15, 3, 1, [P, W, C],                0, 0, 1, 0, False, 130),
     17: ("desert",  "valley",  58, -15, 2, 2, [P],                      0, 0, 0, 2, False, 90),
-    18: ("snow",    "pass",    66, -10, 4, 1, [P, W, T, C],             1, 1, 0, 0, 5,     140),
+    18: ("snow",    "pass",    66, -10, 4, 1, [P, D, T, C],             1, 1, 0, 0, 5,     120),
     19: ("desert",  "valley",  60,   0, 2, 1, [P, W, D],                0, 0, 0, 2, False, 90),
-    20: ("snow",    "outpost", 76,   0, 4, 1, [P, T, A, C],             1, 0, 0, 1, 5,     120),
-    21: ("jungle",  "river",   58,   0, 3, 1, [P, W, T],                0, 0, 0, 0, False, 110),
+    20: ("snow",    "outpost", 70,   0, 4, 1, [P, T, A, C],             1, 0, 0, 1, 4.5,   120),
+    21: ("jungle",  "river",   58,   0, 3, 1, [P, T],                   0, 0, 0, 0, False, 100),
     22: ("dusk",    "street",  60,   0, 2, 2, [P, W, A, C],             0, 1, 0, 1, False, 120),
     23: ("jungle",  "river",   64,  20, 3, 1, [P, T, C],                0, 0, 0, 0, False, 140),
     24: ("dusk",    "square",  52, -20, 2, 1, [P, W],                   0, 0, 0, 2, False, 90),
-    25: ("jungle",  "river",   68, -15, 3, 1, [P, W, T, A],             1, 0, 0, 0, 4.5,   140),
+    25: ("jungle",  "river",   68, -15, 3, 1, [P, W, T, A],             1, 0, 0, 0, 4,     140),
     26: ("dusk",    "street",  54,  10, 2, 1, [P, W],                   0, 0, 0, 1, False, 90),
-    27: ("jungle",  "river",   70,  10, 3, 1, [P, T, D, C],             1, 0, 0, 0, 5,     150),
-    28: ("harbour", "quay",    70, -20, 2, 1, [P, W, C],                0, 0, 1, 1, False, 180),
-    29: ("dusk",    "square",  72,  15, 3, 1, [P, T, A, D],             1, 1, 0, 2, 5,     110),
-    30: ("jungle",  "river",   66,   0, 4, 1, [P, T, A, D],             1, 1, 0, 0, 5,     190),
+    27: ("jungle",  "river",   70,  10, 3, 1, [P, T, D, C],             1, 0, 0, 0, 4.5,   150),
+    28: ("harbour", "quay",    70, -20, 2, 1, [P, C],                   0, 0, 1, 1, False, 180),
+    29: ("dusk",    "square",  72,  15, 3, 1, [P, T, D],                1, 1, 0, 2, 4.5,   160),
+    30: ("jungle",  "river",   66,   0, 4, (1, 1, 1, 2), [P, A, D], 1, 1, 0, 0, 4.5,   190),
 }
 
 HILLS = {"desert": 10, "snow": 22, "harbour": 3, "jungle": 14, "dusk": 6}
@@ -371,7 +372,7 @@ def level(n):
 
     wave_list = []
     for w in range(waves):
-        pts = L.sample(rng, per_wave, 7)
+        pts = L.sample(rng, per_wave[w] if isinstance(per_wave, tuple) else per_wave, 7)
         wave_list.append([{"pos": ground(x, z), "yaw": yaw_to((x, z), facing)} for x, z in pts])
     wander_pts = [ground(*p) for p in L.sample(rng, 10, 5)]
 

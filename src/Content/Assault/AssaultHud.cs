@@ -79,7 +79,7 @@ public static class AssaultHud
 
         // at the top, under the enemy count: at the bottom it lay over the move-on button
         var hint = Panel(root, "controls hint", TopCentre, new Vector2(0, -128), new Vector2(900, 48), new Vector2(0.5f, 1));
-        Translated.Designed(Label(hint.GameObject, "MOUSE AIM  ·  WASD MOVE  ·  SHIFT RUN  ·  C CROUCH  ·  SPACE JUMP  ·  G GRENADE  ·  1 / 2 WEAPON  ·  E MOVE ON", 18, UiColor.White));
+        Translated.Designed(Label(hint.GameObject, "MOUSE AIM · WASD MOVE · SHIFT RUN · C CROUCH · SPACE JUMP · G GRENADE · 1 / 2 WEAPON · E MOVE ON · V VIEW", 17, UiColor.White));
         hint.GameObject.AddComponent<diable_after>().disable_after = 6f;
 
         return new Parts(root, aim, crosshair, fireHandler, reloadHandler, grenade, move.GetComponent<RectTransform>()!, ammo, weapon, grenades, health, left, pain, hint.GameObject, view);

@@ -3,6 +3,7 @@ using Marksman.Content.Kit;
 using Marksman.Content.Themes;
 using Marksman.Engine;
 using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering;
 using Marksman.Game;
 
 namespace Marksman.Content.Levels;
@@ -28,6 +29,10 @@ public static class DoorHouses
             var house = new GameObject($"door house {i}", root.Transform);
             house.Transform.SetPositionAndRotation(h.Pos.At(ground), Quaternion.CreateFromAxisAngle(Vector3.UnitY, h.Yaw * MathF.PI / 180f));
             Walls(house, theme);
+            // a store house flies its flag from the roof's corner: the soldiers' quarters, at a glance
+            var flag = FlagPole.Build("flag", Rgba.Hex("D9463B"));
+            flag.Transform.SetParent(house.Transform, keepWorld: false);
+            flag.Transform.LocalPosition = new Vector3(Width * 0.5f - 0.4f, Height + 0.2f, -Depth * 0.5f + 0.4f);
             float front = Depth * 0.5f;
             if (h.Shutter)
             {

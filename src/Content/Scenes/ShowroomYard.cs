@@ -3,7 +3,6 @@ using Marksman.Content.Soldiers;
 using Marksman.Content.Themes;
 using Marksman.Content.Vehicles;
 using Marksman.Engine;
-using Marksman.Engine.Animation;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Game;
@@ -30,19 +29,8 @@ public static class ShowroomYard
 
     private static void Flag(Scene scene)
     {
-        var pole = Piece(scene, "flag pole", MeshFactory.Cylinder(0.06f, 4f, 8, Rgba.White), Rgba.Hex("7C7F82"), new Vector3(-9f, 0f, 17f));
-        var flag = new GameObject("flag", pole.Transform);
-        flag.Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);
-        var cloth = new GameObject("cloth", flag.Transform);
-        cloth.Transform.LocalPosition = new Vector3(0.6f, 0f, 0f);
-        var r = cloth.AddComponent<MeshRenderer>();
-        r.Mesh = MeshFactory.Box(new Vector3(1.2f, 0.7f, 0.04f), Rgba.White);
-        r.Material = Material.Plain("flag", Rgba.Hex("D9463B"));
-        var clips = pole.AddComponent<ClipPlayer>();
-        clips.Clip = new ClipBuilder("flag_sway", 1.2f, loop: true).Swing("flag", new Vector3(0f, 35f, 0f)).Build();
-        var slow = pole.AddComponent<animation_acc_time>();
-        slow.animation_name = "flag_sway";
-        slow.anim_com = clips;
+        var pole = scene.Add(Kit.FlagPole.Build("flag pole", Rgba.Hex("D9463B")));
+        pole.Transform.Position = new Vector3(-9f, 0f, 17f);
     }
 
     private static void Plinth(Scene scene)

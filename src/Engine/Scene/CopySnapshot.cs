@@ -19,6 +19,9 @@ internal sealed class CopySnapshot
     {
         var s = new CopySnapshot();
         s.Add(root);
+        // put back at once onto the copy it was just taken from (nothing changes): the copiers and the
+        // refilling of each kind of list are compiled here, where copies are made, not by the first reuse in play
+        s.Restore(root);
         return s;
     }
 

@@ -12,7 +12,8 @@ public class custom_banner_timer : Behaviour
     public int counter;
     public GameObject? ads_Object;
 
-    private static readonly WaitForSeconds Step = new(3f);
+    // real seconds: the strips turn on the pause screen too, where game time stands still
+    private static readonly WaitForSecondsRealtime Step = new(3f);
 
     protected override void OnFirstFrame()
     {

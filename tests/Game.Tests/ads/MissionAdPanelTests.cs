@@ -43,12 +43,15 @@ public class MissionAdPanelTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
-    [Fact]
-    public void The_results_show_the_promotion_strips_in_turn_every_three_seconds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_promotion_strips_turn_every_three_seconds_on_the_results_and_on_the_stopped_pause(bool paused)
     {
         var (host, gui) = Mission();
         using var _ = host;
-        gui.game_is_ended(true);
+        if (paused) gui.paused_btn_pressed();
+        else gui.game_is_ended(true);
         var timer = host.World.FindObjectOfType<custom_banner_timer>()!;
         string? Shown() => timer.banners.SingleOrDefault(b => b!.ActiveSelf)?.Name;
 
@@ -58,5 +61,6 @@ public class MissionAdPanelTests
         host.RunSeconds(3f);
         Assert.NotNull(Shown());
         Assert.NotEqual(first, Shown());
+        if (paused) Assert.Equal(0f, host.Time.Scale);
     }
 }

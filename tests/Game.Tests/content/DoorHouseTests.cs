@@ -47,6 +47,8 @@ public class DoorHouseTests
             "the house's soldier does not wait behind its doors");
         host.RunSeconds(1f);
         Assert.Equal(shut, (left.LocalPosition, right.LocalPosition));
+        // its flag sways at the lazy pace the clip-speed helper sets
+        Assert.Equal(0.3f, house.Transform.Find("flag")!.GameObject.GetComponent<Engine.Animation.ClipPlayer>()![Content.Kit.FlagPole.SwayClip]!.Speed);
 
         WalkOut(host, house);
         Assert.Equal(-1.2f, left.LocalPosition.X - shut.Item1.X, 2);

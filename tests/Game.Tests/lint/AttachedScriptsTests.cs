@@ -18,9 +18,9 @@ public class AttachedScriptsTests
         "heli_mov", "go_into_heli",
         // the desktop weapon-animation controller's keyboard driver (desktop_controls drives the rifle)
         "Gun_fire",
-        // scenery helpers no prop of ours needs: props are built in place, their clips at their pace, their
-        // skins drawn by the body itself
-        "animation_acc_time", "remove_parent", "disbale_parent", "texture_no",
+        // scenery helpers no prop of ours needs: props are built in place, with no parent to leave, and a
+        // soldier's skin is drawn by his body itself
+        "remove_parent", "disbale_parent", "texture_no",
         // the golden bullet's plain variant (the kill camera flies its own) and a developer's test target
         "simple_bullet_mover", "test_enemy_script",
         // markers with no behaviour, and a way point's editing gizmo
