@@ -64,7 +64,7 @@ public class SetPieceTests : IDisposable
         public readonly GameHost Host;
         private readonly string _folder;
 
-        public Mission(string pieces)
+        public Mission(string pieces, int tutorialStep = 8)
         {
             _folder = Directory.CreateTempSubdirectory("marksman-levels").FullName;
             // the spawner's tables read every level; the first is the fixture
@@ -73,7 +73,7 @@ public class SetPieceTests : IDisposable
             File.WriteAllText(Path.Combine(_folder, LevelLibrary.FileName(1)), With(pieces));
             GameManager.level_no = 1;
             Host = new GameHost(new GameHostOptions { Seed = 3 });
-            Host.Progress.SetInt("tut", 8);
+            Host.Progress.SetInt("tut", tutorialStep);
             Host.GetOrAddSystem(h => new LevelLibrary(h.Log, _folder));
             Host.Scenes.Register(MissionScene.Name, MissionScene.Build);
             Host.Scenes.LoadNow(MissionScene.Name);
@@ -227,5 +227,26 @@ public class SetPieceTests : IDisposable
         Assert.False(panel.ActiveSelf);
         m.Host.RunSeconds(5f);
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_word_on_what_is_new_waits_while_a_tutorial_hint_has_its_corner_of_the_screen()
+    {
+        using var m = new Mission("""{"teach": "drones"}""", tutorialStep: 0);
+        var panel = m.Host.World.FindObjectOfType<LessonHint>()!.Panel!;
+        var tut = m.Host.World.FindObjectOfType<tutorial>()!;
+        for (int i = 0; i < 60 * 30 && m.Host.World.FindWithTag("first_person") == null; i++) m.Host.RunFrames(1);
+        m.Host.RunSeconds(1f);
+        Assert.True(tut.move_joystick!.ActiveInHierarchy, "the tutorial's first hint is up");
+        Assert.False(panel.ActiveSelf);
+
+        tut.camera_move_tut();
+        tut.Aim_tut();
+        tut.shoot_tut();
+        tut.nade_tut();
+        tut.mini_map();
+        tut.complete_tut();
+        m.Host.RunFrames(2);
+        Assert.True(panel.ActiveSelf);
     }
 }
