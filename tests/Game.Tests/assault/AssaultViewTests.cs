@@ -1,5 +1,3 @@
-using Marksman.Content;
-using Marksman.Content.Assault;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.UI;
 
@@ -10,12 +8,7 @@ public class AssaultViewTests
     [Fact]
     public void The_view_button_widens_the_shoulder_camera_step_by_step_and_the_guns_keep_it()
     {
-        using var host = new GameHost(new GameHostOptions { Seed = 5 });
-        GameContent.Register(host);
-        host.Scenes.LoadNow("assult_scene");
-        host.RunFrames(2);
-        host.World.FindObjectOfType<AssaultStart>()!.start_the_game();
-        host.RunFrames(2);
+        using var host = AssaultPlay.Started();
         var camera = Camera.Main(host)!;
         var button = host.World.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "view");
 

@@ -1,4 +1,3 @@
-using Marksman.Content;
 using Marksman.Content.Assault;
 
 namespace Marksman.Game.Tests.assault;
@@ -8,12 +7,7 @@ public class GateArrowTests
     [Fact]
     public void The_arrow_over_the_gate_waits_hidden_and_hides_for_good_once_the_gate_is_blown()
     {
-        using var host = new GameHost(new GameHostOptions { Seed = 5 });
-        GameContent.Register(host);
-        host.Scenes.LoadNow("assult_scene");
-        host.RunFrames(2);
-        host.World.FindObjectOfType<AssaultStart>()!.start_the_game();
-        host.RunFrames(2);
+        using var host = AssaultPlay.Started();
         var keys = host.World.FindObjectOfType<AssaultKeys>()!;
         var arrow = keys.GateArrow!;
         Assert.False(arrow.ActiveSelf);

@@ -1,7 +1,5 @@
 using Marksman.Content.Enemies;
 using Marksman.Content.Levels;
-using Marksman.Engine.Animation;
-using Marksman.Engine.Physics;
 
 namespace Marksman.Game.Tests.enemies;
 
@@ -19,25 +17,7 @@ public class PrebuiltSoldierTests
         var soldier = field.Spawn(template, at);
         Assert.Equal(stocked ? 1 : 0, soldier.ReuseCount);
 
-        var log = new List<string>();
-        var damage = soldier.GetComponent<enemy_damage>()!;
-        var anim = soldier.GetComponent<Animator>()!;
-        void Note(string when) => log.Add(
-            $"{when}: at {soldier.Transform.Position:F2} health {damage.health_value} dead {damage.is_dead} " +
-            $"state {anim.GetCurrentStateInfo(0).Tag} alarmed {enemy_alarm_manager.enemy_alarmed} " +
-            $"active {soldier.ActiveInHierarchy} tag {soldier.Tag} colliders {soldier.GetComponentsInChildren<Collider>().Count(c => c.Enabled)} " +
-            $"heard {string.Join(",", field.Sound.Got)} hurt {field.Hurt.Got.Count}");
-
-        Note("placed");
-        field.Host.RunSeconds(2f);
-        Note("walking");
-        damage.damage_is(40f);
-        field.Host.RunSeconds(3f);
-        Note("alarmed");
-        damage.damage_is(80f);
-        field.Host.RunSeconds(1f);
-        Note("dead");
-        return string.Join("\n", log);
+        return SoldierPlayLog.Of(field, soldier);
     }
 
     [Fact]
